@@ -1,0 +1,103 @@
+using Engine;
+using Raylib_cs;
+
+namespace StatueSiege.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Options options;
+        try { options = Options.Parse(args); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        Log.Written += e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
+
+        var dataDir = DataFolder.Resolve(GameSetup.DataFolderName, options.DataDir);
+        Settings.Store = SettingsStore.Open(Path.Combine(dataDir, GameSetup.SettingsFileName));
+        Log.Info($"saves in {dataDir}");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(1280, 720, GameSetup.Title);
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var graphics = new RaylibGraphics();
+        var host = new GameHost(graphics);
+        World.RethrowExceptions = false;
+        GameSetup.Start(host);
+
+        int frame = 0;
+        int exit = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !host.QuitRequested)
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+                Raylib.BeginDrawing();
+                host.Frame(frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
+                frame++;
+                bool last = options.Frames.HasValue && frame >= options.Frames.Value;
+                if (last && options.Screenshot != null) SaveScreenshot(options.Screenshot);
+                Raylib.EndDrawing();
+                if (last) break;
+            }
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Statue Siege stopped: {e}");
+            exit = 1;
+        }
+        finally
+        {
+            if (Settings.Store.IsDirty) Settings.Save();
+            Raylib.CloseWindow();
+        }
+        return exit;
+    }
+
+    private static void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
+        else Raylib.SetWindowSize(1280, 720);
+        Raylib.ToggleFullscreen();
+    }
+
+    /// <summary>How many colours a sample of the picture holds, so CI can tell a blank window from a drawn one.</summary>
+    private static unsafe int DistinctColours(Image image)
+    {
+        var colours = Raylib.LoadImageColors(image);
+        var seen = new HashSet<int>();
+        int count = image.Width * image.Height;
+        for (int i = 0; i < count; i += 97)
+        {
+            var c = colours[i];
+            seen.Add(c.R << 16 | c.G << 8 | c.B);
+        }
+        Raylib.UnloadImageColors(colours);
+        return seen.Count;
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        // Read back what this frame drew, before the buffers swap; the batch must reach the GPU first.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (!Raylib.ExportImage(image, full)) Console.Error.WriteLine($"could not write screenshot '{full}'");
+        else Log.Info($"screenshot written to {full}");
+        Log.Info($"screenshot colours: {DistinctColours(image)}");
+        Raylib.UnloadImage(image);
+    }
+}

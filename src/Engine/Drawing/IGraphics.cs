@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Drawing in screen pixels (origin top-left, y down). The desktop host implements it with the window,
+/// tests with <see cref="RecordingGraphics"/>.
+/// </summary>
+public interface IGraphics
+{
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+    void Clear(Color color);
+    void FillRect(float x, float y, float width, float height, Color color);
+    void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
+    void Line(Vector2 a, Vector2 b, float thickness, Color color);
+    void FillCircle(Vector2 centre, float radius, Color color);
+}

@@ -1,0 +1,26 @@
+namespace Engine;
+
+/// <summary>Anything attached to a <see cref="SceneObject"/>.</summary>
+public abstract class Component
+{
+    private SceneObject? owner;
+
+    public SceneObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+    public Transform transform => gameObject.transform;
+    public string name { get => gameObject.name; set => gameObject.name = value; }
+    public string tag { get => gameObject.tag; set => gameObject.tag = value; }
+
+    /// <summary>True once the component or its object has been destroyed.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    internal void Attach(SceneObject obj) => owner = obj;
+
+    public T? GetComponent<T>() where T : class => owner?.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => owner?.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => owner?.GetComponentInParent<T>();
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
+        owner?.GetComponentsInChildren<T>(includeInactive) ?? new List<T>();
+
+    /// <summary>Null-safe liveness check, since destroyed objects are not nulled out.</summary>
+    public static bool Alive(Component? c) => c is not null && !c.IsDestroyed;
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>A node of the scene: a name, a tag, a layer, components and a transform.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    public string name;
+    public string tag = "Untagged";
+    public int layer;
+    public readonly Transform transform;
+    internal bool keepAcrossLoads;
+    internal bool destroyPending;
+
+    public bool IsDestroyed { get; internal set; }
+
+    public SceneObject(string name = "Object", SceneObject? parent = null, bool active = true)
+    {
+        this.name = name;
+        activeSelf = active;
+        transform = new Transform();
+        transform.Attach(this);
+        components.Add(transform);
+        World.Register(this);
+        if (parent != null) transform.SetParent(parent.transform, false);
+    }
+
+    public bool activeSelfState => activeSelf;
+    public bool ActiveSelf => activeSelf;
+
+    public bool activeInHierarchy
+    {
+        get
+        {
+            for (var t = transform; t != null; t = t.parentTransform)
+                if (!t.gameObject.activeSelf) return false;
+            return !IsDestroyed;
+        }
+    }
+
+    public IReadOnlyList<Component> Components => components;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        bool was = activeInHierarchy;
+        activeSelf = value;
+        World.ActivationChanged(this, was);
+    }
+
+    internal void OnHierarchyChanged(bool wasActiveInHierarchy) => World.ActivationChanged(this, wasActiveInHierarchy);
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed '{name}'");
+        component.Attach(this);
+        components.Add(component);
+        if (component is Behaviour b) World.AddBehaviour(b);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        return list;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in transform.Children)
+        {
+            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    public void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return;
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) into.Add(t);
+        foreach (var child in transform.Children) child.gameObject.CollectInChildren(into, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t != null; t = t.parentTransform)
+        {
+            var c = t.gameObject.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public bool CompareTag(string t) => tag == t;
+
+    public override string ToString() => $"SceneObject({name})";
+
+    // ---- statics in the style the game expects ----
+
+    /// <summary>Builds a copy of a template, optionally placed and parented.</summary>
+    public static SceneObject Instantiate(Template template, Vector3? position = null, SceneObject? parent = null)
+    {
+        SceneObject obj;
+        World.BeginBuild();
+        try
+        {
+            obj = template.Build();
+            if (parent != null) obj.transform.SetParent(parent.transform, false);
+            if (position.HasValue) obj.transform.position = position.Value;
+        }
+        finally
+        {
+            World.EndBuild();
+        }
+        return obj;
+    }
+
+    /// <summary>Destroys at the end of the frame (or after <paramref name="delay"/> game seconds).</summary>
+    public static void Destroy(SceneObject? obj, float delay = 0f) => World.Destroy(obj, delay);
+    public static void Destroy(Component? c) => World.Destroy(c);
+    public static void DestroyImmediate(SceneObject? obj) => World.DestroyNow(obj);
+    public static void DontDestroyOnLoad(SceneObject obj) => obj.transform.root.gameObject.keepAcrossLoads = true;
+
+    /// <summary>The first active object with this name, or a path "Root/Child".</summary>
+    public static SceneObject? Find(string nameOrPath) => World.Find(nameOrPath);
+    public static SceneObject? FindWithTag(string tag) => World.FindWithTag(tag);
+    public static List<SceneObject> FindGameObjectsWithTag(string tag) => World.FindAllWithTag(tag);
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => World.FindObjectOfType<T>(includeInactive);
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => World.FindObjectsOfType<T>(includeInactive);
+
+    public static bool Alive(SceneObject? o) => o is not null && !o.IsDestroyed;
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Position (z is depth), scale (negative x mirrors) and z rotation in degrees, relative to the parent.
+/// </summary>
+public sealed class Transform : Component
+{
+    private readonly List<Transform> children = new();
+    private Transform? parent;
+
+    public Vector3 localPosition { get; set; }
+    public Vector3 localScale { get; set; } = Vector3.One;
+    /// <summary>Rotation about z in degrees.</summary>
+    public float localRotation { get; set; }
+
+    public Transform? parentTransform => parent;
+    public Transform? Parent => parent;
+    public int childCount => children.Count;
+    public IReadOnlyList<Transform> Children => children;
+    public Transform GetChild(int i) => children[i];
+
+    public Transform root
+    {
+        get
+        {
+            var t = this;
+            while (t.parent != null) t = t.parent;
+            return t;
+        }
+    }
+
+    public Vector3 position
+    {
+        get => parent == null ? localPosition : parent.TransformPoint(localPosition);
+        set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+    }
+
+    public float rotation
+    {
+        get => parent == null ? localRotation : parent.rotation + localRotation;
+        set => localRotation = parent == null ? value : value - parent.rotation;
+    }
+
+    /// <summary>The product of scales up the hierarchy (ignores rotation skew, which the game never uses).</summary>
+    public Vector3 lossyScale => parent == null ? localScale : parent.lossyScale * localScale;
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var s = lossyScale;
+        float rad = rotation * Mathf.Deg2Rad;
+        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        float x = local.X * s.X, y = local.Y * s.Y;
+        var p = position;
+        return new Vector3(p.X + x * cos - y * sin, p.Y + x * sin + y * cos, p.Z + local.Z * s.Z);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var s = lossyScale;
+        var p = position;
+        float rad = -rotation * Mathf.Deg2Rad;
+        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        float dx = world.X - p.X, dy = world.Y - p.Y;
+        float x = dx * cos - dy * sin, y = dx * sin + dy * cos;
+        return new Vector3(s.X == 0 ? 0 : x / s.X, s.Y == 0 ? 0 : y / s.Y, s.Z == 0 ? 0 : (world.Z - p.Z) / s.Z);
+    }
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent) return;
+        for (var t = newParent; t != null; t = t.parent)
+            if (t == this) throw new InvalidOperationException($"cannot parent '{name}' under its own descendant");
+        var world = position;
+        var worldRot = rotation;
+        bool wasActive = gameObject.activeInHierarchy;
+        parent?.children.Remove(this);
+        parent = newParent;
+        newParent?.children.Add(this);
+        if (worldPositionStays)
+        {
+            position = world;
+            rotation = worldRot;
+        }
+        gameObject.OnHierarchyChanged(wasActive);
+    }
+
+    internal void DetachFromParent()
+    {
+        parent?.children.Remove(this);
+        parent = null;
+    }
+
+    /// <summary>Finds a descendant by a path of names separated by '/'.</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var c in t.children)
+                if (c.gameObject.name == part) { next = c; break; }
+            if (next == null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    /// <summary>The path of names from the root, e.g. "HUD/BuildButtons/Miner".</summary>
+    public string Path => parent == null ? gameObject.name : parent.Path + "/" + gameObject.name;
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t != null; t = t.parent)
+            if (t == other) return true;
+        return false;
+    }
+
+    public void SetAsLastSibling()
+    {
+        if (parent == null) return;
+        parent.children.Remove(this);
+        parent.children.Add(this);
+    }
+
+    public void SetAsFirstSibling()
+    {
+        if (parent == null) return;
+        parent.children.Remove(this);
+        parent.children.Insert(0, this);
+    }
+
+    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
+}

@@ -1,0 +1,56 @@
+using Engine;
+
+namespace Engine.Tests;
+
+public class SceneTests
+{
+    [Fact]
+    public void Async_load_holds_activation_until_allowed_and_keeps_marked_objects()
+    {
+        var h = new HeadlessHost();
+        Scenes.Register("A", () => new SceneObject("fromA"));
+        Scenes.Register("B", () => new SceneObject("fromB"));
+        Scenes.Load("A");
+        var keeper = new SceneObject("keeper");
+        SceneObject.DontDestroyOnLoad(keeper);
+
+        var op = Scenes.LoadAsync("B");
+        op.AllowSceneActivation = false;
+        h.StepFrames(10);
+        Assert.Equal(0.9f, op.Progress, 3);
+        Assert.False(op.IsDone);
+        Assert.Equal("A", Scenes.ActiveSceneName);
+
+        op.AllowSceneActivation = true;
+        h.Step();
+        Assert.True(op.IsDone);
+        Assert.Equal("B", Scenes.ActiveSceneName);
+        Assert.Null(SceneObject.Find("fromA"));
+        Assert.NotNull(SceneObject.Find("fromB"));
+        Assert.False(keeper.IsDestroyed);
+        Assert.Equal(0f, Clock.TimeSinceSceneLoad, 3);
+    }
+
+    [Fact]
+    public void Loading_an_unknown_scene_fails_with_its_name()
+    {
+        _ = new HeadlessHost();
+        var e = Assert.Throws<ArgumentException>(() => Scenes.Load("Nowhere"));
+        Assert.Contains("Nowhere", e.Message);
+    }
+
+    [Fact]
+    public void Find_by_path_name_and_type()
+    {
+        _ = new HeadlessHost();
+        var hud = new SceneObject("HUD");
+        var buttons = new SceneObject("BuildButtons", hud);
+        var miner = new SceneObject("Miner", buttons);
+        Assert.Same(miner, SceneObject.Find("HUD/BuildButtons/Miner"));
+        Assert.Equal("HUD/BuildButtons/Miner", miner.transform.Path);
+        buttons.SetActive(false);
+        Assert.Null(SceneObject.Find("Miner"));
+        Assert.False(miner.activeInHierarchy);
+        Assert.True(miner.ActiveSelf);
+    }
+}

@@ -40,8 +40,10 @@ public static class Program
             while (!Raylib.WindowShouldClose() && !host.QuitRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+                float dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
+                RaylibInput.Poll(dt);
                 Raylib.BeginDrawing();
-                host.Frame(frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
+                host.Frame(dt);
                 frame++;
                 bool last = options.Frames.HasValue && frame >= options.Frames.Value;
                 if (last && options.Screenshot != null) SaveScreenshot(options.Screenshot);

@@ -5,7 +5,7 @@ using EColor = Engine.Color;
 namespace StatueSiege.Desktop;
 
 /// <summary>Draws the engine's primitives into the Raylib window.</summary>
-public sealed class RaylibGraphics : Engine.IGraphics
+public sealed partial class RaylibGraphics : Engine.IGraphics
 {
     public int ScreenWidth => Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib.GetScreenHeight();

@@ -44,3 +44,39 @@ public class RngAndTransformTests
     [InlineData(2.6f, 3)]
     public void Rounding_goes_half_to_even(float v, int expected) => Assert.Equal(expected, Mathf.RoundToInt(v));
 }
+
+public class InputTests
+{
+    [Fact]
+    public void Keys_report_edges_once_and_the_mouse_acts_as_touch_zero()
+    {
+        _ = new HeadlessHost();
+        Input.BeginFrame(800, 600);
+        Input.SetKey(Key.W, true);
+        Input.SetMouseButton(0, true);
+        Input.SetMousePosition(new System.Numerics.Vector2(10, 20));
+        Input.EndInput(0.016f);
+        Assert.True(Input.GetKeyDown(Key.W) && Input.GetKey(Key.W));
+        Assert.Equal(TouchPhase.Began, Input.GetTouch(0).phase);
+
+        Input.BeginFrame(800, 600);
+        Input.SetKey(Key.W, true);
+        Input.SetMouseButton(0, true);
+        Input.SetMousePosition(new System.Numerics.Vector2(15, 20));
+        Input.EndInput(0.016f);
+        Assert.False(Input.GetKeyDown(Key.W));
+        Assert.Equal(TouchPhase.Moved, Input.GetTouch(0).phase);
+        Assert.Equal(new System.Numerics.Vector2(5, 0), Input.GetTouch(0).deltaPosition);
+
+        Input.BeginFrame(800, 600);
+        Input.SetKey(Key.W, false);
+        Input.SetMouseButton(0, false);
+        Input.EndInput(0.016f);
+        Assert.True(Input.GetKeyUp(Key.W));
+        Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).phase);
+
+        Input.BeginFrame(800, 600);
+        Input.EndInput(0.016f);
+        Assert.Equal(0, Input.touchCount);
+    }
+}

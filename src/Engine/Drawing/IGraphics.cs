@@ -4,9 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// Drawing in screen pixels (origin top-left, y down). The desktop host implements it with the window,
-/// tests with <see cref="RecordingGraphics"/>.
+/// tests with <see cref="RecordingGraphics"/>. Each engine area adds its primitives in its own partial file.
 /// </summary>
-public interface IGraphics
+public partial interface IGraphics
 {
     int ScreenWidth { get; }
     int ScreenHeight { get; }

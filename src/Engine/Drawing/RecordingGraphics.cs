@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>Keeps what was drawn, in order, for tests and benchmarks.</summary>
-public sealed class RecordingGraphics(int width = 1280, int height = 720) : IGraphics
+public sealed partial class RecordingGraphics(int width = 1280, int height = 720) : IGraphics
 {
     public readonly record struct Command(string Kind, Vector2 A, Vector2 B, Color Color);
 
@@ -22,7 +22,7 @@ public sealed class RecordingGraphics(int width = 1280, int height = 720) : IGra
         Count = 0;
     }
 
-    private void Add(string kind, Vector2 a, Vector2 b, Color c)
+    internal void Add(string kind, Vector2 a, Vector2 b, Color c)
     {
         Count++;
         if (Keep) commands.Add(new Command(kind, a, b, c));

@@ -45,6 +45,7 @@ public sealed class GameHost
         Clock.Reset();
         Scenes.Reset();
         RenderPass.Reset();
+        Input.Reset();
         foreach (var s in systems) s.Reset();
         fixedAccumulator = 0f;
     }

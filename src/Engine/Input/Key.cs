@@ -1,0 +1,17 @@
+namespace Engine;
+
+/// <summary>The keys the game reads; hosts map their own key codes onto these.</summary>
+public enum Key
+{
+    None,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    Space, Enter, Escape, Backspace, Tab, LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    Left, Right, Up, Down,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Minus, Equals, Comma, Period, Slash,
+}
+
+public enum MouseButton { Left = 0, Right = 1, Middle = 2 }
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -54,3 +54,27 @@ public class SceneTests
         Assert.True(miner.ActiveSelf);
     }
 }
+
+public class DataAssetTests
+{
+    [Theory]
+    [InlineData("{\"cost\": -5}", "field 'cost' is -5, outside [0")]
+    [InlineData("{}", "field 'cost' is missing")]
+    [InlineData("{\"cost\": \"a\"}", "field 'cost' should be a whole number, not string")]
+    [InlineData("{\"cost\": 2.5}", "field 'cost' should be a whole number")]
+    [InlineData("{\"cost\": ", "not valid JSON")]
+    public void Bad_values_name_the_file_and_field(string json, string expected)
+    {
+        var e = Assert.Throws<AssetException>(() => DataAsset.Parse("units/Miner.json", json).Int("cost", 0, 1000));
+        Assert.StartsWith("units/Miner.json: ", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void Nested_fields_report_their_path()
+    {
+        var a = DataAsset.Parse("f.json", "{\"anims\": [{\"speed\": 1}, {\"speed\": \"x\"}]}");
+        var e = Assert.Throws<AssetException>(() => a.Array("anims").ForEach(x => x.Float("speed")));
+        Assert.Contains("field 'anims[1].speed'", e.Message);
+    }
+}

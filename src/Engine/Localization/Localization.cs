@@ -1,0 +1,45 @@
+namespace Engine;
+
+/// <summary>Term tables per language; a term with no translation shows as itself.</summary>
+public static partial class Localization
+{
+    private static readonly Dictionary<string, Dictionary<string, string>> tables = new(StringComparer.Ordinal);
+    private static string current = "English";
+
+    /// <summary>Raised after the language changes, so bound texts translate again.</summary>
+    public static event Action? LanguageChanged;
+
+    public static IReadOnlyCollection<string> Languages => tables.Keys;
+
+    public static string CurrentLanguage
+    {
+        get => current;
+        set
+        {
+            if (value == current || !tables.ContainsKey(value)) return;
+            current = value;
+            LanguageChanged?.Invoke();
+        }
+    }
+
+    public static void SetTable(string language, IReadOnlyDictionary<string, string> terms) =>
+        tables[language] = new Dictionary<string, string>(terms, StringComparer.Ordinal);
+
+    public static void ClearTables()
+    {
+        tables.Clear();
+        current = "English";
+    }
+
+    public static bool TryGet(string term, out string translation)
+    {
+        translation = term;
+        return tables.TryGetValue(current, out var t) && t.TryGetValue(term, out translation!);
+    }
+
+    /// <summary>The term in the current language, or the term itself.</summary>
+    public static string Get(string term) => TryGet(term, out var s) ? s : term;
+
+    /// <summary>Re-raises the change so every bound text translates again.</summary>
+    public static void RetranslateAll() => LanguageChanged?.Invoke();
+}

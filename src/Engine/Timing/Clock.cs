@@ -33,6 +33,9 @@ public static class Clock
 
     public static float TimeSinceSceneLoad => Time - SceneLoadTime;
 
+    /// <summary>Lets a test run fixed-step code outside the host's loop.</summary>
+    public static void InFixedStepForTests(bool on) => InFixedStep = on;
+
     public static void Reset()
     {
         Time = UnscaledTime = FrameDeltaTime = UnscaledDeltaTime = FixedTime = SceneLoadTime = 0f;

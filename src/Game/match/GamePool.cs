@@ -2,12 +2,86 @@ using Engine;
 
 namespace StatueSiege;
 
-/// <summary>Named pools of unit and effect objects loaded from resource folders.</summary>
-public static partial class GamePool
+/// <summary>
+/// Pools of unit and effect objects built from the resource folders "Units" and "Effects".
+/// The component lives in each scene that builds pools; leaving the scene empties them.
+/// </summary>
+public sealed partial class GamePool : Behaviour
 {
-    /// <summary>A pooled unit of the type, activated.</summary>
-    public static SceneObject GetUnit(Unit.Type type) =>
-        throw new InvalidOperationException($"no unit pool for {type}");
+    public const int PrewarmCount = 10;
+    public const int LitePrewarmCount = 1;
 
-    public static Unit? GetUnitData(Unit.Type type) => null;
+    public static bool didInit;
+    public static Dictionary<Unit.Type, Unit> unitTemplates = new();
+    public static Dictionary<Unit.Type, ObjectPool> units = new();
+    public static Dictionary<string, Template> effectTemplates = new();
+    public static Dictionary<string, ObjectPool> effects = new();
+
+    /// <summary>One inactive copy per unit template, read for the type's data and never initialised.</summary>
+    private static SceneObject? prototypes;
+
+    public static void Init(bool lite)
+    {
+        if (didInit) return;
+        Log.Info("Init Game Pool");
+        unitTemplates = new();
+        units = new();
+        effectTemplates = new();
+        effects = new();
+        prototypes = new SceneObject("UnitPrototypes", active: false);
+        foreach (var template in Resources.LoadAll("Units"))
+        {
+            var proto = SceneObject.Instantiate(template, parent: prototypes);
+            var unit = proto.GetComponentInChildren<Unit>(includeInactive: true);
+            if (unit == null)
+            {
+                Log.Error($"unit template '{template.Path}' has no unit; skipped");
+                continue;
+            }
+            if (units.ContainsKey(unit.templateType))
+                throw new InvalidOperationException($"two unit templates for {unit.templateType}: the second is '{template.Path}'");
+            unitTemplates[unit.templateType] = unit;
+            units.Add(unit.templateType, new ObjectPool(template, lite ? LitePrewarmCount : PrewarmCount));
+        }
+        if (!lite)
+        {
+            foreach (var template in Resources.LoadAll("Effects"))
+            {
+                effectTemplates[template.Name] = template;
+                effects.Add(template.Name, new ObjectPool(template, PrewarmCount));
+            }
+            LoadSpells();
+        }
+        didInit = true;
+    }
+
+    static partial void LoadSpells();
+
+    public static SceneObject GetUnit(Unit.Type type) =>
+        units.TryGetValue(type, out var pool) ? pool.Get() : throw new InvalidOperationException($"no unit pool for {type}");
+
+    public static SceneObject GetEffect(string name) =>
+        effects.TryGetValue(name, out var pool) ? pool.Get() : throw new InvalidOperationException($"no effect pool named '{name}'");
+
+    public static Unit? GetUnitTemplate(Unit.Type type) => unitTemplates.TryGetValue(type, out var u) ? u : null;
+
+    public static Unit? GetUnitData(Unit.Type type) => GetUnitTemplate(type);
+
+    public static Template? GetEffectTemplate(string name) => effectTemplates.TryGetValue(name, out var t) ? t : null;
+
+    public static Template? GetUnitTemplateForArmory(string name) => Resources.Load("Units/" + name);
+
+    protected override void OnDisable() => Teardown();
+
+    public static void Teardown()
+    {
+        unitTemplates = new();
+        units = new();
+        effectTemplates = new();
+        effects = new();
+        if (prototypes != null && !prototypes.IsDestroyed) SceneObject.Destroy(prototypes);
+        prototypes = null;
+        didInit = false;
+        Log.Info("Destroy the game pool");
+    }
 }

@@ -165,6 +165,7 @@ public partial class Unit : Behaviour
     public virtual void Init(Team team)
     {
         this.team = team;
+        ai = new UnitAI(this);
         hasInitialised = true;
     }
 
@@ -183,6 +184,16 @@ public partial class Unit : Behaviour
     }
 
     public void SetStar(bool on) { }
+
+    /// <summary>Whether this unit's population was counted by its side, so leaving gives it back exactly once.</summary>
+    public bool countedInPopulation;
+
+    public void SetCustomSlots(BaseLevel.UnitOverrides o) { }
+
+    public void SetSkin(string skinName, int level) { }
+
+    /// <summary>Sets the skeleton's own skin by name.</summary>
+    public void SetSkeletonSkin(string skinName) { }
 
     public virtual void Kill(bool headShot, int direction, bool spearHeadShot) => health = 0f;
 

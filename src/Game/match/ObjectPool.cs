@@ -1,0 +1,46 @@
+using Engine;
+
+namespace StatueSiege;
+
+/// <summary>Prewarmed copies of one template; a copy is free while it is not active in the hierarchy.</summary>
+public sealed class ObjectPool
+{
+    public readonly List<SceneObject> instances = new();
+    public readonly Template template;
+
+    public ObjectPool(Template template, int count)
+    {
+        this.template = template;
+        for (int i = 0; i < count; i++) CreateInstance().SetActive(false);
+    }
+
+    /// <summary>The first free copy, activated; a new copy when none is free.</summary>
+    public SceneObject Get()
+    {
+        for (int i = 0; i < instances.Count; i++)
+        {
+            var o = instances[i];
+            if (o.IsDestroyed)
+            {
+                // Someone destroyed a pooled copy instead of deactivating it; forget it rather than fail.
+                instances.RemoveAt(i--);
+                continue;
+            }
+            if (!o.activeInHierarchy)
+            {
+                o.SetActive(true);
+                if (o.activeInHierarchy) return o;
+            }
+        }
+        var copy = CreateInstance();
+        copy.SetActive(true);
+        return copy;
+    }
+
+    public SceneObject CreateInstance()
+    {
+        var copy = SceneObject.Instantiate(template);
+        instances.Add(copy);
+        return copy;
+    }
+}

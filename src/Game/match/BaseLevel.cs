@@ -54,7 +54,8 @@ public partial class BaseLevel : Behaviour
     /// <summary>The level's settings for one side.</summary>
     public sealed class TeamVariables
     {
-        public Template? statue;
+        /// <summary>Resource path of the side's statue template.</summary>
+        public string statuePath = "";
         public int statueHealth;
         public int startingGold;
         public int aiAttackMilitaryPopulationTarget;
@@ -84,6 +85,10 @@ public partial class BaseLevel : Behaviour
     public TeamVariables enemyTeam = new();
     public TeamAi? enemyAi;
     public TeamAi? friendlyAi;
+    /// <summary>Name of the battle music in the sound set.</summary>
+    public string backgroundMusic = "";
+    /// <summary>Resource paths of the three backdrop layers; empty skips a layer.</summary>
+    public string backgroundTemplate = "", middlegroundTemplate = "", foregroundTemplate = "";
     public bool isDebugLevel;
     public bool hasInstantBuild;
     public float levelTime;

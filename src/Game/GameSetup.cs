@@ -17,6 +17,7 @@ public static class GameSetup
 
     public static void Start(GameHost host)
     {
+        Localization.LoadAll();
         RegisterScenes();
         Scenes.Load(PlaceholderBattleScene.SceneName);
     }

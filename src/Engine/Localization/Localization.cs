@@ -3,14 +3,19 @@ namespace Engine;
 /// <summary>Term tables per language; a term with no translation shows as itself.</summary>
 public static partial class Localization
 {
+    public const string DefaultLanguage = "English";
+
     private static readonly Dictionary<string, Dictionary<string, string>> tables = new(StringComparer.Ordinal);
-    private static string current = "English";
+    private static string current = DefaultLanguage;
 
     /// <summary>Raised after the language changes, so bound texts translate again.</summary>
     public static event Action? LanguageChanged;
 
     public static IReadOnlyCollection<string> Languages => tables.Keys;
 
+    public static bool HasLanguage(string name) => tables.ContainsKey(name);
+
+    /// <summary>The current language's name; setting a name with no table is ignored.</summary>
     public static string CurrentLanguage
     {
         get => current;
@@ -28,17 +33,18 @@ public static partial class Localization
     public static void ClearTables()
     {
         tables.Clear();
-        current = "English";
+        current = DefaultLanguage;
     }
 
+    /// <summary>The translation as the table holds it (possibly empty); false when the table has no such term.</summary>
     public static bool TryGet(string term, out string translation)
     {
         translation = term;
         return tables.TryGetValue(current, out var t) && t.TryGetValue(term, out translation!);
     }
 
-    /// <summary>The term in the current language, or the term itself.</summary>
-    public static string Get(string term) => TryGet(term, out var s) ? s : term;
+    /// <summary>The term in the current language, or the term itself when it has no (or an empty) translation.</summary>
+    public static string Get(string term) => TryGet(term, out var s) && s.Length > 0 ? s : term;
 
     /// <summary>Re-raises the change so every bound text translates again.</summary>
     public static void RetranslateAll() => LanguageChanged?.Invoke();

@@ -100,6 +100,8 @@ public partial class BaseLevel : Behaviour
     public SpawnGroup? userDesperationSpawnGroup;
     public bool hasBarricades;
 
+    public void UpdateBackgroundParallax() { }
+
     public virtual GameType GetGameType() => GameType.CAMPAIGN;
     public virtual bool ShouldUnitCheer(Unit unit) => false;
     public virtual bool ShouldUnitStandStill(Unit unit) => false;

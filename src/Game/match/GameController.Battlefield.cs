@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+
+namespace StatueSiege;
+
+// Battlefield geometry, the camera's pan range and on-screen effects.
+public partial class GameController
+{
+    /// <summary>Read by the blood effect as its fall acceleration; never changed by the game.</summary>
+    public static float FAKE_GRAVITY = -9.8f;
+
+    /// <summary>The allowed range of the camera's x: centre and width.</summary>
+    public float cameraBoundsCenterX, cameraBoundsSizeX;
+    public float cameraBoundsMinX => cameraBoundsCenterX - cameraBoundsSizeX * 0.5f;
+    public float cameraBoundsMaxX => cameraBoundsCenterX + cameraBoundsSizeX * 0.5f;
+
+    public static void SetRenderLayer(SceneObject obj, float z)
+    {
+        var p = obj.transform.position;
+        obj.transform.position = new Vector3(p.X, p.Y, z);
+    }
+
+    public static void SetRenderLayer(SceneObject obj, SceneObject? other)
+    {
+        var p = obj.transform.position;
+        float z = other != null ? other.transform.position.Y : p.Y;
+        obj.transform.position = new Vector3(p.X, p.Y, z);
+    }
+
+    /// <summary>The visible width in world units.</summary>
+    public static float ScreenWidth()
+    {
+        var cam = Camera.main;
+        return cam == null ? 0f : 2f * cam.orthographicSize * cam.aspect;
+    }
+
+    public static bool IsOnScreen(Vector3 point)
+    {
+        var cam = Camera.main;
+        if (cam == null) return false;
+        float cx = cam.transform.position.X, half = ScreenWidth() / 2f;
+        return cx - half < point.X && point.X < cx + half;
+    }
+
+    /// <summary>Inner faces of the two screen edges: the field lies between them.</summary>
+    public float FieldLeft() => EdgeBounds(screenEdgeLeft).max;
+    public float FieldRight() => EdgeBounds(screenEdgeRight).min;
+
+    private static (float min, float max) EdgeBounds(SceneObject? edge)
+    {
+        if (edge == null) return (0f, 0f);
+        float x = edge.transform.position.X, min = x, max = x;
+        EdgeColliderBounds(edge, ref min, ref max);
+        return (min, max);
+    }
+
+    /// <summary>The x extent of an edge's box collider, once the edges carry one.</summary>
+    static partial void EdgeColliderBounds(SceneObject edge, ref float min, ref float max);
+
+    public void LayoutBattlefieldView()
+    {
+        float r = FieldRight(), l = FieldLeft();
+        cameraBoundsCenterX = (l + r) / 2f;
+        cameraBoundsSizeX = r - l - ScreenWidth();
+        LayoutBackgroundScroll(r - l);
+    }
+
+    public void SetCameraPosition(float x, float t)
+    {
+        var cam = Camera.main;
+        if (cam == null) return;
+        var p = cam.transform.position;
+        float a = Mathf.Lerp(p.X, x, t);
+        if (a > cameraBoundsMaxX) a = cameraBoundsMaxX;
+        else if (a < cameraBoundsMinX) a = cameraBoundsMinX;
+        SetBackgroundScrollPosition(cameraBoundsSizeX == 0f ? 0f : (a - cameraBoundsMinX) / cameraBoundsSizeX);
+        cam.transform.position = new Vector3(a, p.Y, p.Z);
+    }
+
+    /// <summary>Follows the player's scrolling of the background, unless a unit is under direct control.</summary>
+    public void ScrollRectMove(Vector2 v)
+    {
+        if (UserInterface.UnitSelected != null) return;
+        var cam = Camera.main;
+        if (cam == null) return;
+        var p = cam.transform.position;
+        cam.transform.position = new Vector3(cameraBoundsMinX + cameraBoundsSizeX * v.X, p.Y, p.Z);
+        BaseLevel.instance?.UpdateBackgroundParallax();
+    }
+
+    public static SceneObject? SpawnEffect(string name, Vector3 position, string sortingLayer)
+    {
+        if (!IsOnScreen(position)) return null;
+        var fx = GamePool.GetEffect(name);
+        var renderer = fx.GetComponentInChildren<Renderer>();
+        if (renderer != null) renderer.sortingLayerName = sortingLayer;
+        fx.transform.position = position;
+        return fx;
+    }
+
+    public static string FormatTime(int seconds)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        string s = seconds < 600 ? "0" : "";
+        s += (seconds / 60).ToString(inv) + ":";
+        if (seconds % 60 <= 9) s += "0";
+        return s + (seconds % 60).ToString(inv);
+    }
+
+    // The background scroll view belongs to the battle scene's UI.
+    partial void LayoutBackgroundScroll(float fieldWidth);
+    partial void SetBackgroundScrollPosition(float normalisedX);
+}

@@ -9,8 +9,6 @@ public readonly record struct Bounds2D(Vector2 center, Vector2 extents)
     public Vector2 min => center - extents;
     public Vector2 max => center + extents;
 
-    public static Bounds2D FromMinMax(Vector2 min, Vector2 max) => new((min + max) * 0.5f, (max - min) * 0.5f);
-
     /// <summary>Edges count as inside.</summary>
     public bool Contains(Vector2 point) =>
         MathF.Abs(point.X - center.X) <= extents.X && MathF.Abs(point.Y - center.Y) <= extents.Y;

@@ -42,13 +42,6 @@ public abstract class Collider : Behaviour
 
     public int layer => gameObject.layer;
 
-    /// <summary>Whether the world point lies in the shape (edges included).</summary>
-    public bool OverlapPoint(Vector2 point)
-    {
-        Refresh();
-        return Shapes.ContainsPoint(this, point);
-    }
-
     protected internal override void OnEnable() => Physics.Register(this);
     protected internal override void OnDisable() => Physics.Unregister(this);
 

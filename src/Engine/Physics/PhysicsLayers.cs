@@ -82,9 +82,6 @@ public static class PhysicsLayers
 
     public static bool Collides(int a, int b) => (collides[Clamp(a)] & (1u << Clamp(b))) != 0;
 
-    /// <summary>The layers that <paramref name="layer"/> meets, as a mask.</summary>
-    public static int CollisionMask(int layer) => unchecked((int)collides[Clamp(layer)]);
-
     /// <summary>Object layers are plain ints; one out of range acts as "Default" instead of throwing mid-step.</summary>
     internal static int Clamp(int layer) => (uint)layer < Count ? layer : Default;
 

@@ -180,6 +180,39 @@ public class PhysicsTests
         Assert.Equal(0, Physics.TouchingPairCount);
     }
 
+    private sealed class OneShot : Behaviour, ITriggerListener
+    {
+        public readonly List<string> Hits = new();
+        public void OnTriggerEnter(Collider other)
+        {
+            Hits.Add(other.name);
+            var body = GetComponent<PhysicsBody>()!;
+            body.isKinematic = true;
+            body.velocity = Vector2.Zero;
+            GetComponent<Collider>()!.enabled = false;
+            enabled = false;
+        }
+        public void OnTriggerExit(Collider other) => Hits.Add("exit " + other.name);
+    }
+
+    [Fact]
+    public void A_projectile_that_stops_itself_on_its_first_hit_hears_no_second_one_in_the_same_step()
+    {
+        var h = new HeadlessHost();
+        Physics.gravity = Vector2.Zero;
+        Box(At("front", 1f, 0f), 0.4f, 2f);
+        Box(At("behind", 1.1f, 0f), 0.4f, 2f);
+        var arrow = At("arrow", 0f, 0f);
+        Body(arrow).velocity = new Vector2(40f, 0f); // reaches both boxes in one step
+        Box(arrow, 0.2f, 0.1f, trigger: true);
+        var shot = arrow.AddComponent<OneShot>();
+
+        h.RunFor(0.2f);
+        Assert.Single(shot.Hits);
+        Assert.True(arrow.transform.position.X < 1.5f);
+        Assert.Equal(0, Physics.TouchingPairCount);
+    }
+
     [Fact]
     public void Disabling_or_deactivating_ends_a_touch_with_one_exit_and_no_reentry()
     {

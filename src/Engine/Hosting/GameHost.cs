@@ -26,7 +26,8 @@ public sealed class GameHost
     {
         Graphics = graphics;
         Current = this;
-        systems.Add(new AnimationSystem());
+        AddSystem(new PhysicsSystem());
+        AddSystem(new AnimationSystem());
         ResetWorld();
     }
 

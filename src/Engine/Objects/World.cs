@@ -229,7 +229,7 @@ public static class World
             if (!b.started && b.awoken && b.isActiveAndEnabled)
             {
                 b.started = true;
-                Guard(b, "Start", b.Start);
+                try { b.Start(); } catch (Exception e) when (!RethrowExceptions) { Report(b, "Start", e); }
             }
         }
     }
@@ -240,7 +240,7 @@ public static class World
         for (int i = 0; i < n; i++)
         {
             var b = behaviours[i];
-            if (b.started && b.isActiveAndEnabled) Guard(b, "FixedUpdate", b.FixedUpdate);
+            if (b.started && b.isActiveAndEnabled) try { b.FixedUpdate(); } catch (Exception e) when (!RethrowExceptions) { Report(b, "FixedUpdate", e); }
         }
     }
 
@@ -250,7 +250,7 @@ public static class World
         for (int i = 0; i < n; i++)
         {
             var b = behaviours[i];
-            if (b.started && b.isActiveAndEnabled) Guard(b, "Update", b.Update);
+            if (b.started && b.isActiveAndEnabled) try { b.Update(); } catch (Exception e) when (!RethrowExceptions) { Report(b, "Update", e); }
         }
     }
 
@@ -260,7 +260,7 @@ public static class World
         for (int i = 0; i < n; i++)
         {
             var b = behaviours[i];
-            if (b.started && b.isActiveAndEnabled) Guard(b, "LateUpdate", b.LateUpdate);
+            if (b.started && b.isActiveAndEnabled) try { b.LateUpdate(); } catch (Exception e) when (!RethrowExceptions) { Report(b, "LateUpdate", e); }
         }
     }
 
@@ -269,10 +269,12 @@ public static class World
 
     private static void Guard(Behaviour b, string what, Action call)
     {
-        if (RethrowExceptions) { call(); return; }
         try { call(); }
-        catch (Exception e) { Log.Error($"{b.GetType().Name}.{what} on '{b.gameObject.name}' failed: {e}"); }
+        catch (Exception e) when (!RethrowExceptions) { Report(b, what, e); }
     }
+
+    private static void Report(Behaviour b, string what, Exception e) =>
+        Log.Error($"{b.GetType().Name}.{what} on '{b.gameObject.name}' failed: {e}");
 
     // ---- finding ----
 

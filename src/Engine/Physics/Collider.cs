@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A 2D shape on an object. A solid collider is pushed out of other solids when its body is dynamic;
+/// a trigger only reports. The shape follows the object's world position, scale and rotation
+/// (a rotated box collides as its bounding box). Its layer is its object's layer.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    private static int lastId;
+
+    /// <summary>Orders the pair keys, so a pair is the same pair whichever side found it.</summary>
+    internal readonly int Id = Interlocked.Increment(ref lastId);
+    internal int registryIndex = -1;
+    internal PhysicsBody? stepBody;
+
+    // the world shape as last refreshed (each step and each query)
+    internal Bounds2D worldBounds;
+    internal Vector2 worldCenter;
+    internal float worldRadius;
+
+    public bool isTrigger;
+    /// <summary>Offset of the shape's centre from the object, in the object's own units.</summary>
+    public Vector2 offset;
+
+    internal abstract bool IsCircle { get; }
+
+    /// <summary>The body this collider moves with: the nearest one on its object or above it.</summary>
+    public PhysicsBody? attachedBody => gameObject.GetComponentInParent<PhysicsBody>();
+
+    /// <summary>The world extent of the shape, also while the collider is disabled.</summary>
+    public Bounds2D bounds
+    {
+        get
+        {
+            Refresh();
+            return worldBounds;
+        }
+    }
+
+    public int layer => gameObject.layer;
+
+    protected internal override void OnEnable() => Physics.Register(this);
+    protected internal override void OnDisable() => Physics.Unregister(this);
+
+    /// <summary>Recomputes the world shape from the transform.</summary>
+    internal void Refresh()
+    {
+        var t = transform;
+        var s = t.lossyScale;
+        float rot = t.rotation;
+        worldCenter = t.TransformPoint(new Vector3(offset, 0f)).XY();
+        if (IsCircle)
+        {
+            worldRadius = LocalRadius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+            worldBounds = new Bounds2D(worldCenter, new Vector2(worldRadius));
+            return;
+        }
+        var local = LocalSize;
+        float ex = MathF.Abs(local.X * s.X) * 0.5f, ey = MathF.Abs(local.Y * s.Y) * 0.5f;
+        if (rot != 0f)
+        {
+            float rad = rot * Mathf.Deg2Rad;
+            float c = MathF.Abs(MathF.Cos(rad)), sn = MathF.Abs(MathF.Sin(rad));
+            (ex, ey) = (c * ex + sn * ey, sn * ex + c * ey);
+        }
+        worldRadius = 0f;
+        worldBounds = new Bounds2D(worldCenter, new Vector2(ex, ey));
+    }
+
+    private protected virtual float LocalRadius => 0f;
+    private protected virtual Vector2 LocalSize => Vector2.Zero;
+
+    internal void ShiftShape(Vector2 delta)
+    {
+        worldCenter += delta;
+        worldBounds = worldBounds with { center = worldBounds.center + delta };
+    }
+}

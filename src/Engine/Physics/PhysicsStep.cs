@@ -1,0 +1,254 @@
+using System.Numerics;
+
+namespace Engine;
+
+public static partial class Physics
+{
+    private enum Phase : byte { Enter, Stay, Exit }
+
+    private struct Pair
+    {
+        public Collider A, B; // A has the lower id
+        public Vector2 Normal; // from B toward A
+        public int Stamp;
+        public bool Trigger;
+    }
+
+    private struct PhysicsEvent
+    {
+        public Collider A, B;
+        public Vector2 Normal;
+        public Phase Phase;
+        public bool Trigger;
+    }
+
+    // pairs touching as of the last step; the dictionary maps a pair key to its slot in the array
+    private static readonly Dictionary<long, int> pairSlots = new();
+    private static Pair[] pairs = new Pair[64];
+    private static int pairCount;
+    private static PhysicsEvent[] events = new PhysicsEvent[64];
+    private static int eventCount;
+    private static int stamp;
+
+    /// <summary>Touching pairs (trigger or solid) as of the last step.</summary>
+    public static int TouchingPairCount => pairCount;
+
+    private static void ClearPairs()
+    {
+        pairSlots.Clear();
+        Array.Clear(pairs, 0, pairCount);
+        pairCount = 0;
+        Array.Clear(events, 0, eventCount);
+        eventCount = 0;
+    }
+
+    /// <summary>One fixed step: motion, overlaps and pushes, then the trigger and contact calls.</summary>
+    internal static void Step(float dt)
+    {
+        if (!(dt > 0f)) return;
+        stamp++;
+
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (!b.IsDestroyed) b.Integrate(dt, gravity);
+        }
+
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.Refresh();
+            var body = c.gameObject.GetComponentInParent<PhysicsBody>();
+            c.stepBody = body != null && body.isActiveAndEnabled ? body : null;
+        }
+        SortByLeftEdge();
+        Sweep();
+        QueueExits();
+        Dispatch();
+    }
+
+    // insertion sort: from one step to the next the order barely changes, so this is close to linear
+    private static void SortByLeftEdge()
+    {
+        for (int i = 1; i < colliders.Count; i++)
+        {
+            var x = colliders[i];
+            float key = x.worldBounds.center.X - x.worldBounds.extents.X;
+            int j = i - 1;
+            while (j >= 0 && colliders[j].worldBounds.center.X - colliders[j].worldBounds.extents.X > key)
+            {
+                colliders[j + 1] = colliders[j];
+                j--;
+            }
+            colliders[j + 1] = x;
+        }
+        for (int i = 0; i < colliders.Count; i++) colliders[i].registryIndex = i;
+    }
+
+    private static void Sweep()
+    {
+        int n = colliders.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var a = colliders[i];
+            for (int j = i + 1; j < n; j++)
+            {
+                var b = colliders[j];
+                if (b.worldBounds.min.X >= a.worldBounds.max.X) break;
+                if (!ShouldMeet(a, b) || !Shapes.Overlap(a, b, out var normal, out float depth)) continue;
+                bool trigger = a.isTrigger || b.isTrigger;
+                if (!trigger) PushApart(a, b, normal, depth);
+                Touch(a, b, normal, trigger);
+            }
+        }
+    }
+
+    private static bool ShouldMeet(Collider a, Collider b)
+    {
+        var ba = a.stepBody;
+        var bb = b.stepBody;
+        if (ba != null && ReferenceEquals(ba, bb)) return false;
+        if (!PhysicsLayers.Collides(a.gameObject.layer, b.gameObject.layer)) return false;
+        // a trigger needs some body in the pair; solids need a dynamic one, since nothing else moves by contact
+        if (a.isTrigger || b.isTrigger) return ba != null || bb != null;
+        return (ba != null && ba.bodyType == BodyType.Dynamic) || (bb != null && bb.bodyType == BodyType.Dynamic);
+    }
+
+    /// <summary>Moves the dynamic side(s) out along the normal, shared by inverse mass, and stops the approach.</summary>
+    private static void PushApart(Collider a, Collider b, Vector2 normal, float depth)
+    {
+        var ba = a.stepBody;
+        var bb = b.stepBody;
+        float ia = ba?.InverseMass ?? 0f, ib = bb?.InverseMass ?? 0f;
+        float sum = ia + ib;
+        if (sum <= 0f) return;
+        var push = normal * (depth / sum);
+        if (ia > 0f)
+        {
+            ba!.Shift(push * ia);
+            a.ShiftShape(push * ia);
+        }
+        if (ib > 0f)
+        {
+            bb!.Shift(-push * ib);
+            b.ShiftShape(-push * ib);
+        }
+        var va = ba?.velocity ?? Vector2.Zero;
+        var vb = bb?.velocity ?? Vector2.Zero;
+        float approach = Vector2.Dot(va - vb, normal);
+        if (approach >= 0f) return;
+        float j = -approach / sum;
+        if (ia > 0f) ba!.velocity = va + normal * (j * ia);
+        if (ib > 0f) bb!.velocity = vb - normal * (j * ib);
+    }
+
+    private static void Touch(Collider a, Collider b, Vector2 normal, bool trigger)
+    {
+        if (a.Id > b.Id)
+        {
+            (a, b) = (b, a);
+            normal = -normal;
+        }
+        long key = ((long)a.Id << 32) | (uint)b.Id;
+        if (pairSlots.TryGetValue(key, out int slot))
+        {
+            ref var p = ref pairs[slot];
+            if (p.Trigger != trigger)
+            {
+                // the pair changed kind (isTrigger toggled): end the old kind, start the new one
+                Queue(a, b, p.Normal, Phase.Exit, p.Trigger);
+                Queue(a, b, normal, Phase.Enter, trigger);
+                p.Trigger = trigger;
+            }
+            else Queue(a, b, normal, Phase.Stay, trigger);
+            p.Normal = normal;
+            p.Stamp = stamp;
+            return;
+        }
+        if (pairCount == pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
+        pairs[pairCount] = new Pair { A = a, B = b, Normal = normal, Stamp = stamp, Trigger = trigger };
+        pairSlots[key] = pairCount++;
+        Queue(a, b, normal, Phase.Enter, trigger);
+    }
+
+    private static void QueueExits()
+    {
+        for (int i = pairCount - 1; i >= 0; i--)
+        {
+            ref var p = ref pairs[i];
+            if (p.Stamp == stamp) continue;
+            Queue(p.A, p.B, p.Normal, Phase.Exit, p.Trigger);
+            pairSlots.Remove(Key(p));
+            int last = --pairCount;
+            if (i != last)
+            {
+                pairs[i] = pairs[last];
+                pairSlots[Key(pairs[i])] = i;
+            }
+            pairs[last] = default;
+        }
+    }
+
+    private static long Key(in Pair p) => ((long)p.A.Id << 32) | (uint)p.B.Id;
+
+    private static void Queue(Collider a, Collider b, Vector2 normal, Phase phase, bool trigger)
+    {
+        if (eventCount == events.Length) Array.Resize(ref events, events.Length * 2);
+        events[eventCount++] = new PhysicsEvent { A = a, B = b, Normal = normal, Phase = phase, Trigger = trigger };
+    }
+
+    // calls go out after the whole step is known, so a listener that moves, disables or destroys things
+    // cannot disturb the sweep
+    private static void Dispatch()
+    {
+        for (int i = 0; i < eventCount; i++)
+        {
+            var e = events[i];
+            DeliverSide(e.A, e.B, e.Normal, e.Phase, e.Trigger);
+            DeliverSide(e.B, e.A, -e.Normal, e.Phase, e.Trigger);
+        }
+        Array.Clear(events, 0, eventCount);
+        eventCount = 0;
+    }
+
+    private static void DeliverSide(Collider self, Collider other, Vector2 normal, Phase phase, bool trigger)
+    {
+        var obj = self.gameObject;
+        DeliverTo(obj, self, other, normal, phase, trigger);
+        var body = self.stepBody;
+        if (body != null && !body.IsDestroyed && !ReferenceEquals(body.gameObject, obj))
+            DeliverTo(body.gameObject, self, other, normal, phase, trigger);
+    }
+
+    private static void DeliverTo(SceneObject obj, Collider self, Collider other, Vector2 normal, Phase phase, bool trigger)
+    {
+        if (obj.IsDestroyed) return;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.isActiveAndEnabled) continue;
+            try
+            {
+                if (trigger)
+                {
+                    if (b is not ITriggerListener t) continue;
+                    if (phase == Phase.Enter) t.OnTriggerEnter(other);
+                    else if (phase == Phase.Stay) t.OnTriggerStay(other);
+                    else t.OnTriggerExit(other);
+                }
+                else
+                {
+                    if (b is not IContactListener l) continue;
+                    var contact = new Contact(other, self, normal);
+                    if (phase == Phase.Enter) l.OnContactEnter(contact);
+                    else if (phase == Phase.Stay) l.OnContactStay(contact);
+                    else l.OnContactExit(contact);
+                }
+            }
+            catch (Exception ex) when (!World.RethrowExceptions)
+            {
+                Log.Error($"{b.GetType().Name} {(trigger ? "trigger" : "contact")} {phase} on '{obj.name}' failed: {ex}");
+            }
+        }
+    }
+}

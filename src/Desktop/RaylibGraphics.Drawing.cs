@@ -78,6 +78,8 @@ public sealed partial class RaylibGraphics
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // repeating would let smoothing at one edge pick up the opposite edge
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         textures[sprite.Id] = (texture, sprite.Version);
         return texture;
     }

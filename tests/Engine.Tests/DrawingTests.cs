@@ -128,6 +128,32 @@ public class DrawingTests
     }
 
     [Fact]
+    public void World_bounds_cover_what_is_drawn()
+    {
+        _ = Scene(out _);
+        var o = new SceneObject("bounded");
+        o.transform.localPosition = new Vector3(1, 2, 0);
+        o.transform.localScale = new Vector3(-2, 1, 1);
+        o.transform.localRotation = 90f;
+        var rect = o.AddComponent<ShapeRenderer>();
+        rect.size = new Vector2(1, 3);
+        rect.offset = new Vector2(0.5f, 0);
+        Assert.True(rect.GetWorldBounds(out var min, out var max));
+        // mirrored and doubled, the local box x in [0, 1] lands on y in [0, 2]; its height of 3 runs along x
+        AssertNear(new Vector2(-0.5f, 0f), min);
+        AssertNear(new Vector2(2.5f, 2f), max);
+
+        rect.shape = ShapeKind.Circle;
+        rect.radius = 1f;
+        Assert.True(rect.GetWorldBounds(out min, out max));
+        AssertNear(new Vector2(0f, -1f), min);   // centre (1, 1), radii 1 across and 2 along the turned x
+        AssertNear(new Vector2(2f, 3f), max);
+
+        var sparks = new SceneObject("sparks").AddComponent<ParticleEmitter>();
+        Assert.False(sparks.GetWorldBounds(out _, out _));
+    }
+
+    [Fact]
     public void Concave_polygons_fill_their_area_and_outlines_wrap_the_shape()
     {
         var h = Scene(out _);

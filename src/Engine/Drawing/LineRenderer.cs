@@ -50,6 +50,27 @@ public sealed class LineRenderer : Renderer
     /// <summary>Gives each point its own width (world units); an empty span goes back to start and end width.</summary>
     public void SetWidths(ReadOnlySpan<float> widths) => pointWidths = widths.ToArray();
 
+    /// <summary>The box around the points, grown by half the widest width.</summary>
+    public override bool GetWorldBounds(out Vector2 min, out Vector2 max)
+    {
+        if (count == 0) return NoBounds(out min, out max);
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        for (int i = 0; i < count; i++)
+        {
+            var p = new Vector3(positions[i].X, positions[i].Y, 0);
+            var w = (useWorldSpace ? p : transform.TransformPoint(p)).XY();
+            min = Vector2.Min(min, w);
+            max = Vector2.Max(max, w);
+        }
+        float widest = MathF.Max(startWidth, endWidth);
+        foreach (var w in pointWidths) widest = MathF.Max(widest, w);
+        var pad = new Vector2(widest * 0.5f);
+        min -= pad;
+        max += pad;
+        return true;
+    }
+
     public override void Draw(IGraphics g, Camera camera)
     {
         int n = count;

@@ -61,6 +61,32 @@ public sealed class ShapeRenderer : Renderer
         }
     }
 
+    public override bool GetWorldBounds(out Vector2 min, out Vector2 max)
+    {
+        switch (shape)
+        {
+            case ShapeKind.Rectangle:
+            {
+                float hx = size.X * 0.5f, hy = size.Y * 0.5f;
+                return BoundsOfLocal([offset + new Vector2(-hx, -hy), offset + new Vector2(hx, -hy),
+                    offset + new Vector2(hx, hy), offset + new Vector2(-hx, hy)], out min, out max);
+            }
+            case ShapeKind.Circle:
+            {
+                // an ellipse under rotation: its box is spanned by the images of its two radii
+                var c = transform.TransformPoint(new Vector3(offset, 0)).XY();
+                var ax = transform.TransformPoint(new Vector3(offset + new Vector2(radius, 0), 0)).XY() - c;
+                var ay = transform.TransformPoint(new Vector3(offset + new Vector2(0, radius), 0)).XY() - c;
+                var half = new Vector2(MathF.Sqrt(ax.X * ax.X + ay.X * ay.X), MathF.Sqrt(ax.Y * ax.Y + ay.Y * ay.Y));
+                min = c - half;
+                max = c + half;
+                return true;
+            }
+            default:
+                return BoundsOfLocal(points, out min, out max);
+        }
+    }
+
     /// <summary>Writes the outline's screen points into the shared buffer and returns how many.</summary>
     private int BuildOutline(in ScreenMapping map)
     {

@@ -16,6 +16,14 @@ public sealed class SpriteRenderer : Renderer
 
     public Vector2 DrawSize => size != Vector2.Zero || sprite == null ? size : sprite.WorldSize;
 
+    public override bool GetWorldBounds(out Vector2 min, out Vector2 max)
+    {
+        if (sprite == null) return NoBounds(out min, out max);
+        var s = DrawSize;
+        float left = -pivot.X * s.X, bottom = -pivot.Y * s.Y;
+        return BoundsOfLocal([new(left, bottom), new(left + s.X, bottom + s.Y), new(left, bottom + s.Y), new(left + s.X, bottom)], out min, out max);
+    }
+
     public override void Draw(IGraphics g, Camera camera)
     {
         if (sprite == null || color.A <= 0f) return;

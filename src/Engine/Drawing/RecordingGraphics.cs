@@ -35,7 +35,7 @@ public sealed partial class RecordingGraphics(int width = 1280, int height = 720
     }
 
     public void FillRect(float x, float y, float width, float height, Color color) => Add("rect", new(x, y), new(width, height), color);
-    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => Add("polygon", points.Length > 0 ? points[0] : default, new(points.Length, 0), color);
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => AddPolygon(points, color);
     public void Line(Vector2 a, Vector2 b, float thickness, Color color) => Add("line", a, b, color);
     public void FillCircle(Vector2 centre, float radius, Color color) => Add("circle", centre, new(radius, radius), color);
 }

@@ -1,9 +1,12 @@
 namespace Engine;
 
-/// <summary>The sorting layers, back to front. Unknown names sort with "Default".</summary>
+/// <summary>
+/// The sorting layers, back to front: scenery and units share "Stage" and are ordered by depth there;
+/// "Foreground" pop-ups cover the battle and "Loading" covers everything. Unknown names sort with "Default".
+/// </summary>
 public static class SortingLayers
 {
-    private static readonly List<string> order = new() { "Background", "Default", "Stage", "Effects", "Foreground", "UI" };
+    private static readonly List<string> order = new() { "Default", "Stage", "Foreground", "Loading" };
 
     public static IReadOnlyList<string> Order => order;
 

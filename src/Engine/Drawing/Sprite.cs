@@ -1,0 +1,47 @@
+namespace Engine;
+
+/// <summary>
+/// A picture made in code: RGBA bytes, row 0 at the top, straight (not premultiplied) alpha.
+/// The desktop side uploads it once and again only after <see cref="Apply"/>.
+/// </summary>
+public sealed class Sprite
+{
+    private static int nextId;
+
+    public string name;
+    public readonly int width, height;
+    /// <summary>Image pixels per world unit, which gives a sprite renderer its natural size.</summary>
+    public float pixelsPerUnit;
+    /// <summary>Four bytes per pixel: red, green, blue, alpha.</summary>
+    public readonly byte[] pixels;
+
+    public int Id { get; } = Interlocked.Increment(ref nextId);
+    /// <summary>Raised by <see cref="Apply"/>, so a cached texture knows it is stale.</summary>
+    public int Version { get; private set; }
+
+    public Sprite(string name, int width, int height, byte[] pixels, float pixelsPerUnit = 100f)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentException($"sprite '{name}' must have a positive size, not {width}x{height}");
+        if (pixels.Length != width * height * 4) throw new ArgumentException($"sprite '{name}' needs {width * height * 4} bytes, got {pixels.Length}");
+        if (pixelsPerUnit <= 0f) throw new ArgumentException($"sprite '{name}' needs positive pixels per unit");
+        this.name = name;
+        this.width = width;
+        this.height = height;
+        this.pixels = pixels;
+        this.pixelsPerUnit = pixelsPerUnit;
+    }
+
+    /// <summary>Size in world units at <see cref="pixelsPerUnit"/>.</summary>
+    public System.Numerics.Vector2 WorldSize => new(width / pixelsPerUnit, height / pixelsPerUnit);
+
+    public Color GetPixel(int x, int y)
+    {
+        int i = (y * width + x) * 4;
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+    }
+
+    /// <summary>Call after changing <see cref="pixels"/>.</summary>
+    public void Apply() => Version++;
+
+    public override string ToString() => $"Sprite '{name}' {width}x{height}";
+}

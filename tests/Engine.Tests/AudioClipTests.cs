@@ -133,11 +133,12 @@ public class AudioClipTests
     {
         var mixer = new AudioMixer();
         AudioMixerAsset.Apply(mixer, DataAsset.Parse("audio/mixer.json", """
-            { "groups": [ { "name": "Music" }, { "name": "Effects" }, { "name": "UI", "parent": "Effects", "volume": 0.8 } ],
+            { "groups": [ { "name": "Music", "duck": { "by": "UI", "volume": 0.5 } }, { "name": "Effects" }, { "name": "UI", "parent": "Effects", "volume": 0.8 } ],
               "snapshots": [ { "name": "NoMusicNoEffects", "volumes": { "Music": 0, "Effects": 0 } } ] }
             """));
         var ui = mixer.FindGroup("UI")!;
         Assert.Same(mixer.FindGroup("Effects"), ui.parent);
+        Assert.Same(ui, mixer.FindGroup("Music")!.duckedBy);
         var snap = mixer.FindSnapshot("NoMusicNoEffects")!;
         Assert.Equal(0f, snap.GetVolume(mixer.FindGroup("Music")!));
         Assert.Equal(0.8f, snap.GetVolume(ui));

@@ -185,4 +185,25 @@ public class AudioMixerTests
         }
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
+
+    [Fact]
+    public void A_ducked_group_falls_while_its_trigger_sounds_and_recovers_after()
+    {
+        var (h, mixer) = Setup();
+        var music = mixer.AddGroup("Music");
+        var ui = mixer.AddGroup("UI");
+        var click = mixer.AddGroup("Click", ui);
+        music.DuckWhile(ui, 0.25f, attack: 0.1f, release: 0.2f);
+        Assert.Throws<ArgumentException>(() => ui.DuckWhile(click, 0.5f));
+
+        Source(Constant("click", 0.1f, seconds: 0.5f), group: click).Play();
+        h.RunFor(0.05f);
+        Assert.InRange(music.EffectiveVolume, 0.55f, 0.7f);
+        h.RunFor(0.1f);
+        Assert.Equal(0.25f, music.EffectiveVolume, 3);
+        h.RunFor(0.45f);
+        Assert.InRange(music.EffectiveVolume, 0.3f, 0.9f);
+        h.RunFor(0.2f);
+        Assert.Equal(1f, music.EffectiveVolume, 3);
+    }
 }

@@ -138,6 +138,24 @@ public sealed class AudioMixer : IFrameSystem
             if (t >= 1f) transitionTarget = null;
         }
         if (!OutputAttached) Advance(realDt);
+        StepDucking(realDt);
+    }
+
+    private void StepDucking(float realDt)
+    {
+        foreach (var g in groups)
+        {
+            var trigger = g.duckedBy;
+            if (trigger == null) continue;
+            bool heard = false;
+            foreach (var v in voices)
+            {
+                if (!v.active || v.paused || !v.audible) continue;
+                var owner = v.owner;
+                if (owner != null && (owner.outputAudioMixerGroup ?? master).IsWithin(trigger)) { heard = true; break; }
+            }
+            g.StepDuck(heard, realDt);
+        }
     }
 
     public void Reset()
@@ -145,6 +163,7 @@ public sealed class AudioMixer : IFrameSystem
         lock (sync)
             foreach (var v in voices)
                 if (v.active) Release(v);
+        foreach (var g in groups) g.ResetDuck();
         pendingFrames = 0;
     }
 

@@ -4,7 +4,7 @@ namespace Engine;
 public static class AudioMixerAsset
 {
     /// <summary>
-    /// { "groups": [ { "name", "parent"? (default Master), "volume"? } ],
+    /// { "groups": [ { "name", "parent"? (default Master), "volume"?, "duck"?: { "by", "volume", "attack"?, "release"? } } ],
     ///   "snapshots": [ { "name", "volumes": { group name: volume } } ] } — a group a snapshot leaves out keeps its start volume.
     /// </summary>
     public static void Apply(AudioMixer mixer, DataAsset a)
@@ -20,6 +20,17 @@ public static class AudioMixerAsset
                 parent = mixer.FindGroup(p) ?? throw g.Fail("parent", $"'{p}' is not a group listed before it");
             }
             mixer.AddGroup(name, parent).volume = g.Float("volume", 1f, 0f, 4f);
+        }
+        // Ducking is read after every group exists, so a group may be ducked by one listed later.
+        foreach (var g in a.Array("groups"))
+        {
+            if (!g.Has("duck")) continue;
+            var d = g.Object("duck");
+            var by = d.String("by");
+            var trigger = mixer.FindGroup(by) ?? throw d.Fail("by", $"'{by}' is not a group of this mixer");
+            var group = mixer.FindGroup(g.String("name"))!;
+            if (trigger.IsWithin(group)) throw d.Fail("by", $"'{by}' sends its sound through '{group.name}' itself");
+            group.DuckWhile(trigger, d.Float("volume", 0f, 1f), d.Float("attack", 0.05f, 0f, 10f), d.Float("release", 0.3f, 0f, 10f));
         }
         if (!a.Has("snapshots")) return;
         foreach (var s in a.Array("snapshots"))

@@ -28,6 +28,7 @@ public sealed class GameHost
         Current = this;
         AddSystem(new PhysicsSystem());
         AddSystem(new AnimationSystem());
+        AddSystem(new AudioMixer());
         ResetWorld();
     }
 

@@ -18,6 +18,9 @@ public static class GameSetup
     public static void Start(GameHost host)
     {
         RegisterScenes();
+        // Both are made here, on the main thread, before any worker or screen can reach for them.
+        Loom.Initialize();
+        AdManager.Init(AdManager.BuildPlatform);
         Scenes.Load(PlaceholderBattleScene.SceneName);
     }
 }

@@ -76,7 +76,9 @@ public class AdForGooglePlay : BaseAd
     {
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && v > 0f)
             return v;
-        Log.Warning($"remote value \"{TimePopUpKey}\" '{text}' is not a positive number of seconds; keeping {DefaultDialogPopTime.ToString(CultureInfo.InvariantCulture)}");
+        // No value at all is the usual case on a configuration without the key; only a wrong one is worth a warning.
+        if (!string.IsNullOrWhiteSpace(text))
+            Log.Warning($"remote value \"{TimePopUpKey}\" '{text}' is not a positive number of seconds; keeping {DefaultDialogPopTime.ToString(CultureInfo.InvariantCulture)}");
         return DefaultDialogPopTime;
     }
 

@@ -235,8 +235,10 @@ public sealed class Loom : Behaviour
     // Work with nowhere to go is dropped; say so once, with the likely reason, rather than on every call.
     private static void ReportDropped()
     {
-        if (Interlocked.Exchange(ref dropReported, 1) != 0) return;
-        Log.Error(isInitialized
+        bool gone = isInitialized;
+        int bit = gone ? 2 : 1;
+        if ((Interlocked.Or(ref dropReported, bit) & bit) != 0) return;
+        Log.Error(gone
             ? "Loom: the dispatcher is gone; work queued for the main thread is dropped"
             : "Loom: work was queued from a worker thread before the dispatcher was made on the main thread; it is dropped (call Loom.Initialize at start)");
     }

@@ -26,6 +26,7 @@ public sealed class GameHost
     {
         Graphics = graphics;
         Current = this;
+        MainThread.Capture();
         AddSystem(new PhysicsSystem());
         AddSystem(new AnimationSystem());
         AddSystem(new AudioMixer());

@@ -18,6 +18,8 @@ public static class GameSetup
     public static void Start(GameHost host)
     {
         RegisterScenes();
+        // pays a chest opening that a close interrupted before its cards were shown
+        LootBoxData.Load();
         Scenes.Load(PlaceholderBattleScene.SceneName);
     }
 }

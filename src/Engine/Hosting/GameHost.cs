@@ -26,6 +26,7 @@ public sealed class GameHost
     {
         Graphics = graphics;
         Current = this;
+        AddSystem(new SkeletonAnimationSystem());
         ResetWorld();
     }
 

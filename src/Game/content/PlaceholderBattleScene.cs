@@ -24,6 +24,7 @@ public static class PlaceholderBattleScene
         Rect("Soil", new Vector2(0, GroundBottom - 1.5f), new Vector2(60, 3f), Color.FromHex("#8A6A3E"), "Background");
         Rect("PlayerStatue", new Vector2(-7.5f, GroundTop + 0.9f), new Vector2(1.2f, 3.2f), Color.FromHex("#8C8C8C"), "Stage");
         Rect("EnemyStatue", new Vector2(7.5f, GroundTop + 0.9f), new Vector2(1.2f, 3.2f), Color.FromHex("#6E6E6E"), "Stage");
+        StickFigureDemo.Create(new Vector2(-2f, GroundTop - 0.9f));
     }
 
     private static void Rect(string name, Vector2 centre, Vector2 size, Color color, string layer)

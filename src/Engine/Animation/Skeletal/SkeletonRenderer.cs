@@ -174,8 +174,6 @@ public class SkeletonRenderer : Renderer
         public readonly float WorldScale;
         /// <summary>World units to pixels, times <see cref="WorldScale"/>.</summary>
         public readonly float Scale;
-        /// <summary>Negative when the object's own scale mirrors.</summary>
-        public readonly float Handedness;
 
         public Mapping(Transform t, Camera? camera)
         {
@@ -191,7 +189,6 @@ public class SkeletonRenderer : Renderer
             this.camera = camera;
             WorldScale = MathF.Abs(sy);
             Scale = WorldScale * (camera?.PixelsPerUnit ?? 1f);
-            Handedness = sx * sy;
         }
 
         public Vector2 ToWorld(Vector2 local)

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>The sorting layers, back to front. Unknown names sort with "Default".</summary>
 public static class SortingLayers
 {
-    private static readonly List<string> order = new() { "Background", "Default", "Stage", "Effects", "Foreground", "UI" };
+    private static readonly List<string> order = new() { "Background", "Default", "Stage", "Effects", "Foreground", "UI", "Loading" };
 
     public static IReadOnlyList<string> Order => order;
 

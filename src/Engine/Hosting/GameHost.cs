@@ -46,6 +46,7 @@ public sealed class GameHost
         Scenes.Reset();
         RenderPass.Reset();
         Input.Reset();
+        UI.UISystem.Reset();
         foreach (var s in systems) s.Reset();
         fixedAccumulator = 0f;
     }
@@ -63,6 +64,7 @@ public sealed class GameHost
             Clock.FrameDeltaTime = scaled;
 
             World.RunStarts();
+            UI.UISystem.BeforeUpdate();
 
             fixedAccumulator += scaled;
             int steps = 0;

@@ -31,7 +31,8 @@ public static class Program
         var graphics = new RaylibGraphics();
         var host = new GameHost(graphics);
         World.RethrowExceptions = false;
-        GameSetup.Start(host);
+        if (options.DemoUi) GameSetup.StartUiDemo(host);
+        else GameSetup.Start(host);
 
         int frame = 0;
         int exit = 0;

@@ -35,6 +35,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public Vector2 velocity { get; set; }
     public bool isDragging => draggingNow;
 
+    public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent(new RectTransform());
+
     public RectTransform View => viewport ?? GetComponent<RectTransform>() ?? gameObject.AddComponent(new RectTransform());
 
     /// <summary>0..1 per axis: x 0 at the left edge of the content, y 1 at its top.</summary>

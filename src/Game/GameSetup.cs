@@ -13,6 +13,14 @@ public static class GameSetup
     public static void RegisterScenes()
     {
         Scenes.Register(PlaceholderBattleScene.SceneName, PlaceholderBattleScene.Build);
+        Scenes.Register(UiDemoScene.SceneName, UiDemoScene.Build);
+    }
+
+    /// <summary>Opens the UI toolkit's demo screen instead of the game (desktop flag --demo-ui).</summary>
+    public static void StartUiDemo(GameHost host)
+    {
+        RegisterScenes();
+        Scenes.Load(UiDemoScene.SceneName);
     }
 
     public static void Start(GameHost host)

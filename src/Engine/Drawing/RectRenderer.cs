@@ -17,4 +17,14 @@ public sealed class RectRenderer : Renderer
         float ppu = camera.PixelsPerUnit;
         g.FillRect(topLeft.X, topLeft.Y, w * ppu, h * ppu, color);
     }
+
+    public override bool TryGetWorldBounds(out Vector2 min, out Vector2 max)
+    {
+        var p = transform.position;
+        var s = transform.lossyScale;
+        var half = new Vector2(MathF.Abs(size.X * s.X), MathF.Abs(size.Y * s.Y)) * 0.5f;
+        min = new Vector2(p.X, p.Y) - half;
+        max = new Vector2(p.X, p.Y) + half;
+        return true;
+    }
 }

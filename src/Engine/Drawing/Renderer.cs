@@ -17,4 +17,11 @@ public abstract class Renderer : Behaviour
 
     /// <summary>Draws through the camera's mapping from world to screen.</summary>
     public abstract void Draw(IGraphics g, Camera camera);
+
+    /// <summary>The world-space corners of what this renderer covers; false when it cannot say.</summary>
+    public virtual bool TryGetWorldBounds(out System.Numerics.Vector2 min, out System.Numerics.Vector2 max)
+    {
+        min = max = default;
+        return false;
+    }
 }

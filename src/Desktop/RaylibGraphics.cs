@@ -24,9 +24,10 @@ public sealed partial class RaylibGraphics : Engine.IGraphics
     public unsafe void FillPolygon(ReadOnlySpan<Vector2> points, EColor color)
     {
         if (points.Length < 3) return;
-        // Mapping world (y up) to the screen keeps how a shape looks, so world counter-clockwise stays
-        // counter-clockwise to the eye, which is the order the fan wants; reversed, it was culled.
-        fixed (Vector2* p = points) Raylib.DrawTriangleFan(p, points.Length, ToRay(color));
+        // Raylib wants counter-clockwise on screen; our points are counter-clockwise in world space (y up), so reverse.
+        Span<Vector2> rev = points.Length <= 64 ? stackalloc Vector2[points.Length] : new Vector2[points.Length];
+        for (int i = 0; i < points.Length; i++) rev[i] = points[points.Length - 1 - i];
+        fixed (Vector2* p = rev) Raylib.DrawTriangleFan(p, rev.Length, ToRay(color));
     }
 
     public void Line(Vector2 a, Vector2 b, float thickness, EColor color) => Raylib.DrawLineEx(a, b, thickness, ToRay(color));

@@ -8,6 +8,16 @@ public sealed class RectRenderer : Renderer
     public Vector2 size = Vector2.One;
     public Color color = Color.White;
 
+    public override bool GetWorldBounds(out Vector2 min, out Vector2 max)
+    {
+        var p = transform.position.XY();
+        var s = transform.lossyScale;
+        var half = new Vector2(MathF.Abs(size.X * s.X), MathF.Abs(size.Y * s.Y)) * 0.5f;
+        min = p - half;
+        max = p + half;
+        return true;
+    }
+
     public override void Draw(IGraphics g, Camera camera)
     {
         var p = transform.position;
@@ -16,15 +26,5 @@ public sealed class RectRenderer : Renderer
         var topLeft = camera.WorldToScreenPoint(new Vector3(p.X - w / 2, p.Y + h / 2, 0));
         float ppu = camera.PixelsPerUnit;
         g.FillRect(topLeft.X, topLeft.Y, w * ppu, h * ppu, color);
-    }
-
-    public override bool TryGetWorldBounds(out Vector2 min, out Vector2 max)
-    {
-        var p = transform.position;
-        var s = transform.lossyScale;
-        var half = new Vector2(MathF.Abs(size.X * s.X), MathF.Abs(size.Y * s.Y)) * 0.5f;
-        min = new Vector2(p.X, p.Y) - half;
-        max = new Vector2(p.X, p.Y) + half;
-        return true;
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -18,10 +20,31 @@ public abstract class Renderer : Behaviour
     /// <summary>Draws through the camera's mapping from world to screen.</summary>
     public abstract void Draw(IGraphics g, Camera camera);
 
-    /// <summary>The world-space corners of what this renderer covers; false when it cannot say.</summary>
-    public virtual bool TryGetWorldBounds(out System.Numerics.Vector2 min, out System.Numerics.Vector2 max)
+    /// <summary>
+    /// The world-space box (x and y) around what this renderer draws; false, with both corners at the
+    /// transform's position, when it has nothing with an extent, such as particles.
+    /// </summary>
+    public virtual bool GetWorldBounds(out Vector2 min, out Vector2 max) => NoBounds(out min, out max);
+
+    protected bool NoBounds(out Vector2 min, out Vector2 max)
     {
-        min = max = default;
+        min = max = transform.position.XY();
         return false;
+    }
+
+    /// <summary>Bounds of points given in this renderer's local plane.</summary>
+    protected bool BoundsOfLocal(ReadOnlySpan<Vector2> local, out Vector2 min, out Vector2 max)
+    {
+        if (local.Length == 0) return NoBounds(out min, out max);
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        var t = transform;
+        foreach (var p in local)
+        {
+            var w = t.TransformPoint(new Vector3(p, 0)).XY();
+            min = Vector2.Min(min, w);
+            max = Vector2.Max(max, w);
+        }
+        return true;
     }
 }

@@ -29,7 +29,7 @@ public static class World
         foreach (var o in objects)
         {
             o.IsDestroyed = true;
-            // Statics such as the main camera must see their component gone, not only its object.
+            // Components too, so a static reference to one kept from the old world reads as gone.
             foreach (var c in o.Components) c.IsDestroyed = true;
         }
         objects.Clear();

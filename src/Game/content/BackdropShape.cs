@@ -38,29 +38,13 @@ public sealed class BackdropShape : Renderer
         g.FillPolygon(screen, color);
     }
 
-    public override bool TryGetWorldBounds(out Vector2 min, out Vector2 max)
+    public override bool GetWorldBounds(out Vector2 min, out Vector2 max)
     {
+        if (radius <= 0f) return BoundsOfLocal(points, out min, out max);
         var c = transform.position;
-        if (radius > 0f)
-        {
-            float r = radius * MathF.Abs(transform.lossyScale.X);
-            min = new Vector2(c.X - r, c.Y - r);
-            max = new Vector2(c.X + r, c.Y + r);
-            return true;
-        }
-        if (points.Length == 0)
-        {
-            min = max = default;
-            return false;
-        }
-        min = new Vector2(float.MaxValue);
-        max = new Vector2(float.MinValue);
-        foreach (var p in points)
-        {
-            var w = transform.TransformPoint(new Vector3(p, 0f));
-            min = Vector2.Min(min, new Vector2(w.X, w.Y));
-            max = Vector2.Max(max, new Vector2(w.X, w.Y));
-        }
+        float r = radius * MathF.Abs(transform.lossyScale.X);
+        min = new Vector2(c.X - r, c.Y - r);
+        max = new Vector2(c.X + r, c.Y + r);
         return true;
     }
 }

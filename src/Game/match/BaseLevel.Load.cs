@@ -91,7 +91,7 @@ public partial class BaseLevel
             foreach (var r in bg.GetComponentsInChildren<Renderer>(includeInactive: true))
             {
                 r.sortingLayerName = "Stage";
-                if (r.TryGetWorldBounds(out var mn, out var mx) && mx.X - mn.X > 10f) box.Encapsulate(new Box(mn, mx));
+                if (r.GetWorldBounds(out var mn, out var mx) && mx.X - mn.X > 10f) box.Encapsulate(new Box(mn, mx));
             }
             var p = bg.transform.localPosition;
             bg.transform.localPosition = new Vector3(p.X - 0.5f * box.center.X, p.Y, p.Z);
@@ -110,7 +110,7 @@ public partial class BaseLevel
             {
                 r.sortingLayerName = "Stage";
                 if (r.GetComponent<Animator>() != null || r.gameObject.CompareTag("NotInBounds")) continue;
-                if (r.TryGetWorldBounds(out var mn, out var mx)) foregroundBounds.Encapsulate(new Box(mn, mx));
+                if (r.GetWorldBounds(out var mn, out var mx)) foregroundBounds.Encapsulate(new Box(mn, mx));
             }
             if (gc != null) MoveScreenEdges(gc);
             DestroyOld(old, fg);
@@ -127,7 +127,7 @@ public partial class BaseLevel
             {
                 r.sortingLayerName = "Stage";
                 if (r.GetComponent<Animator>() != null) continue;
-                if (r.TryGetWorldBounds(out var mn, out var mx)) middlegroundBounds.Encapsulate(new Box(mn, mx));
+                if (r.GetWorldBounds(out var mn, out var mx)) middlegroundBounds.Encapsulate(new Box(mn, mx));
             }
             DestroyOld(old, mg);
         }

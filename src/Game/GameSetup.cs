@@ -13,11 +13,11 @@ public static class GameSetup
     public static void RegisterScenes()
     {
         Scenes.Register(PlaceholderBattleScene.SceneName, PlaceholderBattleScene.Build);
-        BattlefieldContent.Register();
     }
 
     public static void Start(GameHost host)
     {
+        BattlefieldContent.Register();
         Localization.LoadAll();
         RegisterScenes();
         Scenes.Load(PlaceholderBattleScene.SceneName);

@@ -1,29 +1,28 @@
 namespace StatueSiege;
 
 // Where the level reaches the campaign data, the HUD, the tutorial arrow and the sound service.
-// Each hook does the least until the subsystem it calls on is in place.
 public partial class BaseLevel
 {
     /// <summary>The HUD controls the tips point at.</summary>
     public enum HudControl { Attack, Defend, Garrison }
 
-    // Kept here until the campaign slot stores the tip flags, so a tip still comes once per battle.
-    private bool shownAttackTip, shownDefendTip;
+    private static bool IsCampaignFinished() => CampaignData.isCampaignFinished;
 
-    private bool IsCampaignFinished() => false;
+    private static bool IsInTournamentMode() => CampaignData.IsInTournamentMode();
 
-    private static bool IsInTournamentMode() => false;
+    private static bool IsInEndlessDeadsMode() => CampaignData.IsInEndlessDeadsMode();
 
-    private static bool IsInEndlessDeadsMode() => false;
+    private static bool HasShownAttackTip() => CampaignData.hasShownAttackTip;
+    private static void SetShownAttackTip() => CampaignData.hasShownAttackTip = true;
+    private static bool HasShownDefendTip() => CampaignData.hasShownDefendTip;
+    private static void SetShownDefendTip() => CampaignData.hasShownDefendTip = true;
 
-    private bool HasShownAttackTip() => shownAttackTip;
-    private void SetShownAttackTip() => shownAttackTip = true;
-    private bool HasShownDefendTip() => shownDefendTip;
-    private void SetShownDefendTip() => shownDefendTip = true;
+    private static void SaveCampaign() => CampaignData.Save();
 
-    private void SaveCampaign() { }
-
-    private void ApplyDifficultyModifiers() { }
+    private static void ApplyDifficultyModifiers()
+    {
+        if (GameController.instance != null) GameController.instance.difficultyModifers = CampaignData.GetDifficultyModifier();
+    }
 
     /// <summary>The tournament opponent's statue path when one is being loaded, else none.</summary>
     private string? OpponentStatuePath() => null;

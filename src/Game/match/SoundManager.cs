@@ -32,7 +32,11 @@ public partial class SoundManager : Behaviour
     {
         ForgetDeadService();
         if (hasInit || instance != null || SceneObject.Find(ObjectName) != null) return;
-        if (!Resources.Has(TemplatePath)) RegisterTemplate();
+        if (!Resources.Has(TemplatePath))
+        {
+            SoundSet.Register();
+            RegisterTemplate();
+        }
         var t = Resources.Load(TemplatePath);
         if (t == null) return;
         var o = SceneObject.Instantiate(t);
@@ -42,12 +46,8 @@ public partial class SoundManager : Behaviour
         hasInit = true;
     }
 
-    /// <summary>The service's template and the "Sounds" folder it loads from.</summary>
-    public static void RegisterTemplate()
-    {
-        SoundSet.Register();
-        Resources.Register(TemplatePath, BuildTemplate);
-    }
+    /// <summary>The service's template, with the game's five mixer groups.</summary>
+    public static void RegisterTemplate() => Resources.Register(TemplatePath, BuildTemplate);
 
     private static SceneObject BuildTemplate()
     {

@@ -34,5 +34,8 @@ public static class GameSetup
         // pays a chest opening that a close interrupted before its cards were shown
         LootBoxData.Load();
         Scenes.Load(PlaceholderBattleScene.SceneName);
+        // The stored music and effects choices hold from the first frame; the service is ready for the first request.
+        AudioSettings.ApplySnapshot();
+        SoundManager.Init();
     }
 }

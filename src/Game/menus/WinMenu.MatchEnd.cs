@@ -1,0 +1,16 @@
+using Engine;
+
+namespace StatueSiege;
+
+/// <summary>The win screen on the HUD's <c>winScreen</c>; the match end fills its texts.</summary>
+public partial class WinMenu : Behaviour
+{
+    /// <summary>Its object carries the tag "gemsText", where the gem reward effect lands.</summary>
+    public TextLabel? gemsText;
+    public TextLabel? winMessageText;
+    public TextLabel? timeText;
+    /// <summary>One child per opponent personality, named after its type.</summary>
+    public SceneObject? tournamentModeProfiles;
+    public SceneObject? endlessBackground;
+    public TextLabel? gemsEndlessText;
+}

@@ -42,6 +42,10 @@ public sealed class PlaceholderExit : Behaviour
     {
         if (Input.GetKeyDown(Key.Escape)) GameHost.Current?.Quit();
         else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetMouseButtonDown(0))
+        {
+            // a result screen left the clock stopped; the battle behind the stand-in must run
+            Clock.TimeScale = 1f;
             Scenes.Load(SceneNames.Game);
+        }
     }
 }

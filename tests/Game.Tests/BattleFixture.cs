@@ -16,6 +16,7 @@ internal sealed class BattleFixture
         BaseLevel.instance = null;
         GameController.instance = null;
         UserInterface.UnitSelected = null;
+        CampaignData.hasShownAttackTip = CampaignData.hasShownDefendTip = false;
         Register(Unit.Type.SWORDWRATH, cost: 150, group: FormationGroup.MEELEE);
         Register(Unit.Type.MINER, cost: 150, group: FormationGroup.MINERS);
         Register(Unit.Type.ARCHER, cost: 300, group: FormationGroup.ARCHERS);

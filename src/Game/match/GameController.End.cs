@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.UI;
 
 namespace StatueSiege;
 
@@ -194,7 +195,7 @@ public partial class GameController
             string text = (killed - EndlessDeads.zombiesKilledBefore).ToString(inv) + " " + Localization.Get("deads_killed_this_night");
             text = text + "\n" + killed.ToString(inv) + " " + Localization.Get("deads_killed_total");
             SetText(menu.winMessageText, text);
-            if (menu.winMessageText != null) menu.winMessageText.centred = true;
+            if (menu.winMessageText != null) menu.winMessageText.alignment = TextAnchor.MiddleCenter;
             SetText(menu.timeText, FormatTime(WholeSecondsPlayed()));
             SetText(menu.gemsEndlessText, "0");
         }
@@ -383,7 +384,7 @@ public partial class GameController
         fade?.GetComponent<FadeOutIn>()?.StartFadeOut();
     }
 
-    private static void SetText(TextLabel? label, string text)
+    private static void SetText(Text? label, string text)
     {
         if (label != null) label.text = text;
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace StatueSiege;
 
@@ -6,11 +7,11 @@ namespace StatueSiege;
 public partial class WinMenu : Behaviour
 {
     /// <summary>Its object carries the tag "gemsText", where the gem reward effect lands.</summary>
-    public TextLabel? gemsText;
-    public TextLabel? winMessageText;
-    public TextLabel? timeText;
+    public Text? gemsText;
+    public Text? winMessageText;
+    public Text? timeText;
     /// <summary>One child per opponent personality, named after its type.</summary>
     public SceneObject? tournamentModeProfiles;
     public SceneObject? endlessBackground;
-    public TextLabel? gemsEndlessText;
+    public Text? gemsEndlessText;
 }

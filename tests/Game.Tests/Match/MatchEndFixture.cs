@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using StatueSiege.Tests.Progress;
 
 namespace StatueSiege.Tests.Match;
@@ -48,7 +49,7 @@ internal sealed class MatchEndFixture
         Hud.defeatScreen = new SceneObject("DefeatScreen", Hud.gameObject, active: false);
         Hud.unitUnlockedMenu = new SceneObject("UnitUnlocked", Hud.gameObject, active: false);
         Hud.personalityMessage = new SceneObject("Bubble", Hud.gameObject);
-        new SceneObject("Message", Hud.personalityMessage).AddComponent<TextLabel>();
+        new SceneObject("Message", Hud.personalityMessage).AddComponent<Text>();
         new SceneObject("BuildButtons", Hud.gameObject);
 
         Gc = new SceneObject("GameController").AddComponent<GameController>();
@@ -59,7 +60,7 @@ internal sealed class MatchEndFixture
         Events = ProgressState.CaptureAnalytics();
     }
 
-    private TextLabel Label(string name) => new SceneObject(name, Hud.winScreen).AddComponent<TextLabel>();
+    private Text Label(string name) => new SceneObject(name, Hud.winScreen).AddComponent<Text>();
 
     /// <summary>Plays for a while on the game clock, so the battle has seconds to count.</summary>
     public void Play(float seconds) => Battle.Host.RunFor(seconds);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using StatueSiege.Tests.Progress;
 using Mode = StatueSiege.BaseLevel.GameType;
 
@@ -171,7 +172,7 @@ public class MatchEndTests
         p.aiWon = ["too easy"];
         m.Level.personality = p;
         m.Gc.Lose();
-        Assert.Equal("too easy", m.Hud.personalityMessage!.GetComponentInChildren<TextLabel>()!.text);
+        Assert.Equal("too easy", m.Hud.personalityMessage!.GetComponentInChildren<Text>()!.text);
     }
 
     [Theory]

@@ -50,6 +50,7 @@ public sealed class GameHost
         Scenes.Reset();
         RenderPass.Reset();
         Input.Reset();
+        UI.UISystem.Reset();
         foreach (var s in systems) s.Reset();
         fixedAccumulator = 0f;
     }
@@ -67,6 +68,7 @@ public sealed class GameHost
             Clock.FrameDeltaTime = scaled;
 
             World.RunStarts();
+            UI.UISystem.BeforeUpdate();
 
             fixedAccumulator += scaled;
             int steps = 0;

@@ -12,7 +12,8 @@ public static class GameSetup
 
     public static void RegisterScenes()
     {
-        Scenes.Register(PlaceholderBattleScene.SceneName, PlaceholderBattleScene.Build);
+        GameScene.Register();
+        LevelAsset.RegisterAll();
     }
 
     public static void Start(GameHost host)
@@ -24,6 +25,6 @@ public static class GameSetup
         AdManager.Init(AdManager.BuildPlatform);
         // pays a chest opening that a close interrupted before its cards were shown
         LootBoxData.Load();
-        Scenes.Load(PlaceholderBattleScene.SceneName);
+        Scenes.Load(GameScene.SceneName);
     }
 }

@@ -14,10 +14,19 @@ public static class GameSetup
     {
         GameScene.Register();
         LevelAsset.RegisterAll();
+        Scenes.Register(UiDemoScene.SceneName, UiDemoScene.Build);
+    }
+
+    /// <summary>Opens the UI toolkit's demo screen instead of the game (desktop flag --demo-ui).</summary>
+    public static void StartUiDemo(GameHost host)
+    {
+        RegisterScenes();
+        Scenes.Load(UiDemoScene.SceneName);
     }
 
     public static void Start(GameHost host)
     {
+        BattlefieldContent.Register();
         Localization.LoadAll();
         RegisterScenes();
         // Both are made here, on the main thread, before any worker or screen can reach for them.

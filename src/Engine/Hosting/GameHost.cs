@@ -28,6 +28,7 @@ public sealed class GameHost
         Current = this;
         MainThread.Capture();
         AddSystem(new PhysicsSystem());
+        AddSystem(new SkeletonAnimationSystem());
         AddSystem(new AnimationSystem());
         AddSystem(new AudioMixer());
         ResetWorld();

@@ -124,6 +124,7 @@ public static class EventSystem
             e.pointerPress = press;
             e.rawPointerPress = current;
             e.pointerDrag = Handler<IDragHandler>(current) ?? Handler<IBeginDragHandler>(current);
+            if (e.pointerDrag != null) ExecuteOn<IInitializePotentialDragHandler>(e.pointerDrag, e, static (h, d) => h.OnInitializePotentialDrag(d));
         }
 
         if (e.held && !released && e.pointerDrag != null)

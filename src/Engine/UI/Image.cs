@@ -52,7 +52,7 @@ public sealed class Image : Graphic, IFillable
         else
         {
             Span<Vector2> pts = stackalloc Vector2[] { q.lowerLeft, q.lowerRight, q.upperRight, q.upperLeft };
-            g.FillPolygon(pts, c);
+            UIPolygon.Fill(g, pts, c);
         }
     }
 
@@ -68,6 +68,7 @@ public sealed class Image : Graphic, IFillable
         float start = (fillOrigin & 3) switch { 0 => 180f, 1 => 90f, 2 => 0f, _ => 270f };
         float sweep = 360f * fill;
         var hub = q.At(0.5f, 0.5f);
+        bool round = sprite is CircleSprite;
         for (float done = 0f; done < sweep - 1e-3f; done += 90f)
         {
             float part = MathF.Min(90f, sweep - done);
@@ -80,11 +81,11 @@ public sealed class Image : Graphic, IFillable
                 float a = start + (fillClockwise ? 1 : -1) * (done + part * k / stepsPerWedge);
                 float ang = a * Mathf.Deg2Rad;
                 float dx = MathF.Sin(ang), dy = MathF.Cos(ang);
-                // onto the rectangle's edge, so a square dial fills its corners
-                float r = 0.5f / MathF.Max(MathF.Abs(dx), MathF.Abs(dy));
+                // onto the rectangle's edge, so a square dial fills its corners (a round one stays round)
+                float r = round ? 0.5f : 0.5f / MathF.Max(MathF.Abs(dx), MathF.Abs(dy));
                 buf[n++] = q.At(0.5f + dx * r, 0.5f + dy * r);
             }
-            g.FillPolygon(buf.AsSpan(0, n), c);
+            UIPolygon.Fill(g, buf.AsSpan(0, n), c);
         }
     }
 }

@@ -44,6 +44,8 @@ public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
 public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }
 public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e); }
 public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }
+/// <summary>Told on the press that may become a drag (a scroll view stops gliding).</summary>
+public interface IInitializePotentialDragHandler { void OnInitializePotentialDrag(PointerEventData e); }
 public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }
 public interface IDragHandler { void OnDrag(PointerEventData e); }
 public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }

@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// (clamped); a flick glides on with inertia on the real clock, so lists also scroll while the game is paused.
 /// Switch the component off to stop it taking input.
 /// </summary>
-public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public RectTransform? content;
     /// <summary>The visible area; the scroll view's own rectangle when unset.</summary>
@@ -34,6 +34,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public Vector2 velocity { get; set; }
     public bool isDragging => draggingNow;
+
+    public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent(new RectTransform());
 
     public RectTransform View => viewport ?? GetComponent<RectTransform>() ?? gameObject.AddComponent(new RectTransform());
 
@@ -131,6 +133,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         while (canvas.transform.parentTransform?.gameObject.GetComponentInParent<Canvas>() is { } up) canvas = up;
         return View.transform.InverseTransformPoint(e.WorldPosition(canvas)).XY();
     }
+
+    public void OnInitializePotentialDrag(PointerEventData e) => velocity = Vector2.Zero;
 
     public void OnBeginDrag(PointerEventData e)
     {

@@ -69,11 +69,8 @@ public static class UIBuilder
         t.targetGraphic = bg;
         t.graphic = mark;
         t.SetIsOnWithoutNotify(isOn);
-        if (label.Length > 0)
-        {
-            var text = Text("Label", root, label, fontSize, labelColor, TextAnchor.MiddleLeft);
-            text.rectTransform.Stretch(boxSize + 18f, 0, 0, 0);
-        }
+        var text = Text("Label", root, label, fontSize, labelColor, TextAnchor.MiddleLeft);
+        text.rectTransform.Stretch(boxSize + 18f, 0, 0, 0);
         return t;
     }
 

@@ -79,7 +79,7 @@ public sealed class RoundedSprite : UISprite
             else
             {
                 Span<Vector2> pts = stackalloc Vector2[] { q.lowerLeft, q.lowerRight, q.upperRight, q.upperLeft };
-                g.FillPolygon(pts, c);
+                UIPolygon.Fill(g, pts, c);
             }
             return;
         }
@@ -91,7 +91,7 @@ public sealed class RoundedSprite : UISprite
         Corner(q, buf, ref n, 1 - ru, rv, ru, rv, 270f, bottomRound);
         Corner(q, buf, ref n, 1 - ru, 1 - rv, ru, rv, 0f, true);
         Corner(q, buf, ref n, ru, 1 - rv, ru, rv, 90f, true);
-        g.FillPolygon(buf.AsSpan(0, n), c);
+        UIPolygon.Fill(g, buf.AsSpan(0, n), c);
     }
 
     private static void Corner(in UIQuad q, Vector2[] buf, ref int n, float cu, float cv, float ru, float rv, float startDeg, bool round)
@@ -126,6 +126,20 @@ public sealed class CircleSprite : UISprite
             float a = MathF.PI * 2f * i / buf.Length;
             buf[i] = quad.At(0.5f + 0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a));
         }
-        g.FillPolygon(buf, tint);
+        UIPolygon.Fill(g, buf, tint);
+    }
+}
+
+/// <summary>
+/// The one place that knows the winding <see cref="IGraphics.FillPolygon"/> draws: UI shapes are built
+/// counter-clockwise in the rectangle's own space (y up), and the window's filler culls that order, so it is
+/// handed over reversed (counter-clockwise as seen on the screen).
+/// </summary>
+public static class UIPolygon
+{
+    public static void Fill(IGraphics g, Span<Vector2> counterClockwiseYUp, Color c)
+    {
+        counterClockwiseYUp.Reverse();
+        g.FillPolygon(counterClockwiseYUp, c);
     }
 }

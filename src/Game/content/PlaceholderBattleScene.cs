@@ -25,6 +25,7 @@ public static class PlaceholderBattleScene
         Rect("PlayerStatue", new Vector2(-7.5f, GroundTop + 0.9f), new Vector2(1.2f, 3.2f), Color.FromHex("#8C8C8C"), "Stage");
         Rect("EnemyStatue", new Vector2(7.5f, GroundTop + 0.9f), new Vector2(1.2f, 3.2f), Color.FromHex("#6E6E6E"), "Stage");
         Music();
+        StickFigureDemo.Create(new Vector2(-2f, GroundTop - 0.9f));
     }
 
     public const string MusicRecipe = "audio/placeholder-music.json";

@@ -43,7 +43,7 @@ public partial class GameController
         enemyStar = SceneObject.Instantiate(RequireTemplate(EnemyStarPath));
         CreateTeams(lvl);
         LayMinesAndBarricades();
-        if (lvl != null) RunLevelAi(lvl);
+        lvl?.LoadAi();
         tutorialMessage?.SetActive(false);
         hud?.UpdateHud();
         MakeFirstExtraUnitOffer();
@@ -75,17 +75,15 @@ public partial class GameController
         RunLevelLoad(level);
     }
 
-    // The level's own load, computer set-up and objective term are the level's; these stand in for
-    // level.LoadLevel(), level.LoadAi() and level.Objective() until the level base provides them.
+    /// <summary>
+    /// A level whose templates are not all registered yet (statues come with the units) is reported, and the
+    /// battle goes on without armies rather than stopping half built.
+    /// </summary>
     private static void RunLevelLoad(BaseLevel level)
     {
-        BaseLevel.instance = level;
-        level.gameObject.SetActive(true);
+        try { level.LoadLevel(); }
+        catch (InvalidOperationException e) { Log.Error($"the level '{level.gameObject.name}' did not load whole: {e.Message}"); }
     }
-
-    private static void RunLevelAi(BaseLevel level) { }
-
-    private static string LevelObjective(BaseLevel? level) => "";
 
     /// <summary>Both sides, once the level has placed their statues; without statues there is no army to make.</summary>
     private void CreateTeams(BaseLevel? lvl)
@@ -126,7 +124,7 @@ public partial class GameController
             scroll?.gameObject.SetActive(false);
             if (hud != null)
             {
-                if (hud.levelObjectiveText != null) hud.levelObjectiveText.text = Localization.Get(LevelObjective(lvl));
+                if (hud.levelObjectiveText != null) hud.levelObjectiveText.text = Localization.Get(lvl?.Objective() ?? "");
                 if (hud.levelObjectivePanel != null)
                 {
                     hud.levelObjectivePanel.SetActive(true);

@@ -42,6 +42,7 @@ public static class GameScene
         source.loop = true;
         source.clip = music ??= Synth.Render(SynthRecipe.FromAsset(DataAsset.Load(MusicRecipe)));
         var gc = gcObj.AddComponent<GameController>();
+        gc.startsBattle = true;
 
         new SceneObject("GamePool").AddComponent<GamePool>();
         new SceneObject("UserInterface").AddComponent<UserInterface>();

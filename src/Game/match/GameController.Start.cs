@@ -28,10 +28,19 @@ public partial class GameController
         public float volume = 1f;
     }
 
+    /// <summary>
+    /// Set by the battle scene. A bare controller (tools, fixtures that drive the sides by hand) only holds the
+    /// battle's fields: it builds nothing and runs no tick of its own.
+    /// </summary>
+    public bool startsBattle;
+    private bool startedUp;
+
     public BaseLevel? level => BaseLevel.instance;
 
     protected override void Start()
     {
+        if (!startsBattle) return;
+        startedUp = true;
         backgroundMusic = GetComponent<AudioSource>();
         GamePool.Init(false);
         // The desktop build never sleeps in the background; nothing to switch on here.
@@ -187,12 +196,14 @@ public partial class GameController
 
     protected override void FixedUpdate()
     {
+        if (!startedUp) return;
         friendlyTeam?.Tick();
         enemyTeam?.Tick();
     }
 
     protected override void Update()
     {
+        if (!startedUp) return;
         if (Input.GetKeyDown(Key.Escape) && winningTeam == null && !InBattleShopOpen() && hud?.pauseMenu is { } pause)
             pause.SetActive(!pause.activeInHierarchy);
         FollowTimeScaleWithMusic();

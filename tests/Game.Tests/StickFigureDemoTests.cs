@@ -9,7 +9,9 @@ public class StickFigureDemoTests
     public void Demo_figure_runs_swings_and_flashes_on_each_hit()
     {
         var h = new HeadlessHost();
-        GameSetup.Start(h.Host);
+        // the demo figure stands in the placeholder battlefield
+        Scenes.Register(PlaceholderBattleScene.SceneName, PlaceholderBattleScene.Build);
+        Scenes.Load(PlaceholderBattleScene.SceneName);
         h.Step();
         var demo = SceneObject.FindObjectOfType<StickFigureDemo>()!;
         var skeleton = demo.GetComponent<AnimatedSkeleton>()!;

@@ -27,6 +27,7 @@ public sealed class GameHost
         Graphics = graphics;
         Current = this;
         AddSystem(new PhysicsSystem());
+        AddSystem(new SkeletonAnimationSystem());
         AddSystem(new AnimationSystem());
         ResetWorld();
     }

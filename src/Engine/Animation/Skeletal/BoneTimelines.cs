@@ -1,0 +1,94 @@
+namespace Engine;
+
+/// <summary>A timeline acting on one bone's transform.</summary>
+public abstract class BoneTimeline : SkeletalTimeline
+{
+    public int BoneIndex { get; }
+    public override int TargetIndex => BoneIndex;
+
+    private protected BoneTimeline(int boneIndex, float[] times) : base(times) => BoneIndex = boneIndex;
+
+    private protected Bone? BoneOf(Skeleton s) => BoneIndex < s.Bones.Count ? s.Bones[BoneIndex] : null;
+}
+
+/// <summary>Rotation in degrees added to the bone's setup rotation.</summary>
+public sealed class BoneRotateTimeline : BoneTimeline
+{
+    private readonly float[] angles;
+
+    public BoneRotateTimeline(int boneIndex, float[] times, float[] angles) : base(boneIndex, times)
+    {
+        if (angles.Length != times.Length) throw new SkeletonException("rotate timeline needs one angle per key");
+        this.angles = angles;
+    }
+
+    public override TimelineKind Kind => TimelineKind.BoneRotate;
+
+    public override void Apply(Skeleton skeleton, float time, float alpha)
+    {
+        var bone = BoneOf(skeleton);
+        if (bone == null) return;
+        Segment(time, out int f, out float t);
+        float a = f + 1 < angles.Length ? angles[f] + (angles[f + 1] - angles[f]) * t : angles[f];
+        float target = bone.Data.Rotation + a;
+        if (alpha >= 1f) { bone.Rotation = target; return; }
+        // blend along the short way round so a fade never spins a limb
+        float diff = target - bone.Rotation;
+        diff -= MathF.Round(diff / 360f) * 360f;
+        bone.Rotation += diff * alpha;
+    }
+}
+
+/// <summary>Offset added to the bone's setup position.</summary>
+public sealed class BoneTranslateTimeline : BoneTimeline
+{
+    private readonly float[] xs, ys;
+
+    public BoneTranslateTimeline(int boneIndex, float[] times, float[] xs, float[] ys) : base(boneIndex, times)
+    {
+        if (xs.Length != times.Length || ys.Length != times.Length) throw new SkeletonException("translate timeline needs one x and y per key");
+        this.xs = xs;
+        this.ys = ys;
+    }
+
+    public override TimelineKind Kind => TimelineKind.BoneTranslate;
+
+    public override void Apply(Skeleton skeleton, float time, float alpha)
+    {
+        var bone = BoneOf(skeleton);
+        if (bone == null) return;
+        Segment(time, out int f, out float t);
+        bool last = f + 1 >= xs.Length;
+        float x = last ? xs[f] : xs[f] + (xs[f + 1] - xs[f]) * t;
+        float y = last ? ys[f] : ys[f] + (ys[f + 1] - ys[f]) * t;
+        bone.X += (bone.Data.X + x - bone.X) * alpha;
+        bone.Y += (bone.Data.Y + y - bone.Y) * alpha;
+    }
+}
+
+/// <summary>Factors multiplying the bone's setup scale.</summary>
+public sealed class BoneScaleTimeline : BoneTimeline
+{
+    private readonly float[] xs, ys;
+
+    public BoneScaleTimeline(int boneIndex, float[] times, float[] xs, float[] ys) : base(boneIndex, times)
+    {
+        if (xs.Length != times.Length || ys.Length != times.Length) throw new SkeletonException("scale timeline needs one x and y per key");
+        this.xs = xs;
+        this.ys = ys;
+    }
+
+    public override TimelineKind Kind => TimelineKind.BoneScale;
+
+    public override void Apply(Skeleton skeleton, float time, float alpha)
+    {
+        var bone = BoneOf(skeleton);
+        if (bone == null) return;
+        Segment(time, out int f, out float t);
+        bool last = f + 1 >= xs.Length;
+        float x = last ? xs[f] : xs[f] + (xs[f + 1] - xs[f]) * t;
+        float y = last ? ys[f] : ys[f] + (ys[f + 1] - ys[f]) * t;
+        bone.ScaleX += (bone.Data.ScaleX * x - bone.ScaleX) * alpha;
+        bone.ScaleY += (bone.Data.ScaleY * y - bone.ScaleY) * alpha;
+    }
+}

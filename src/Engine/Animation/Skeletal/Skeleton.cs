@@ -1,0 +1,120 @@
+namespace Engine;
+
+/// <summary>
+/// One posable instance of a <see cref="SkeletonData"/>: bones, slots with their current attachments, the worn skin,
+/// and its own position and scale in the object's space (a negative <see cref="ScaleX"/> mirrors it).
+/// </summary>
+public sealed class Skeleton
+{
+    private readonly Bone[] bones;
+    private readonly Slot[] slots;
+
+    public SkeletonData Data { get; }
+    public IReadOnlyList<Bone> Bones => bones;
+    /// <summary>Slots in draw order, back to front.</summary>
+    public IReadOnlyList<Slot> Slots => slots;
+    /// <summary>The worn skin, or null for the default attachments only.</summary>
+    public SkeletonSkin? Skin { get; private set; }
+
+    public float X, Y;
+    public float ScaleX = 1f, ScaleY = 1f;
+
+    public Skeleton(SkeletonData data)
+    {
+        Data = data;
+        bones = new Bone[data.Bones.Count];
+        for (int i = 0; i < bones.Length; i++)
+        {
+            var bd = data.Bones[i];
+            bones[i] = new Bone(bd, this, bd.Parent == null ? null : bones[bd.Parent.Index]);
+        }
+        slots = new Slot[data.Slots.Count];
+        for (int i = 0; i < slots.Length; i++) slots[i] = new Slot(data.Slots[i], bones[data.Slots[i].Bone.Index]);
+        SetToSetupPose();
+        UpdateWorldTransform();
+    }
+
+    public Bone? FindBone(string name)
+    {
+        foreach (var b in bones) if (b.Data.Name == name) return b;
+        return null;
+    }
+
+    public Slot? FindSlot(string name)
+    {
+        foreach (var s in slots) if (s.Data.Name == name) return s;
+        return null;
+    }
+
+    /// <summary>Bones to their setup transforms, slots to their setup attachments and colours.</summary>
+    public void SetToSetupPose()
+    {
+        SetBonesToSetupPose();
+        SetSlotsToSetupPose();
+    }
+
+    public void SetBonesToSetupPose()
+    {
+        for (int i = 0; i < bones.Length; i++) bones[i].SetToSetupPose();
+    }
+
+    public void SetSlotsToSetupPose()
+    {
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var s = slots[i];
+            s.Color = s.Data.Color;
+            var name = s.Data.AttachmentName;
+            s.Attachment = name == null ? null : GetAttachment(i, name);
+        }
+    }
+
+    internal void ResetSlotColors()
+    {
+        for (int i = 0; i < slots.Length; i++) slots[i].Color = slots[i].Data.Color;
+    }
+
+    /// <summary>Wears the skin of that name ("default" or null for none); attachments shown by name are taken from it.</summary>
+    public void SetSkin(string? skinName)
+    {
+        if (string.IsNullOrEmpty(skinName) || skinName == SkeletonSkin.DefaultName) { SetSkin((SkeletonSkin?)null); return; }
+        var skin = Data.FindSkin(skinName)
+            ?? throw new SkeletonException($"skeleton '{Data.Name}' has no skin '{skinName}'");
+        SetSkin(skin);
+    }
+
+    public void SetSkin(SkeletonSkin? skin)
+    {
+        if (skin == Skin) return;
+        Skin = skin;
+        // what is shown now is shown again from the new skin, so a change of skin changes the look at once
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var shown = slots[i].Attachment;
+            if (shown != null) slots[i].Attachment = GetAttachment(i, shown.Name) ?? shown;
+        }
+    }
+
+    /// <summary>The attachment of that name for the slot, from the worn skin and then from "default".</summary>
+    public SkeletonAttachment? GetAttachment(int slotIndex, string name) =>
+        Skin?.GetAttachment(slotIndex, name) ?? Data.DefaultSkin.GetAttachment(slotIndex, name);
+
+    /// <summary>Shows the named attachment in the named slot; null or empty empties the slot. Unknown names throw.</summary>
+    public void SetAttachment(string slotName, string? attachmentName)
+    {
+        var slot = FindSlot(slotName)
+            ?? throw new SkeletonException($"skeleton '{Data.Name}' has no slot '{slotName}' (for attachment '{attachmentName}')");
+        if (string.IsNullOrEmpty(attachmentName)) { slot.Attachment = null; return; }
+        slot.Attachment = GetAttachment(slot.Data.Index, attachmentName)
+            ?? throw new SkeletonException($"skeleton '{Data.Name}' has no attachment '{attachmentName}' for slot '{slotName}'"
+                + (Skin != null ? $" in skin '{Skin.Name}' or 'default'" : ""));
+    }
+
+    /// <summary>Recomputes every bone's skeleton-space transform from the local poses; parents come before children.</summary>
+    public void UpdateWorldTransform()
+    {
+        for (int i = 0; i < bones.Length; i++) bones[i].UpdateWorld();
+    }
+
+    public override string ToString() => Data.Name;
+}

@@ -1,0 +1,256 @@
+namespace Engine;
+
+/// <summary>
+/// Tracks of animations applied to a skeleton in order, track 0 first: a higher track replaces only what its
+/// animation keys. Each track has one current entry and a queue behind it. Events are delivered by
+/// <see cref="Apply"/> in the order they happened, after the pose is set.
+/// </summary>
+public sealed class SkeletonAnimationState
+{
+    private readonly List<TrackEntry?> tracks = new();
+    private List<(TrackEntry entry, SkeletonEvent ev)> pending = new();
+    private List<(TrackEntry entry, SkeletonEvent ev)> delivering = new();
+
+    /// <summary>Most queued entries that may take over on one track in one update (very short queued animations).</summary>
+    private const int MaxTakeoversPerUpdate = 16;
+    /// <summary>Most loop passes scanned for events in one update.</summary>
+    private const int MaxLoopsScanned = 64;
+
+    public SkeletonData Data { get; }
+    /// <summary>The overall speed factor of every track (the skeleton's speed).</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>Every event keyed in a playing animation, with the entry that played it.</summary>
+    public event Action<TrackEntry, SkeletonEvent>? AnimationEvent;
+
+    public SkeletonAnimationState(SkeletonData data) => Data = data;
+
+    public int TrackCount => tracks.Count;
+
+    public TrackEntry? GetCurrent(int track) => track >= 0 && track < tracks.Count ? tracks[track] : null;
+
+    public TrackEntry SetAnimation(int track, string animationName, bool loop) => SetAnimation(track, Find(animationName), loop);
+
+    /// <summary>Plays the animation on the track now, replacing its current entry and dropping its queue.</summary>
+    public TrackEntry SetAnimation(int track, SkeletalAnimation animation, bool loop)
+    {
+        var current = Ensure(track);
+        var entry = new TrackEntry(track, animation, loop);
+        if (current != null)
+        {
+            current.Next = null;
+            // carry on a fade still under way rather than starting one from an empty entry
+            entry.MixingFrom = current.IsEmpty && current.MixingFrom != null ? current.MixingFrom : current;
+            current.MixingFrom = null;
+        }
+        tracks[track] = entry;
+        return entry;
+    }
+
+    public TrackEntry AddAnimation(int track, string animationName, bool loop) => AddAnimation(track, Find(animationName), loop);
+
+    /// <summary>
+    /// Queues the animation after the track's last entry: it takes over when that one ends (a looping one at the end of
+    /// the loop pass under way). On an empty track it plays at once.
+    /// </summary>
+    public TrackEntry AddAnimation(int track, SkeletalAnimation animation, bool loop)
+    {
+        var current = Ensure(track);
+        if (current == null) return SetAnimation(track, animation, loop);
+        var last = current;
+        while (last.Next != null) last = last.Next;
+        var entry = new TrackEntry(track, animation, loop);
+        float period = last.AnimationEnd - last.AnimationStart;
+        if (period <= 0f) entry.StartAt = 0f;
+        else if (last == current && last.Loop) entry.StartAt = (MathF.Floor(MathF.Max(0f, last.TrackTime) / period) + 1f) * period;
+        else entry.StartAt = period;
+        last.Next = entry;
+        return entry;
+    }
+
+    /// <summary>
+    /// Fades the track's animation out over <paramref name="seconds"/>, uncovering the tracks below, then empties the
+    /// track. Asking again while a fade runs keeps that fade. Null when the track was already empty.
+    /// </summary>
+    public TrackEntry? FadeTrackToEmpty(int track, float seconds)
+    {
+        var current = GetCurrent(track);
+        if (current == null) return null;
+        if (current.IsEmpty && current.Next == null) return current;
+        current.Next = null;
+        var entry = new TrackEntry(track, SkeletalAnimation.Empty, false) { MixDuration = MathF.Max(0f, seconds) };
+        entry.MixingFrom = current.IsEmpty ? current.MixingFrom : current;
+        current.MixingFrom = null;
+        tracks[track] = entry;
+        return entry;
+    }
+
+    /// <summary>Empties the track at once; what it keyed goes back to the tracks below or the setup pose.</summary>
+    public void ClearTrack(int track)
+    {
+        if (track >= 0 && track < tracks.Count) tracks[track] = null;
+    }
+
+    public void ClearTracks()
+    {
+        for (int i = 0; i < tracks.Count; i++) tracks[i] = null;
+    }
+
+    /// <summary>Advances every track by <paramref name="dt"/> seconds (times <see cref="Speed"/>) and collects the events passed.</summary>
+    public void Update(float dt)
+    {
+        float delta = dt * Speed;
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var e = tracks[i];
+            if (e == null) continue;
+
+            var from = e.MixingFrom;
+            if (from != null)
+            {
+                from.AdvanceTo(from.TrackTime + delta * from.Speed);
+                e.MixTime += delta;
+                if (e.MixTime >= e.MixDuration) e.MixingFrom = null;
+            }
+
+            float step = delta * e.Speed;
+            for (int n = 0; ; n++)
+            {
+                var next = e.Next;
+                float to = e.TrackTime + step;
+                if (next != null && to >= next.StartAt && n < MaxTakeoversPerUpdate)
+                {
+                    Collect(e, next.StartAt);
+                    float overshoot = e.Speed != 0f ? (to - next.StartAt) / e.Speed : 0f;
+                    e.Next = null;
+                    next.MixingFrom = next.MixDuration > 0f ? e : null;
+                    tracks[i] = next;
+                    e = next;
+                    step = overshoot * e.Speed;
+                    continue;
+                }
+                Collect(e, to);
+                e.AdvanceTo(to);
+                break;
+            }
+
+            // a finished fade to empty leaves the track empty
+            if (e.IsEmpty && e.MixingFrom == null && e.Next == null) tracks[i] = null;
+        }
+    }
+
+    /// <summary>
+    /// Poses the skeleton from the setup pose up through the tracks, recomputes its world transforms, then delivers
+    /// the events collected since the last apply. Slot attachments stay as they are unless an animation keys them.
+    /// </summary>
+    public void Apply(Skeleton skeleton)
+    {
+        skeleton.SetBonesToSetupPose();
+        skeleton.ResetSlotColors();
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var e = tracks[i];
+            if (e == null) continue;
+            var from = e.MixingFrom;
+            if (from != null && e.MixDuration > 0f)
+            {
+                float m = Mathf.Clamp01(e.MixTime / e.MixDuration);
+                ApplyFading(from, e.Animation, skeleton, m);
+                ApplyEntry(e, skeleton, m);
+            }
+            else ApplyEntry(e, skeleton, 1f);
+        }
+        skeleton.UpdateWorldTransform();
+        DeliverEvents();
+    }
+
+    private static void ApplyEntry(TrackEntry e, Skeleton skeleton, float alpha)
+    {
+        if (alpha <= 0f) return;
+        var timelines = e.Animation.Timelines;
+        float t = e.AnimationTime;
+        for (int k = 0; k < timelines.Count; k++) timelines[k].Apply(skeleton, t, alpha);
+    }
+
+    // What the incoming animation also keys stays at full weight so the incoming one blends from it;
+    // the rest fades toward the pose below.
+    private static void ApplyFading(TrackEntry from, SkeletalAnimation incoming, Skeleton skeleton, float m)
+    {
+        var timelines = from.Animation.Timelines;
+        float t = from.AnimationTime;
+        for (int k = 0; k < timelines.Count; k++)
+        {
+            var tl = timelines[k];
+            float alpha = incoming.Keys(tl.PropertyId) ? 1f : 1f - m;
+            if (alpha > 0f) tl.Apply(skeleton, t, alpha);
+        }
+    }
+
+    private void DeliverEvents()
+    {
+        if (pending.Count == 0) return;
+        // handlers may play animations, which may collect more; those wait for the next apply
+        (pending, delivering) = (delivering, pending);
+        try
+        {
+            var handler = AnimationEvent;
+            if (handler != null)
+                for (int i = 0; i < delivering.Count; i++) handler(delivering[i].entry, delivering[i].ev);
+        }
+        finally
+        {
+            delivering.Clear();
+        }
+    }
+
+    /// <summary>Queues the entry's events from its cursor up to track time <paramref name="to"/>, across loop wraps.</summary>
+    private void Collect(TrackEntry e, float to)
+    {
+        float from = e.EventCursor;
+        bool inclusive = e.CursorInclusive;
+        e.EventCursor = to;
+        e.CursorInclusive = false;
+        var timeline = e.Animation.Events;
+        if (timeline == null || to < from || (to == from && !inclusive)) return;
+        var events = timeline.Events;
+        float start = e.AnimationStart, end = e.AnimationEnd, period = end - start;
+
+        if (!e.Loop || period <= 0f)
+        {
+            for (int k = 0; k < events.Length; k++)
+            {
+                var ev = events[k];
+                if (ev.Time < start || ev.Time > end) continue;
+                if (InWindow(ev.Time - start, from, to, inclusive)) pending.Add((e, ev));
+            }
+            return;
+        }
+
+        // a key at the very end of one pass may fall in this window even when the window starts in the next pass
+        int first = Math.Max(0, (int)MathF.Floor(from / period) - 1);
+        int last = (int)MathF.Floor(to / period);
+        if (last - first > MaxLoopsScanned) first = last - MaxLoopsScanned;
+        for (int pass = first; pass <= last; pass++)
+        {
+            float offset = pass * period - start;
+            for (int k = 0; k < events.Length; k++)
+            {
+                var ev = events[k];
+                if (ev.Time < start || ev.Time > end) continue;
+                if (InWindow(ev.Time + offset, from, to, inclusive)) pending.Add((e, ev));
+            }
+        }
+    }
+
+    private static bool InWindow(float t, float from, float to, bool inclusive) => (t > from || (inclusive && t == from)) && t <= to;
+
+    private SkeletalAnimation Find(string name) =>
+        Data.FindAnimation(name) ?? throw new SkeletonException($"skeleton '{Data.Name}' has no animation '{name}'");
+
+    private TrackEntry? Ensure(int track)
+    {
+        if (track < 0) throw new ArgumentOutOfRangeException(nameof(track), track, "track index must be 0 or more");
+        while (tracks.Count <= track) tracks.Add(null);
+        return tracks[track];
+    }
+}

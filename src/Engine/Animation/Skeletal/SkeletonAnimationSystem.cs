@@ -1,0 +1,36 @@
+namespace Engine;
+
+/// <summary>Advances and applies every enabled <see cref="AnimatedSkeleton"/> in the frame's animation step.</summary>
+public sealed class SkeletonAnimationSystem : IFrameSystem
+{
+    private static readonly List<AnimatedSkeleton> active = new();
+    private AnimatedSkeleton[] frame = new AnimatedSkeleton[32];
+
+    public static int Count => active.Count;
+
+    internal static void Add(AnimatedSkeleton s)
+    {
+        if (!active.Contains(s)) active.Add(s);
+    }
+
+    internal static void Remove(AnimatedSkeleton s) => active.Remove(s);
+
+    public void Animate(float dt)
+    {
+        // a copy, since event handlers may enable, disable or destroy skeletons
+        int n = active.Count;
+        if (frame.Length < n) frame = new AnimatedSkeleton[n * 2];
+        active.CopyTo(frame);
+        for (int i = 0; i < n; i++)
+        {
+            var s = frame[i];
+            frame[i] = null!;
+            if (s.IsDestroyed || !s.isActiveAndEnabled) continue;
+            if (World.RethrowExceptions) { s.Step(dt); continue; }
+            try { s.Step(dt); }
+            catch (Exception e) { Log.Error($"animation of '{s.name}' failed: {e}"); }
+        }
+    }
+
+    public void Reset() => active.Clear();
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Draws a skeleton's attachments as vector shapes through the object's transform, slot by slot in draw order,
+/// tinted by <see cref="tint"/>. It sorts on the "Stage" layer; the game keeps the object's z at its y.
+/// </summary>
+public class SkeletonRenderer : Renderer
+{
+    private Skeleton? skeleton;
+    private Vector2[] polygonBuffer = new Vector2[16];
+
+    /// <summary>Multiplies every attachment's colour (flashes, fades).</summary>
+    public Color tint = Color.White;
+
+    public SkeletonRenderer() => sortingLayerName = "Stage";
+
+    public bool IsInitialized => skeleton != null;
+
+    public Skeleton Skeleton => skeleton ?? throw new InvalidOperationException($"skeleton renderer on '{name}' has no skeleton yet (call Initialize)");
+
+    /// <summary>Makes this object's skeleton from the data, in its setup pose, wearing the named skin when given.</summary>
+    public virtual void Initialize(SkeletonData data, string? skin = null)
+    {
+        skeleton = new Skeleton(data);
+        if (!string.IsNullOrEmpty(skin))
+        {
+            skeleton.SetSkin(skin);
+            skeleton.SetSlotsToSetupPose();
+        }
+        skeleton.UpdateWorldTransform();
+    }
+
+    /// <summary>A skeleton-space point in scene world space, through this object's transform.</summary>
+    public Vector3 SkeletonToWorld(Vector2 p)
+    {
+        var t = transform;
+        var world = t.TransformPoint(new Vector3(p, 0f));
+        return new Vector3(world.X, world.Y, t.position.Z);
+    }
+
+    /// <summary>Where the bone's origin is in scene world space (after the last world-transform update).</summary>
+    public Vector3 GetBoneWorldPosition(string boneName)
+    {
+        var bone = Skeleton.FindBone(boneName)
+            ?? throw new SkeletonException($"skeleton '{Skeleton.Data.Name}' has no bone '{boneName}'");
+        return SkeletonToWorld(bone.WorldPosition);
+    }
+
+    public override void Draw(IGraphics g, Camera camera)
+    {
+        if (skeleton == null) return;
+        var map = new Mapping(transform, camera);
+        var slots = skeleton.Slots;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var slot = slots[i];
+            var att = slot.Attachment;
+            if (att == null) continue;
+            var color = tint * slot.Color * att.Color;
+            if (color.A <= 0f) continue;
+            var bone = slot.Bone;
+            switch (att)
+            {
+                case LineAttachment line:
+                {
+                    var a = map.ToScreen(bone.LocalToSkeleton(new Vector2(line.Start, 0f)));
+                    var b = map.ToScreen(bone.LocalToSkeleton(new Vector2(line.Start + line.Length, 0f)));
+                    float w = line.Width * MathF.Sqrt(bone.B * bone.B + bone.D * bone.D) * map.Scale;
+                    g.Line(a, b, w, color);
+                    if (line.RoundCaps)
+                    {
+                        g.FillCircle(a, w * 0.5f, color);
+                        g.FillCircle(b, w * 0.5f, color);
+                    }
+                    break;
+                }
+                case CircleAttachment circle:
+                {
+                    var c = map.ToScreen(bone.LocalToSkeleton(circle.Centre));
+                    g.FillCircle(c, circle.Radius * BoneScale(bone) * map.Scale, color);
+                    break;
+                }
+                case PolygonAttachment poly:
+                {
+                    var v = poly.Vertices;
+                    if (polygonBuffer.Length < v.Length) polygonBuffer = new Vector2[v.Length * 2];
+                    // IGraphics takes counter-clockwise world order; mirroring reverses it, so reverse back
+                    bool flipped = (bone.A * bone.D - bone.B * bone.C) * map.Handedness < 0f;
+                    for (int k = 0; k < v.Length; k++)
+                    {
+                        var p = map.ToWorld(bone.LocalToSkeleton(v[flipped ? (k == 0 ? 0 : v.Length - k) : k]));
+                        polygonBuffer[k] = p;
+                    }
+                    // the fan is drawn from the first vertex, which stays first when reversed
+                    for (int k = 0; k < v.Length; k++) polygonBuffer[k] = camera.WorldToScreenPoint(new Vector3(polygonBuffer[k], 0f));
+                    g.FillPolygon(polygonBuffer.AsSpan(0, v.Length), color);
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The world-space box around every attachment shown, line widths and radii included.
+    /// False when nothing is shown (or there is no skeleton yet).
+    /// </summary>
+    public bool TryGetWorldBounds(out Vector2 min, out Vector2 max)
+    {
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        if (skeleton == null) return false;
+        var map = new Mapping(transform, null);
+        bool any = false;
+        var slots = skeleton.Slots;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var slot = slots[i];
+            var bone = slot.Bone;
+            switch (slot.Attachment)
+            {
+                case LineAttachment line:
+                {
+                    float r = 0.5f * line.Width * MathF.Sqrt(bone.B * bone.B + bone.D * bone.D) * map.WorldScale;
+                    Grow(ref min, ref max, map.ToWorld(bone.LocalToSkeleton(new Vector2(line.Start, 0f))), r);
+                    Grow(ref min, ref max, map.ToWorld(bone.LocalToSkeleton(new Vector2(line.Start + line.Length, 0f))), r);
+                    any = true;
+                    break;
+                }
+                case CircleAttachment circle:
+                    Grow(ref min, ref max, map.ToWorld(bone.LocalToSkeleton(circle.Centre)), circle.Radius * BoneScale(bone) * map.WorldScale);
+                    any = true;
+                    break;
+                case PolygonAttachment poly:
+                    var v = poly.Vertices;
+                    for (int k = 0; k < v.Length; k++) Grow(ref min, ref max, map.ToWorld(bone.LocalToSkeleton(v[k])), 0f);
+                    any = true;
+                    break;
+            }
+        }
+        if (!any)
+        {
+            min = max = transform.position.XY();
+        }
+        return any;
+    }
+
+    private static void Grow(ref Vector2 min, ref Vector2 max, Vector2 p, float r)
+    {
+        min = Vector2.Min(min, p - new Vector2(r));
+        max = Vector2.Max(max, p + new Vector2(r));
+    }
+
+    private static float BoneScale(Bone b) => MathF.Sqrt(MathF.Abs(b.A * b.D - b.B * b.C));
+
+    /// <summary>Skeleton space to world and screen, computed once per draw.</summary>
+    private readonly struct Mapping
+    {
+        private readonly float px, py, cos, sin, sx, sy;
+        private readonly Camera? camera;
+        /// <summary>Line widths and radii: the object's vertical scale, in world units.</summary>
+        public readonly float WorldScale;
+        /// <summary>World units to pixels, times <see cref="WorldScale"/>.</summary>
+        public readonly float Scale;
+        /// <summary>Negative when the object's own scale mirrors.</summary>
+        public readonly float Handedness;
+
+        public Mapping(Transform t, Camera? camera)
+        {
+            var p = t.position;
+            px = p.X;
+            py = p.Y;
+            float rad = t.rotation * Mathf.Deg2Rad;
+            cos = MathF.Cos(rad);
+            sin = MathF.Sin(rad);
+            var s = t.lossyScale;
+            sx = s.X;
+            sy = s.Y;
+            this.camera = camera;
+            WorldScale = MathF.Abs(sy);
+            Scale = WorldScale * (camera?.PixelsPerUnit ?? 1f);
+            Handedness = sx * sy;
+        }
+
+        public Vector2 ToWorld(Vector2 local)
+        {
+            float x = local.X * sx, y = local.Y * sy;
+            return new Vector2(px + x * cos - y * sin, py + x * sin + y * cos);
+        }
+
+        public Vector2 ToScreen(Vector2 local) => camera!.WorldToScreenPoint(new Vector3(ToWorld(local), 0f));
+    }
+}

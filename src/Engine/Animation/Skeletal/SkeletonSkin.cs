@@ -1,0 +1,22 @@
+namespace Engine;
+
+/// <summary>A named set of attachments per slot. A skeleton looks in its current skin first, then in "default".</summary>
+public sealed class SkeletonSkin
+{
+    public const string DefaultName = "default";
+
+    private readonly Dictionary<(int slot, string name), SkeletonAttachment> attachments = new();
+
+    public string Name { get; }
+
+    public SkeletonSkin(string name) => Name = name;
+
+    public int Count => attachments.Count;
+
+    public void Add(int slotIndex, SkeletonAttachment attachment) => attachments[(slotIndex, attachment.Name)] = attachment;
+
+    public SkeletonAttachment? GetAttachment(int slotIndex, string name) =>
+        attachments.TryGetValue((slotIndex, name), out var a) ? a : null;
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,71 @@
+namespace Engine;
+
+/// <summary>
+/// One animation playing (or queued) on a track. Track time counts the entry's own seconds (its speed applied);
+/// animation time is where that puts it in the animation, wrapped when looping and held at the end otherwise.
+/// </summary>
+public sealed class TrackEntry
+{
+    private float trackTime;
+    // events from here on are still to be delivered; inclusive right after a start or a jump
+    internal float EventCursor;
+    internal bool CursorInclusive = true;
+    /// <summary>Track time of the previous entry at which this queued entry takes over.</summary>
+    internal float StartAt;
+
+    internal TrackEntry(int trackIndex, SkeletalAnimation animation, bool loop)
+    {
+        TrackIndex = trackIndex;
+        Animation = animation;
+        Loop = loop;
+        AnimationEnd = animation.Duration;
+    }
+
+    public int TrackIndex { get; }
+    public SkeletalAnimation Animation { get; }
+    public bool Loop { get; set; }
+    /// <summary>This entry's own speed factor (its time scale); 0 holds it where it is.</summary>
+    public float Speed { get; set; } = 1f;
+    public float AnimationStart { get; set; }
+    /// <summary>End time of the animation within this entry; the animation's duration unless changed.</summary>
+    public float AnimationEnd { get; set; }
+    /// <summary>The entry queued to follow this one, if any.</summary>
+    public TrackEntry? Next { get; internal set; }
+    /// <summary>The entry this one fades in over; null once the fade is over.</summary>
+    public TrackEntry? MixingFrom { get; internal set; }
+    /// <summary>Seconds over which this entry fades in over the one it replaced; 0 cuts at once.</summary>
+    public float MixDuration { get; set; }
+    public float MixTime { get; internal set; }
+
+    /// <summary>Setting it jumps there: events between the old and the new time are skipped, one exactly at the new time is delivered.</summary>
+    public float TrackTime
+    {
+        get => trackTime;
+        set
+        {
+            trackTime = value;
+            EventCursor = value;
+            CursorInclusive = true;
+        }
+    }
+
+    internal void AdvanceTo(float time) => trackTime = time;
+
+    public float AnimationTime
+    {
+        get
+        {
+            float t = MathF.Max(0f, trackTime);
+            float period = AnimationEnd - AnimationStart;
+            if (period <= 0f) return AnimationStart;
+            return Loop ? AnimationStart + t % period : MathF.Min(AnimationStart + t, AnimationEnd);
+        }
+    }
+
+    /// <summary>A non-looping entry that has reached its end (it then holds its last pose).</summary>
+    public bool IsComplete => !Loop && trackTime >= AnimationEnd - AnimationStart;
+
+    public bool IsEmpty => Animation == SkeletalAnimation.Empty;
+
+    public override string ToString() => $"{TrackIndex}:{Animation.Name}";
+}

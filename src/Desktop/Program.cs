@@ -31,6 +31,7 @@ public static class Program
         var graphics = new RaylibGraphics();
         var host = new GameHost(graphics);
         World.RethrowExceptions = false;
+        using var audio = RaylibAudio.Start(host.GetSystem<AudioMixer>()!);
         GameSetup.Start(host);
 
         int frame = 0;
@@ -44,6 +45,7 @@ public static class Program
                 RaylibInput.Poll(dt);
                 Raylib.BeginDrawing();
                 host.Frame(dt);
+                audio.Update();
                 frame++;
                 bool last = options.Frames.HasValue && frame >= options.Frames.Value;
                 if (last && options.Screenshot != null) SaveScreenshot(options.Screenshot);

@@ -19,6 +19,9 @@ public static class GameSetup
     {
         Localization.LoadAll();
         RegisterScenes();
+        // Both are made here, on the main thread, before any worker or screen can reach for them.
+        Loom.Initialize();
+        AdManager.Init(AdManager.BuildPlatform);
         Scenes.Load(PlaceholderBattleScene.SceneName);
     }
 }

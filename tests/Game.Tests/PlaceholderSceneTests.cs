@@ -15,4 +15,18 @@ public class PlaceholderSceneTests
         Assert.Equal(5, RenderPass.Count);
         Assert.Contains(h.Graphics.Commands, c => c.Kind == "rect");
     }
+
+    [Fact]
+    public void Battlefield_placeholder_loops_its_music()
+    {
+        var h = new HeadlessHost();
+        GameSetup.Start(h.Host);
+        h.RunFor(5f);
+        var music = SceneObject.Find("Music")!.GetComponent<AudioSource>()!;
+        Assert.True(music.loop);
+        Assert.True(music.isPlaying);
+        var pcm = new short[4410 * 2];
+        h.Host.GetSystem<AudioMixer>()!.Render(pcm);
+        Assert.Contains(pcm, s => s != 0);
+    }
 }

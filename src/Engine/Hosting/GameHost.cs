@@ -26,9 +26,11 @@ public sealed class GameHost
     {
         Graphics = graphics;
         Current = this;
+        MainThread.Capture();
         AddSystem(new PhysicsSystem());
         AddSystem(new SkeletonAnimationSystem());
         AddSystem(new AnimationSystem());
+        AddSystem(new AudioMixer());
         ResetWorld();
     }
 

@@ -26,7 +26,12 @@ public static class World
     /// <summary>Throws away everything without callbacks; for a fresh host.</summary>
     public static void Reset()
     {
-        foreach (var o in objects) o.IsDestroyed = true;
+        foreach (var o in objects)
+        {
+            o.IsDestroyed = true;
+            // Components too, so a static reference to one kept from the old world reads as gone.
+            foreach (var c in o.Components) c.IsDestroyed = true;
+        }
         objects.Clear();
         behaviours.Clear();
         awaitingAwake.Clear();

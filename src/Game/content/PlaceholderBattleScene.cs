@@ -24,6 +24,20 @@ public static class PlaceholderBattleScene
         Rect("Soil", new Vector2(0, GroundBottom - 1.5f), new Vector2(60, 3f), Color.FromHex("#8A6A3E"), "Background");
         Rect("PlayerStatue", new Vector2(-7.5f, GroundTop + 0.9f), new Vector2(1.2f, 3.2f), Color.FromHex("#8C8C8C"), "Stage");
         Rect("EnemyStatue", new Vector2(7.5f, GroundTop + 0.9f), new Vector2(1.2f, 3.2f), Color.FromHex("#6E6E6E"), "Stage");
+        Music();
+    }
+
+    public const string MusicRecipe = "audio/placeholder-music.json";
+    private static AudioClip? music;
+
+    /// <summary>A quiet synthesised loop, so a run has sound to hear (and CI has sound to record).</summary>
+    private static void Music()
+    {
+        music ??= Synth.Render(SynthRecipe.FromAsset(DataAsset.Load(MusicRecipe)));
+        var source = new SceneObject("Music").AddComponent<AudioSource>();
+        source.clip = music;
+        source.loop = true;
+        source.Play();
     }
 
     private static void Rect(string name, Vector2 centre, Vector2 size, Color color, string layer)

@@ -22,6 +22,8 @@ public static class GameSetup
         // Both are made here, on the main thread, before any worker or screen can reach for them.
         Loom.Initialize();
         AdManager.Init(AdManager.BuildPlatform);
+        // pays a chest opening that a close interrupted before its cards were shown
+        LootBoxData.Load();
         Scenes.Load(PlaceholderBattleScene.SceneName);
     }
 }

@@ -20,6 +20,7 @@ public partial class GameController : Behaviour
     public Statue? friendlyStatue, enemyStatue;
     public SceneObject? friendlyWall, enemyWall;
     public readonly List<Mine> mines = new();
+    public DifficultyModifiers difficultyModifers = new();
     public bool hasStarted;
     public int unitId;
     public readonly List<Barricade> barricades = new();

@@ -190,6 +190,9 @@ public partial class Unit : Behaviour
 
     public void SetCustomSlots(BaseLevel.UnitOverrides o) { }
 
+    /// <summary>The skin this unit wears, or the player's chosen skin of its type for a template.</summary>
+    public Skin GetCurrentSkin() => SkinData.GetCurrentSkin(templateType);
+
     public void SetSkin(string skinName, int level) { }
 
     /// <summary>Sets the skeleton's own skin by name.</summary>

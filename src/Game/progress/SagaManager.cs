@@ -1,0 +1,207 @@
+using System.Text.Json;
+using Engine;
+
+namespace StatueSiege;
+
+public sealed class SagaLevelComplete
+{
+    public int levelNumber;
+    public int highestDifficulty;
+}
+
+public sealed class SagaLevelGiftGiven
+{
+    public int levelNumber;
+    public string difficulty = "";
+}
+
+public sealed class SagaLevelUnlocked
+{
+    public int levelNumber;
+}
+
+/// <summary>The saga's stored progress under "sagaSaveData": wins by highest difficulty and gifts given.</summary>
+public sealed class SagaSaveData
+{
+    public const string SaveKey = "sagaSaveData";
+
+    public List<SagaLevelComplete>? sagaLevelsCompleted = new();
+    public List<SagaLevelGiftGiven>? sagaLevelsGiftsGiven = new();
+    public List<SagaLevelUnlocked>? sagaLevelsUnlocked = new();
+
+    public void Load()
+    {
+        if (!Settings.HasKey(SaveKey)) return;
+        if (RecordJson.ReadStored(SaveKey) is not { } r) return;
+        if (r.TryGetProperty("sagaLevelsCompleted", out var c) && c.ValueKind == JsonValueKind.Array)
+        {
+            sagaLevelsCompleted = new List<SagaLevelComplete>();
+            foreach (var e in c.EnumerateArray())
+                if (e.ValueKind == JsonValueKind.Object && RecordJson.TryInt(e, "levelNumber", out var n))
+                {
+                    RecordJson.TryInt(e, "highestDifficulty", out var d);
+                    sagaLevelsCompleted.Add(new SagaLevelComplete { levelNumber = n, highestDifficulty = d });
+                }
+        }
+        if (r.TryGetProperty("sagaLevelsGiftsGiven", out var g) && g.ValueKind == JsonValueKind.Array)
+        {
+            sagaLevelsGiftsGiven = new List<SagaLevelGiftGiven>();
+            foreach (var e in g.EnumerateArray())
+                if (e.ValueKind == JsonValueKind.Object && RecordJson.TryInt(e, "levelNumber", out var n)
+                    && e.TryGetProperty("difficulty", out var d) && d.ValueKind == JsonValueKind.String)
+                    sagaLevelsGiftsGiven.Add(new SagaLevelGiftGiven { levelNumber = n, difficulty = d.GetString()! });
+        }
+        if (r.TryGetProperty("sagaLevelsUnlocked", out var u) && u.ValueKind == JsonValueKind.Array)
+        {
+            sagaLevelsUnlocked = new List<SagaLevelUnlocked>();
+            foreach (var e in u.EnumerateArray())
+                if (e.ValueKind == JsonValueKind.Object && RecordJson.TryInt(e, "levelNumber", out var n))
+                    sagaLevelsUnlocked.Add(new SagaLevelUnlocked { levelNumber = n });
+        }
+    }
+
+    public string ToRecord() => RecordJson.Write(w =>
+    {
+        w.WriteStartObject();
+        w.WriteStartArray("sagaLevelsCompleted");
+        foreach (var c in sagaLevelsCompleted ?? new())
+        {
+            w.WriteStartObject();
+            w.WriteNumber("levelNumber", c.levelNumber);
+            w.WriteNumber("highestDifficulty", c.highestDifficulty);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteStartArray("sagaLevelsGiftsGiven");
+        foreach (var g in sagaLevelsGiftsGiven ?? new())
+        {
+            w.WriteStartObject();
+            w.WriteNumber("levelNumber", g.levelNumber);
+            w.WriteString("difficulty", g.difficulty);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteStartArray("sagaLevelsUnlocked");
+        foreach (var u in sagaLevelsUnlocked ?? new())
+        {
+            w.WriteStartObject();
+            w.WriteNumber("levelNumber", u.levelNumber);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteEndObject();
+    });
+
+    public void Save()
+    {
+        Settings.SetString(SaveKey, ToRecord());
+        Settings.Save();
+    }
+}
+
+public sealed class SagaMissionState
+{
+    public int missionNumber = 1;
+    public Difficulty difficulty = Difficulty.NORMAL;
+}
+
+public readonly record struct SagaLevelResult(bool isCompleted, Difficulty highestDifficulty);
+
+/// <summary>The saga: its missions, the mission in play and the stored progress.</summary>
+public sealed class SagaManager
+{
+    private static SagaManager? instance;
+
+    public readonly SagaSaveData saveData;
+    public readonly MissionsData missions;
+    public readonly SagaMissionState current;
+
+    private SagaManager(SagaSaveData saveData, MissionsData missions)
+    {
+        this.saveData = saveData;
+        this.missions = missions;
+        current = new SagaMissionState();
+    }
+
+    public static SagaManager Instance
+    {
+        get
+        {
+            if (instance != null) return instance;
+            var save = new SagaSaveData();
+            save.Load();
+            var missions = ProgressAssets.Get(MissionsData.AssetPath, MissionsData.AssetFile, MissionsData.Read);
+            return instance = new SagaManager(save, missions);
+        }
+    }
+
+    public void StartMission(MissionLevelDataCache? mission, Difficulty difficulty)
+    {
+        if (mission == null) return;
+        if (!int.TryParse(mission.levelName, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number))
+        {
+            Log.Error($"saga mission '{mission.levelName}' has no mission number and cannot be started");
+            return;
+        }
+        GameController.GameLevel = "Missions/" + mission.levelName;
+        CampaignData.SetSaveSlot(CampaignData.SAGA_SAVE_SLOT);
+        CampaignData.Load();
+        CampaignData.Reset();
+        CampaignData.upgradePoints = mission.upgradePoints;
+        CampaignData.difficulty = difficulty;
+        CampaignData.Save();
+        SetCurrentMission(number);
+        LoadingScreen.LoadLevel(mission.upgradePoints >= 1 ? "ArmoryScene" : "GameScene", true, 0.25f);
+    }
+
+    public void SetCurrentMission(int number)
+    {
+        current.missionNumber = number;
+        current.difficulty = CampaignData.difficulty;
+    }
+
+    public int GetCurrentMissionNumber() => current.missionNumber;
+    public Difficulty GetCurrentDifficulty() => current.difficulty;
+
+    public void RecordLevelComplete()
+    {
+        saveData.sagaLevelsCompleted ??= new List<SagaLevelComplete>();
+        SagaLevelComplete? found = null;
+        foreach (var c in saveData.sagaLevelsCompleted)
+            if (c.levelNumber == current.missionNumber) { found = c; break; }
+        if (found != null)
+        {
+            if ((int)current.difficulty > found.highestDifficulty) found.highestDifficulty = (int)current.difficulty;
+        }
+        else saveData.sagaLevelsCompleted.Add(new SagaLevelComplete { levelNumber = current.missionNumber, highestDifficulty = (int)current.difficulty });
+        saveData.Save();
+    }
+
+    public void RecordGiftGiven()
+    {
+        saveData.sagaLevelsGiftsGiven ??= new List<SagaLevelGiftGiven>();
+        if (WasGiftGivenForCurrentMission()) return;
+        saveData.sagaLevelsGiftsGiven.Add(new SagaLevelGiftGiven { levelNumber = current.missionNumber, difficulty = current.difficulty.ToString() });
+        saveData.Save();
+    }
+
+    public bool WasGiftGivenForCurrentMission()
+    {
+        if (saveData.sagaLevelsGiftsGiven == null) return false;
+        var name = current.difficulty.ToString();
+        foreach (var g in saveData.sagaLevelsGiftsGiven)
+            if (g.levelNumber == current.missionNumber && g.difficulty == name) return true;
+        return false;
+    }
+
+    public SagaLevelResult GetLevelResult(int levelNumber)
+    {
+        SagaLevelResult result = new(false, Difficulty.NORMAL);
+        if (saveData.sagaLevelsCompleted == null) return result;
+        foreach (var c in saveData.sagaLevelsCompleted)
+            if (c.levelNumber == levelNumber) result = new SagaLevelResult(true, (Difficulty)c.highestDifficulty);
+        return result;
+    }
+
+    internal static void ResetProcessState() => instance = null;
+}

@@ -1,0 +1,111 @@
+using Engine;
+
+namespace StatueSiege;
+
+/// <summary>The unit kind a skin belongs to.</summary>
+public enum SkinUnit
+{
+    MINER = 0,
+    SWORDWRATH = 1,
+    ARCHER = 2,
+    SPEARTON = 3,
+    CASTLE_ARCHER = 4,
+    GIANT = 5,
+    MAGIKILL = 6,
+    STATUE = 7,
+}
+
+/// <summary>One slot with its attachment names, indexed by upgrade level.</summary>
+public sealed record SlotAttachments(IReadOnlyList<string> attachments, string slotName);
+
+/// <summary>A purchasable look for one unit kind; its name is its identity everywhere.</summary>
+public sealed class Skin
+{
+    public const string SLOT_WEAPON = "weapon";
+    public const string SLOT_BAG = "bag";
+    public const string SLOT_HELMET = "helm";
+    public const string SLOT_QUIVER = "Quiver1";
+    public const string SLOT_ARROW = "Arrow1";
+    public const string GIANT_SLOT_HELMET = "giant-helm";
+
+    public string name = "";
+    public SkinUnit unit;
+    public int cost;
+    public string title = "";
+    public string description = "";
+    public List<string> weaponAttachments = new();
+    public List<string> bagAttachments = new();
+    public List<string> quiverAttachments = new();
+    public List<string> helmetAttachments = new();
+    public List<string> arrowAttachments = new();
+    public bool hasLifeSteal, hasDamageReflect, hasIncreasedBuildSpeed, hasStunReduction, hasSlowWhenDamageEnemy,
+        hasBonusToZombie, isResistantToPoison, hasBuildCostDecrease, hasUserControlledBurn,
+        hasUserControlledSpeedAndAttackSpeed, hasUserControlledFreeze, hasUserControlledSplash,
+        hasUserControlledExtraSpeed, hasSpawnDeadOnDeath, doesUnlockExtraSpell, hasExtraHealth;
+
+    public string GetShortName()
+    {
+        for (int i = 0; i < name.Length; i++)
+            if (char.IsUpper(name[i])) return char.ToLowerInvariant(name[i]) + name[(i + 1)..];
+        return name;
+    }
+
+    public SlotAttachments[] GetSlotAttachments() =>
+    [
+        new(weaponAttachments, SLOT_WEAPON),
+        new(bagAttachments, SLOT_BAG),
+        new(helmetAttachments, SLOT_HELMET),
+        new(quiverAttachments, SLOT_QUIVER),
+        new(arrowAttachments, SLOT_ARROW),
+        new(helmetAttachments, GIANT_SLOT_HELMET),
+    ];
+
+    public static Unit.Type ToUnitType(SkinUnit unit) => unit switch
+    {
+        SkinUnit.MINER => Unit.Type.MINER,
+        SkinUnit.SWORDWRATH => Unit.Type.SWORDWRATH,
+        SkinUnit.ARCHER => Unit.Type.ARCHER,
+        SkinUnit.SPEARTON => Unit.Type.SPEARTON,
+        SkinUnit.GIANT => Unit.Type.GIANT,
+        SkinUnit.MAGIKILL => Unit.Type.MAGIKILL,
+        _ => Unit.Type.MINER,
+    };
+
+    public override string ToString() => $"Skin({name})";
+
+    internal static Skin Read(DataAsset a)
+    {
+        var s = new Skin
+        {
+            name = a.String("name"),
+            unit = a.Enum<SkinUnit>("unit"),
+            cost = a.Int("cost", 0, 100000),
+            title = a.String("title", ""),
+            description = a.String("description", ""),
+            weaponAttachments = Names(a, "weaponAttachments"),
+            bagAttachments = Names(a, "bagAttachments"),
+            quiverAttachments = Names(a, "quiverAttachments"),
+            helmetAttachments = Names(a, "helmetAttachments"),
+            arrowAttachments = Names(a, "arrowAttachments"),
+            hasLifeSteal = a.Bool("hasLifeSteal", false),
+            hasDamageReflect = a.Bool("hasDamageReflect", false),
+            hasIncreasedBuildSpeed = a.Bool("hasIncreasedBuildSpeed", false),
+            hasStunReduction = a.Bool("hasStunReduction", false),
+            hasSlowWhenDamageEnemy = a.Bool("hasSlowWhenDamageEnemy", false),
+            hasBonusToZombie = a.Bool("hasBonusToZombie", false),
+            isResistantToPoison = a.Bool("isResistantToPoison", false),
+            hasBuildCostDecrease = a.Bool("hasBuildCostDecrease", false),
+            hasUserControlledBurn = a.Bool("hasUserControlledBurn", false),
+            hasUserControlledSpeedAndAttackSpeed = a.Bool("hasUserControlledSpeedAndAttackSpeed", false),
+            hasUserControlledFreeze = a.Bool("hasUserControlledFreeze", false),
+            hasUserControlledSplash = a.Bool("hasUserControlledSplash", false),
+            hasUserControlledExtraSpeed = a.Bool("hasUserControlledExtraSpeed", false),
+            hasSpawnDeadOnDeath = a.Bool("hasSpawnDeadOnDeath", false),
+            doesUnlockExtraSpell = a.Bool("doesUnlockExtraSpell", false),
+            hasExtraHealth = a.Bool("hasExtraHealth", false),
+        };
+        return s;
+    }
+
+    private static List<string> Names(DataAsset a, string field) => a.Has(field) ? a.Strings(field) : new List<string>();
+}

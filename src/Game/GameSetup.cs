@@ -13,6 +13,8 @@ public static class GameSetup
     public static void RegisterScenes()
     {
         Scenes.Register(PlaceholderBattleScene.SceneName, PlaceholderBattleScene.Build);
+        Scenes.Register(UnitsDemoScene.SceneName, UnitsDemoScene.Build);
+        UnitTemplates.Register();
     }
 
     public static void Start(GameHost host)

@@ -32,7 +32,8 @@ public static class Program
         var host = new GameHost(graphics);
         World.RethrowExceptions = false;
         using var audio = RaylibAudio.Start(host.GetSystem<AudioMixer>()!);
-        GameSetup.Start(host);
+        if (options.DemoUi) GameSetup.StartUiDemo(host);
+        else GameSetup.Start(host);
 
         int frame = 0;
         int exit = 0;

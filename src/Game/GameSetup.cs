@@ -14,11 +14,21 @@ public static class GameSetup
     {
         Scenes.Register(PlaceholderBattleScene.SceneName, PlaceholderBattleScene.Build);
         Scenes.Register(UnitsDemoScene.SceneName, UnitsDemoScene.Build);
-        UnitTemplates.Register();
+        PlaceholderExitScenes.Register();
+        Scenes.Register(UiDemoScene.SceneName, UiDemoScene.Build);
+    }
+
+    /// <summary>Opens the UI toolkit's demo screen instead of the game (desktop flag --demo-ui).</summary>
+    public static void StartUiDemo(GameHost host)
+    {
+        RegisterScenes();
+        Scenes.Load(UiDemoScene.SceneName);
     }
 
     public static void Start(GameHost host)
     {
+        BattlefieldContent.Register();
+        UnitTemplates.Register();
         Localization.LoadAll();
         RegisterScenes();
         // Both are made here, on the main thread, before any worker or screen can reach for them.
@@ -27,5 +37,8 @@ public static class GameSetup
         // pays a chest opening that a close interrupted before its cards were shown
         LootBoxData.Load();
         Scenes.Load(PlaceholderBattleScene.SceneName);
+        // The stored music and effects choices hold from the first frame; the service is ready for the first request.
+        AudioSettings.ApplySnapshot();
+        SoundManager.Init();
     }
 }

@@ -11,11 +11,14 @@ internal sealed class BattleFixture
 
     public BattleFixture(int playerGold = 500)
     {
+        // statues read upgrade levels; progress left in memory by an earlier test must not reach this store
+        Progress.ProgressState.Restart();
         Resources.Clear();
         GamePool.Teardown();
         BaseLevel.instance = null;
         GameController.instance = null;
         UserInterface.UnitSelected = null;
+        CampaignData.hasShownAttackTip = CampaignData.hasShownDefendTip = false;
         Register(Unit.Type.SWORDWRATH, cost: 150, group: FormationGroup.MEELEE);
         Register(Unit.Type.MINER, cost: 150, group: FormationGroup.MINERS);
         Register(Unit.Type.ARCHER, cost: 300, group: FormationGroup.ARCHERS);

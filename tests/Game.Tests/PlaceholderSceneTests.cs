@@ -12,7 +12,7 @@ public class PlaceholderSceneTests
         GameSetup.Start(h.Host);
         h.Step();
         Assert.Equal(PlaceholderBattleScene.SceneName, Scenes.ActiveSceneName);
-        Assert.Equal(5, RenderPass.Count);
+        Assert.Equal(6, RenderPass.Count);
         Assert.Contains(h.Graphics.Commands, c => c.Kind == "rect");
     }
 

@@ -51,6 +51,7 @@ public sealed class GameHost
         Scenes.Reset();
         RenderPass.Reset();
         Input.Reset();
+        UI.UISystem.Reset();
         foreach (var s in systems) s.Reset();
         fixedAccumulator = 0f;
     }
@@ -68,6 +69,7 @@ public sealed class GameHost
             Clock.FrameDeltaTime = scaled;
 
             World.RunStarts();
+            UI.UISystem.BeforeUpdate();
 
             fixedAccumulator += scaled;
             int steps = 0;

@@ -25,18 +25,14 @@ public static class PlaceholderBattleScene
         Rect("PlayerStatue", new Vector2(-7.5f, GroundTop + 0.9f), new Vector2(1.2f, 3.2f), Color.FromHex("#8C8C8C"), "Stage");
         Rect("EnemyStatue", new Vector2(7.5f, GroundTop + 0.9f), new Vector2(1.2f, 3.2f), Color.FromHex("#6E6E6E"), "Stage");
         Music();
+        StickFigureDemo.Create(new Vector2(-2f, GroundTop - 0.9f));
     }
 
-    public const string MusicRecipe = "audio/placeholder-music.json";
-    private static AudioClip? music;
-
-    /// <summary>A quiet synthesised loop, so a run has sound to hear (and CI has sound to record).</summary>
+    /// <summary>The battle music loop, so a run has sound to hear (and CI has sound to record).</summary>
     private static void Music()
     {
-        music ??= Synth.Render(SynthRecipe.FromAsset(DataAsset.Load(MusicRecipe)));
         var source = new SceneObject("Music").AddComponent<AudioSource>();
-        source.clip = music;
-        source.loop = true;
+        MusicLibrary.Attach(source, "BattleMusic");
         source.Play();
     }
 

@@ -99,10 +99,10 @@ public partial class BaseLevel : Behaviour
     public SpawnGroup? desperationSpawnGroup;
     public SpawnGroup? userDesperationSpawnGroup;
     public bool hasBarricades;
-
-    public void UpdateBackgroundParallax() { }
-
-    public virtual GameType GetGameType() => GameType.CAMPAIGN;
-    public virtual bool ShouldUnitCheer(Unit unit) => false;
-    public virtual bool ShouldUnitStandStill(Unit unit) => false;
+    /// <summary>The computer opponent of a tournament level; set by that level when it starts.</summary>
+    public Personality? personality;
+    public Box foregroundBounds, middlegroundBounds;
+    /// <summary>The x range the middleground slides over: from <see cref="Box.min"/> x over its width.</summary>
+    public Box middlegroundScrollRange;
+    public SceneObject? backgroundObject, middlegroundObject, foregroundObject;
 }

@@ -11,6 +11,7 @@ internal static class ProgressState
         Resources.Clear();
         Restart();
         Log.ClearRecent();
+        sounds.Clear();
         return h;
     }
 
@@ -28,8 +29,12 @@ internal static class ProgressState
         CipherSettings.Current = CipherSettings.Load();
     }
 
-    public static List<string> Sounds() =>
-        Log.Recent.Where(e => e.Message.StartsWith("sound '")).Select(e => e.Message.Split('\'')[1]).ToList();
+    private static readonly List<string> sounds = new();
+
+    static ProgressState() => SoundManager.Requested += sounds.Add;
+
+    /// <summary>The sound groups asked for since the last <see cref="Fresh"/>.</summary>
+    public static List<string> Sounds() => sounds.ToList();
 
     public static List<AnalyticsReport> CaptureAnalytics()
     {

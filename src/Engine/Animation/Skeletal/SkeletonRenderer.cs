@@ -86,16 +86,8 @@ public class SkeletonRenderer : Renderer
                 {
                     var v = poly.Vertices;
                     if (polygonBuffer.Length < v.Length) polygonBuffer = new Vector2[v.Length * 2];
-                    // IGraphics takes counter-clockwise world order; mirroring reverses it, so reverse back
-                    bool flipped = (bone.A * bone.D - bone.B * bone.C) * map.Handedness < 0f;
-                    for (int k = 0; k < v.Length; k++)
-                    {
-                        var p = map.ToWorld(bone.LocalToSkeleton(v[flipped ? (k == 0 ? 0 : v.Length - k) : k]));
-                        polygonBuffer[k] = p;
-                    }
-                    // the fan is drawn from the first vertex, which stays first when reversed
-                    for (int k = 0; k < v.Length; k++) polygonBuffer[k] = camera.WorldToScreenPoint(new Vector3(polygonBuffer[k], 0f));
-                    g.FillPolygon(polygonBuffer.AsSpan(0, v.Length), color);
+                    for (int k = 0; k < v.Length; k++) polygonBuffer[k] = map.ToScreen(bone.LocalToSkeleton(v[k]));
+                    FillFan(g, polygonBuffer.AsSpan(0, v.Length), color);
                     break;
                 }
             }
@@ -146,6 +138,25 @@ public class SkeletonRenderer : Renderer
         return any;
     }
 
+    // One triangle at a time from the first vertex, each wound the same way on screen, so a star-shaped outline
+    // fills right and mirroring cannot turn a shape's back to the viewer.
+    private void FillFan(IGraphics g, ReadOnlySpan<Vector2> p, Color color)
+    {
+        Span<Vector2> tri = stackalloc Vector2[3];
+        for (int k = 1; k + 1 < p.Length; k++)
+        {
+            var a = p[0];
+            var b = p[k];
+            var c = p[k + 1];
+            float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+            if (cross == 0f) continue;
+            tri[0] = a;
+            if (cross > 0f) { tri[1] = b; tri[2] = c; }
+            else { tri[1] = c; tri[2] = b; }
+            g.FillPolygon(tri, color);
+        }
+    }
+
     private static void Grow(ref Vector2 min, ref Vector2 max, Vector2 p, float r)
     {
         min = Vector2.Min(min, p - new Vector2(r));
@@ -163,8 +174,6 @@ public class SkeletonRenderer : Renderer
         public readonly float WorldScale;
         /// <summary>World units to pixels, times <see cref="WorldScale"/>.</summary>
         public readonly float Scale;
-        /// <summary>Negative when the object's own scale mirrors.</summary>
-        public readonly float Handedness;
 
         public Mapping(Transform t, Camera? camera)
         {
@@ -180,7 +189,6 @@ public class SkeletonRenderer : Renderer
             this.camera = camera;
             WorldScale = MathF.Abs(sy);
             Scale = WorldScale * (camera?.PixelsPerUnit ?? 1f);
-            Handedness = sx * sy;
         }
 
         public Vector2 ToWorld(Vector2 local)

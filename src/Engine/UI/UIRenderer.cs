@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>Draws a canvas tree in hierarchy order (parents under children), with canvas-group alpha and rectangle masks.</summary>
+internal static class UIRenderer
+{
+    public static void DrawCanvas(Canvas canvas, IGraphics g)
+    {
+        if (canvas.renderMode != RenderMode.WorldSpace && canvas.scaleMode == CanvasScaleMode.Letterbox && canvas.letterboxColor.A > 0f)
+            DrawBars(canvas, g);
+        Visit(canvas.transform, canvas, g, 1f);
+    }
+
+    private static void DrawBars(Canvas canvas, IGraphics g)
+    {
+        var q = QuadOf(canvas.rectTransform, canvas, g);
+        float sw = g.ScreenWidth, sh = g.ScreenHeight;
+        var c = canvas.letterboxColor;
+        if (q.Left > 0.5f) { g.FillRect(0, 0, q.Left, sh, c); g.FillRect(q.Left + q.Width, 0, sw - q.Left - q.Width, sh, c); }
+        if (q.Top > 0.5f) { g.FillRect(0, 0, sw, q.Top, c); g.FillRect(0, q.Top + q.Height, sw, sh - q.Top - q.Height, c); }
+    }
+
+    private static void Visit(Transform t, Canvas canvas, IGraphics g, float alpha)
+    {
+        var o = t.gameObject;
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var comps = o.Components;
+        RectMask? mask = null;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is CanvasGroup cg && cg.enabled && !cg.IsDestroyed) alpha = cg.ignoreParentGroups ? cg.alpha : alpha * cg.alpha;
+            else if (c is RectMask m && m.enabled && !m.IsDestroyed) mask = m;
+        }
+        if (alpha <= 0.001f) return;
+        var rt = o.GetComponent<RectTransform>();
+        if (rt != null)
+        {
+            UIQuad? quad = null;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not Graphic gr || gr.IsDestroyed || !gr.enabled) continue;
+                quad ??= QuadOf(rt, canvas, g);
+                gr.Draw(g, quad.Value, alpha);
+            }
+            if (mask != null)
+            {
+                var q = quad ?? QuadOf(rt, canvas, g);
+                g.PushClip(q.Left, q.Top, q.Width, q.Height);
+            }
+        }
+        var kids = t.Children;
+        for (int k = 0; k < kids.Count; k++) Visit(kids[k], canvas, g, alpha);
+        if (rt != null && mask != null) g.PopClip();
+    }
+
+    /// <summary>The screen quad of a rectangle on a canvas.</summary>
+    public static UIQuad QuadOf(RectTransform rt, Canvas canvas, IGraphics g) => QuadOf(rt, canvas, g.ScreenWidth, g.ScreenHeight);
+
+    public static UIQuad QuadOf(RectTransform rt, Canvas canvas, int sw, int sh)
+    {
+        var r = rt.rect;
+        var t = rt.transform;
+        var ll = canvas.WorldToScreen(t.TransformPoint(new Vector3(r.x, r.y, 0)), sw, sh);
+        var ul = canvas.WorldToScreen(t.TransformPoint(new Vector3(r.x, r.yMax, 0)), sw, sh);
+        var ur = canvas.WorldToScreen(t.TransformPoint(new Vector3(r.xMax, r.yMax, 0)), sw, sh);
+        var lr = canvas.WorldToScreen(t.TransformPoint(new Vector3(r.xMax, r.y, 0)), sw, sh);
+        float ppu = r.height > 0 ? Vector2.Distance(ll, ul) / r.height : r.width > 0 ? Vector2.Distance(ll, lr) / r.width : 0f;
+        if (ppu <= 0f) ppu = MathF.Abs(t.lossyScale.Y) * (canvas.renderMode == RenderMode.ScreenSpaceOverlay ? 1f : sh / (2f * (canvas.ActiveCamera?.orthographicSize ?? 5f)));
+        return new UIQuad(ll, ul, ur, lr, ppu);
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A picture an <see cref="Image"/> shows. Pictures are drawn from shapes (the game ships no image files),
+/// so a sprite is a small drawing routine that fills a screen quad with a tint.
+/// </summary>
+public abstract class UISprite
+{
+    public string name = "";
+
+    public abstract void Draw(IGraphics g, in UIQuad quad, Color tint);
+
+    /// <summary>A sprite from a drawing routine.</summary>
+    public static UISprite FromShape(string name, ShapeDrawer draw) => new ShapeSprite(name, draw);
+
+    public delegate void ShapeDrawer(IGraphics g, in UIQuad quad, Color tint);
+
+    private sealed class ShapeSprite : UISprite
+    {
+        private readonly ShapeDrawer drawer;
+
+        public ShapeSprite(string n, ShapeDrawer draw)
+        {
+            name = n;
+            drawer = draw;
+        }
+
+        public override void Draw(IGraphics g, in UIQuad quad, Color tint) => drawer(g, quad, tint);
+    }
+}
+
+/// <summary>A rectangle with rounded corners (radius in canvas units), optionally with a border and a top shine.</summary>
+public sealed class RoundedSprite : UISprite
+{
+    public float radius;
+    public float border;
+    public Color borderColor = new(0, 0, 0, 0.35f);
+    /// <summary>Brightens the upper half a little, for buttons and panels that should not look flat.</summary>
+    public float shine;
+
+    [ThreadStatic] private static Vector2[]? buffer;
+    private const int ArcSteps = 6;
+
+    public RoundedSprite(float radius, float border = 0f, float shine = 0f, string name = "Rounded")
+    {
+        this.radius = radius;
+        this.border = border;
+        this.shine = shine;
+        this.name = name;
+    }
+
+    public override void Draw(IGraphics g, in UIQuad quad, Color tint)
+    {
+        if (border > 0f)
+        {
+            Fill(g, quad, radius, borderColor * new Color(1, 1, 1, tint.A));
+            var inner = quad.Inset(border);
+            Fill(g, inner, MathF.Max(0f, radius - border), tint);
+            if (shine > 0f) Fill(g, inner.Sub(0f, 0.5f, 1f, 1f), MathF.Max(0f, radius - border), new Color(1, 1, 1, shine * tint.A), bottomRound: false);
+        }
+        else
+        {
+            Fill(g, quad, radius, tint);
+            if (shine > 0f) Fill(g, quad.Sub(0f, 0.5f, 1f, 1f), radius, new Color(1, 1, 1, shine * tint.A), bottomRound: false);
+        }
+    }
+
+    /// <summary>Fills a rounded quad as one convex polygon so translucent colours do not double up.</summary>
+    public static void Fill(IGraphics g, in UIQuad q, float radiusUnits, Color c, bool bottomRound = true)
+    {
+        if (c.A <= 0f) return;
+        float w = Vector2.Distance(q.lowerLeft, q.lowerRight), h = Vector2.Distance(q.lowerLeft, q.upperLeft);
+        float r = MathF.Min(radiusUnits * q.pixelsPerUnit, MathF.Min(w, h) * 0.5f);
+        if (r < 0.75f || w <= 0f || h <= 0f)
+        {
+            if (q.IsUpright) g.FillRect(q.Left, q.Top, q.Width, q.Height, c);
+            else
+            {
+                Span<Vector2> pts = stackalloc Vector2[] { q.lowerLeft, q.lowerRight, q.upperRight, q.upperLeft };
+                UIPolygon.Fill(g, pts, c);
+            }
+            return;
+        }
+        var buf = buffer ??= new Vector2[4 * (ArcSteps + 1)];
+        float ru = r / w, rv = r / h;
+        int n = 0;
+        // counter-clockwise with y up: lower-left, lower-right, upper-right, upper-left corners
+        Corner(q, buf, ref n, ru, rv, ru, rv, 180f, bottomRound);
+        Corner(q, buf, ref n, 1 - ru, rv, ru, rv, 270f, bottomRound);
+        Corner(q, buf, ref n, 1 - ru, 1 - rv, ru, rv, 0f, true);
+        Corner(q, buf, ref n, ru, 1 - rv, ru, rv, 90f, true);
+        UIPolygon.Fill(g, buf.AsSpan(0, n), c);
+    }
+
+    private static void Corner(in UIQuad q, Vector2[] buf, ref int n, float cu, float cv, float ru, float rv, float startDeg, bool round)
+    {
+        if (!round)
+        {
+            // a square lower corner: only the two lower corners are ever left square
+            buf[n++] = q.At(startDeg < 200f ? cu - ru : cu + ru, cv - rv);
+            return;
+        }
+        for (int i = 0; i <= ArcSteps; i++)
+        {
+            float a = (startDeg + 90f * i / ArcSteps) * Mathf.Deg2Rad;
+            buf[n++] = q.At(cu + MathF.Cos(a) * ru, cv + MathF.Sin(a) * rv);
+        }
+    }
+}
+
+/// <summary>An ellipse filling the rectangle.</summary>
+public sealed class CircleSprite : UISprite
+{
+    [ThreadStatic] private static Vector2[]? buffer;
+
+    public CircleSprite(string name = "Circle") => this.name = name;
+
+    public override void Draw(IGraphics g, in UIQuad quad, Color tint)
+    {
+        if (tint.A <= 0f) return;
+        var buf = buffer ??= new Vector2[40];
+        for (int i = 0; i < buf.Length; i++)
+        {
+            float a = MathF.PI * 2f * i / buf.Length;
+            buf[i] = quad.At(0.5f + 0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a));
+        }
+        UIPolygon.Fill(g, buf, tint);
+    }
+}
+
+/// <summary>
+/// The one place that knows the winding <see cref="IGraphics.FillPolygon"/> draws: UI shapes are built
+/// counter-clockwise in the rectangle's own space (y up), and the window's filler culls that order, so it is
+/// handed over reversed (counter-clockwise as seen on the screen).
+/// </summary>
+public static class UIPolygon
+{
+    public static void Fill(IGraphics g, Span<Vector2> counterClockwiseYUp, Color c)
+    {
+        counterClockwiseYUp.Reverse();
+        g.FillPolygon(counterClockwiseYUp, c);
+    }
+}

@@ -1,0 +1,45 @@
+namespace StatueSiege;
+
+// Where the level reaches the campaign data, the HUD, the tutorial arrow and the sound service.
+public partial class BaseLevel
+{
+    /// <summary>The HUD controls the tips point at.</summary>
+    public enum HudControl { Attack, Defend, Garrison }
+
+    private static bool IsCampaignFinished() => CampaignData.isCampaignFinished;
+
+    private static bool IsInTournamentMode() => CampaignData.IsInTournamentMode();
+
+    private static bool IsInEndlessDeadsMode() => CampaignData.IsInEndlessDeadsMode();
+
+    private static bool HasShownAttackTip() => CampaignData.hasShownAttackTip;
+    private static void SetShownAttackTip() => CampaignData.hasShownAttackTip = true;
+    private static bool HasShownDefendTip() => CampaignData.hasShownDefendTip;
+    private static void SetShownDefendTip() => CampaignData.hasShownDefendTip = true;
+
+    private static void SaveCampaign() => CampaignData.Save();
+
+    private static void ApplyDifficultyModifiers()
+    {
+        if (GameController.instance != null) GameController.instance.difficultyModifers = CampaignData.GetDifficultyModifier();
+    }
+
+    /// <summary>The tournament opponent's statue path when one is being loaded, else none.</summary>
+    private string? OpponentStatuePath() => null;
+
+    private void UpdateHudForLockedUnits() { }
+
+    private void SetHudControlsInteractable(bool interactable) { }
+
+    private void PointTutorialArrowAt(HudControl control) { }
+
+    private void HideTutorialArrow() { }
+
+    private void SetTutorialMessageText(Engine.SceneObject box, string text) { }
+
+    private static void SetBattleMusic(string soundName)
+    {
+        var music = GameController.instance?.GetComponent<Engine.AudioSource>();
+        if (music != null) MusicLibrary.Attach(music, soundName);
+    }
+}

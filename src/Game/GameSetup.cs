@@ -14,6 +14,7 @@ public static class GameSetup
     {
         GameScene.Register();
         LevelAsset.RegisterAll();
+        Scenes.Register(UnitsDemoScene.SceneName, UnitsDemoScene.Build);
         PlaceholderExitScenes.Register();
         Scenes.Register(UiDemoScene.SceneName, UiDemoScene.Build);
     }
@@ -28,6 +29,7 @@ public static class GameSetup
     public static void Start(GameHost host)
     {
         BattlefieldContent.Register();
+        UnitTemplates.Register();
         Localization.LoadAll();
         RegisterScenes();
         // Both are made here, on the main thread, before any worker or screen can reach for them.

@@ -34,6 +34,7 @@ internal sealed class BattleSceneFixture
             var level = o.AddComponent<BaseLevel>();
             level.friendlyTeam = new BaseLevel.TeamVariables { statuePath = "Statues/Test", statueHealth = 100, startingGold = 320 };
             level.enemyTeam = new BaseLevel.TeamVariables { statuePath = "Statues/Test", statueHealth = 100, startingGold = 300 };
+            level.backgroundMusic = "BattleMusic";
             return o;
         });
         GameController.GameLevel = "Test";
@@ -100,6 +101,7 @@ public class BattleFrameTests
     {
         var f = new BattleSceneFixture(0);
         var music = f.Gc.backgroundMusic!;
+        Assert.NotNull(music.clip);
         Assert.False(music.isPlaying);
         f.Ui.Click("HUD/StartOfGameScroll/Panel/StartButton");
         Assert.True(music.isPlaying);
@@ -149,8 +151,9 @@ public class BattleFrameTests
         Assert.Equal((500, "500", 0f), (screen.gold, screen.goldText!.text, Clock.TimeScale));
         Assert.Contains(f.Reports, r => r.Event == AnalyticsEvent.TIME_POP_OPEN);
 
+        int before = f.Gc.friendlyTeam!.gold;
         f.Ui.Click("HUD/GetMoreGoldScreen/Panel/VideoButton");
-        Assert.Equal(820, f.Gc.friendlyTeam!.gold);
+        Assert.Equal(before + 500, f.Gc.friendlyTeam!.gold);
         Assert.False(screen.gameObject.ActiveSelf);
         Assert.Equal(1f, Clock.TimeScale);
     }

@@ -26,6 +26,7 @@ public static class GameSetup
     public static void Start(GameHost host)
     {
         BattlefieldContent.Register();
+        EffectTemplates.Register();
         Localization.LoadAll();
         RegisterScenes();
         // Both are made here, on the main thread, before any worker or screen can reach for them.

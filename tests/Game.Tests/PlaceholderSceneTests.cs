@@ -20,6 +20,8 @@ public class PlaceholderSceneTests
     public void Battlefield_placeholder_loops_its_music()
     {
         var h = new HeadlessHost();
+        // a fresh run: the switches another test left off in this process must not mute it
+        AudioSettings.ResetProcessState();
         GameSetup.Start(h.Host);
         h.RunFor(5f);
         var music = SceneObject.Find("Music")!.GetComponent<AudioSource>()!;

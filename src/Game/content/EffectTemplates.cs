@@ -76,7 +76,7 @@ public static class EffectTemplates
         {
             var d = new SceneObject("Droplet" + i, root).AddComponent<ShapeRenderer>();
             d.shape = ShapeKind.Circle;
-            d.radius = 0.03f + 0.005f * (i % 4);
+            d.radius = 0.04f + 0.006f * (i % 4);
             d.segments = 10;
             d.color = new Color(0.66f, 0.02f, 0.05f, 1f);
             d.sortingLayerName = "Stage";

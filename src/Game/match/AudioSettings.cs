@@ -11,10 +11,13 @@ public static class AudioSettings
     public static bool musicEnabled = true;
     public static bool effectsEnabled = true;
     public static bool loaded;
+    private static SettingsStore? loadedFrom;
 
     public static void Load()
     {
-        if (loaded) return;
+        // A new store (another save folder, a fresh test host) is read again.
+        if (loaded && loadedFrom == Settings.Store) return;
+        loadedFrom = Settings.Store;
         musicEnabled = Settings.GetInt(MusicKey, 1) == 1;
         effectsEnabled = Settings.GetInt(EffectsKey, 1) == 1;
         loaded = true;

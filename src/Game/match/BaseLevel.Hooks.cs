@@ -37,5 +37,9 @@ public partial class BaseLevel
 
     private void SetTutorialMessageText(Engine.SceneObject box, string text) { }
 
-    private void SetBattleMusic(string soundName) { }
+    private static void SetBattleMusic(string soundName)
+    {
+        var music = GameController.instance?.GetComponent<Engine.AudioSource>();
+        if (music != null) MusicLibrary.Attach(music, soundName);
+    }
 }

@@ -57,7 +57,10 @@ public sealed class TutorialArrow : Behaviour
     }
 
     /// <summary>Hides the arrow now, as a level does when its tip ends.</summary>
-    public void Hide() => gameObject.SetActive(false);
+    public void Hide()
+    {
+        if (!IsDestroyed) gameObject.SetActive(false);
+    }
 
     private Vector2 Facing()
     {

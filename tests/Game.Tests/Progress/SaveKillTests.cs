@@ -111,13 +111,10 @@ public class SaveKillTests
                 var child = new Child(dll, file);
                 // one kill in five lands during start-up (the first run writes its default records then)
                 bool early = k % 5 == 1;
-                if (early) Thread.Sleep(rng.Next(0, 250));
-                else
-                {
-                    Assert.True(child.WaitStarted(20000), "the child did not start");
-                    Thread.Sleep(rng.Next(1, 40));
-                }
+                bool started = early || child.WaitStarted(20000);
+                Thread.Sleep(early ? rng.Next(0, 250) : rng.Next(1, 40));
                 var errors = child.Kill();
+                Assert.True(started, "the child did not start");
                 Assert.DoesNotContain(errors, e => e.StartsWith("Error") || e.StartsWith("Warning"));
                 // the next run resumes from the gems it reads, the enciphered copy first
                 if (child.Start >= 0 && previous != null) Assert.Equal(previous[1], child.Start);

@@ -13,6 +13,7 @@ public static class GameSetup
     public static void RegisterScenes()
     {
         Scenes.Register(PlaceholderBattleScene.SceneName, PlaceholderBattleScene.Build);
+        PlaceholderExitScenes.Register();
         Scenes.Register(UiDemoScene.SceneName, UiDemoScene.Build);
     }
 

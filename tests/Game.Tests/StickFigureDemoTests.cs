@@ -13,9 +13,9 @@ public class StickFigureDemoTests
         h.Step();
         var demo = SceneObject.FindObjectOfType<StickFigureDemo>()!;
         var skeleton = demo.GetComponent<AnimatedSkeleton>()!;
-        var spark = skeleton.Skeleton.FindSlot(StickFigureRig.SparkSlot)!;
-        Assert.Equal(StickFigureRig.RunAnimation, skeleton.State.GetCurrent(0)!.Animation.Name);
-        Assert.Equal(StickFigureRig.SwingAnimation, skeleton.State.GetCurrent(1)!.Animation.Name);
+        var spark = skeleton.Skeleton.FindSlot(DemoFigureRig.SparkSlot)!;
+        Assert.Equal(DemoFigureRig.RunAnimation, skeleton.State.GetCurrent(0)!.Animation.Name);
+        Assert.Equal(DemoFigureRig.SwingAnimation, skeleton.State.GetCurrent(1)!.Animation.Name);
 
         // the swing's hit comes 0.66 s into each 1.2 s pass
         Assert.True(h.RunUntil(() => demo.HitCount == 1, 1f));

@@ -23,7 +23,18 @@ public partial class Barricade : Unit
         barricadeRender ??= skeletonRenderer;
         collider2d ??= GetComponentInChildren<Collider>(includeInactive: true);
         boxCollider2d ??= GetComponentInChildren<BoxCollider>(includeInactive: true);
-        if (collider2d != null) collider2d.enabled = true;
+        if (collider2d != null)
+        {
+            collider2d.enabled = true;
+            // units stop at it by rule, so nothing may shove it about
+            collider2d.isTrigger = true;
+        }
+        rigidbody2d ??= GetComponent<PhysicsBody>();
+        if (rigidbody2d != null)
+        {
+            rigidbody2d.isKinematic = true;
+            rigidbody2d.velocity = Vector2.Zero;
+        }
         if (barricadeRender != null)
         {
             barricadeRender.enabled = true;
@@ -97,7 +108,7 @@ public partial class Barricade : Unit
     {
         if (skeleton is not { IsInitialized: true }) return;
         float f = maxHealth > 0f ? health / maxHealth : 0f;
-        string stage = f > 0.66f ? "Intact" : f > 0.33f ? "Cracked" : "Broken";
+        string stage = f > 0.66f ? "Stand" : f > 0.33f ? "Cracked" : "Broken";
         if (!IsPlaying(0, stage)) PlayAnimation(stage, true, 1f, 0, false);
     }
 

@@ -8,6 +8,9 @@ public class Miner : Unit
 {
     public const string BAG_UPGRADE = "miner_bag";
     public const string PICKAXE_UPGRADE = "miner_pickaxe";
+    /// <summary>The rig's wooden handle under the pick head; the sword's hilt has no place on a pick.</summary>
+    public static string SLOT_PICK_HANDLE = "pick-handle";
+    public static string SLOT_HILT = "hilt";
 
     public Mine? targetMine;
     public int amountMinedPerHit = 25;
@@ -215,6 +218,15 @@ public class Miner : Unit
         base.Kill(headShot, direction, spearHeadShot);
         goldCollectedBar?.SetActive(false);
         hustleParticleEffect?.SetActive(false);
+    }
+
+    public override void SetSlots(SkeletonRenderer renderer)
+    {
+        base.SetSlots(renderer);
+        if (!renderer.IsInitialized) return;
+        SetSlot(renderer, SLOT_PICK_HANDLE, SLOT_PICK_HANDLE);
+        var hilt = renderer.Skeleton.FindSlot(SLOT_HILT);
+        if (hilt != null) hilt.Attachment = null;
     }
 
     public override void SetSlotsFromCampaignData(SkeletonRenderer renderer)

@@ -6,7 +6,7 @@ namespace StatueSiege.Content;
 
 /// <summary>
 /// What the humanoid rig carries for miners: a leather cap, a wooden pick handle under a steel head that grows
-/// with the pick-axe upgrade, a sack on the back that swells with the bag upgrade, and the two overhead swings
+/// with the pick-axe upgrade, a sack on the back that swells with the bag upgrade, and the overhead swing
 /// whose "Mine" event is the strike.
 /// </summary>
 public static class MinerLook
@@ -15,7 +15,6 @@ public static class MinerLook
     public const string HandleSlot = "pick-handle";
     public const string HandleAttachment = "pick-handle";
     public const string Cap = "miner_cap";
-    public static readonly string[] SwingAnimations = { "Mine1", "Mine2" };
 
     private static readonly Color Wood = Color.FromHex("#7A5230");
     private static readonly Color Leather = Color.FromHex("#6E4B2E");
@@ -46,7 +45,6 @@ public static class MinerLook
             }
         b.Event(MineEvent);
         Swing(b, "Mine1", 0.9f, 0.55f, reach: 0f);
-        Swing(b, "Mine2", 1f, 0.62f, reach: 12f);
     }
 
     /// <summary>A two-pointed head across the handle's end; higher levels reach farther and curve more.</summary>

@@ -18,6 +18,8 @@ public sealed record MinerData
         var m = file.Object("miner");
         var anims = m.Strings("mineAnimations");
         if (anims.Count == 0) throw m.Fail("mineAnimations", "is empty; a miner needs a swing");
+        // the swing is drawn anew on every think, and a different draw restarts it before it can strike
+        if (anims.Count > 1) throw m.Fail("mineAnimations", "holds more than one swing; it is redrawn every think, so it takes one");
         foreach (var a in anims)
         {
             var found = rig.FindAnimation(a) ?? throw m.Fail("mineAnimations", $"names '{a}', which rig '{rig.Name}' does not have");

@@ -86,6 +86,7 @@ public static class SoldierRig
 
         b.Event("Hit").Event("Sound");
         Animations(b);
+        MinerLook.Add(b);
         return b.Build();
     }
 

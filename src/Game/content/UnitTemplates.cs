@@ -18,6 +18,7 @@ public static class UnitTemplates
     public static SkeletonData? Rig(string name) => name switch
     {
         "stickman" => SoldierRig.Data,
+        BarricadeRig.Name => BarricadeRig.Data,
         _ => null,
     };
 
@@ -43,6 +44,8 @@ public static class UnitTemplates
         Unit unit = data.Class switch
         {
             "Swordwrath" => root.AddComponent<Swordwrath>(),
+            "Miner" => MinersContent.AddMiner(root, data),
+            "Barricade" => MinersContent.AddBarricade(root, data),
             _ => root.AddComponent<Unit>(),
         };
         data.Apply(unit);

@@ -15,6 +15,8 @@ public static class GameSetup
         Scenes.Register(PlaceholderBattleScene.SceneName, PlaceholderBattleScene.Build);
         PlaceholderExitScenes.Register();
         Scenes.Register(UiDemoScene.SceneName, UiDemoScene.Build);
+        Scenes.Register(UnitsDemoScene.SceneName, UnitsDemoScene.Build);
+        UnitTemplates.Register();
     }
 
     /// <summary>Opens the UI toolkit's demo screen instead of the game (desktop flag --demo-ui).</summary>

@@ -11,6 +11,8 @@ internal sealed class BattleFixture
 
     public BattleFixture(int playerGold = 500)
     {
+        // statues read upgrade levels; progress left in memory by an earlier test must not reach this store
+        Progress.ProgressState.Restart();
         Resources.Clear();
         GamePool.Teardown();
         BaseLevel.instance = null;

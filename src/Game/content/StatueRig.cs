@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using static StatueSiege.Content.StickFigureRig;
+using static StatueSiege.Content.SoldierRig;
 
 namespace StatueSiege.Content;
 

@@ -17,7 +17,7 @@ public static class UnitTemplates
 
     public static SkeletonData? Rig(string name) => name switch
     {
-        "stickman" => StickFigureRig.Data,
+        "stickman" => SoldierRig.Data,
         _ => null,
     };
 

@@ -8,7 +8,7 @@ namespace StatueSiege.Content;
 /// "chaos" red and iron), a steel sword, and every animation and event the soldiers play.
 /// Bones whose names hold "arm" are the upper body that a block lays over a run.
 /// </summary>
-public static class StickFigureRig
+public static class SoldierRig
 {
     public const string OrderSkin = "order";
     public const string ChaosSkin = "chaos";

@@ -18,6 +18,9 @@ public static class UnitTemplates
     public static SkeletonData? Rig(string name) => name switch
     {
         "stickman" => SoldierRig.Data,
+        GiantRig.Name => GiantRig.Data,
+        UndeadRig.Name => UndeadRig.Data,
+        MageRig.Name => MageRig.Data,
         _ => null,
     };
 
@@ -35,6 +38,7 @@ public static class UnitTemplates
         var statue = StatueData.Read(DataAsset.Load(StatueFile));
         Resources.Register(StatuePath, () => BuildStatue(statue));
         Resources.Register(Unit.HEALTH_BAR_RESOURCE, BuildHealthBar);
+        RosterEffects.Register();
     }
 
     public static SceneObject BuildUnit(UnitData data)
@@ -43,6 +47,11 @@ public static class UnitTemplates
         Unit unit = data.Class switch
         {
             "Swordwrath" => root.AddComponent<Swordwrath>(),
+            "Magikill" => root.AddComponent<Magikill>(),
+            "Minion" => root.AddComponent<Minion>(),
+            "Giant" => root.AddComponent<Giant>(),
+            "GiantBoss" => root.AddComponent<GiantBoss>(),
+            "Zombie" => root.AddComponent<Zombie>(),
             _ => root.AddComponent<Unit>(),
         };
         data.Apply(unit);
@@ -57,6 +66,7 @@ public static class UnitTemplates
         var skeletonObject = new SceneObject("Skeleton", root);
         var skeleton = skeletonObject.AddComponent<AnimatedSkeleton>();
         skeleton.Initialize(Rig(data.Rig)!);
+        skeletonObject.transform.localScale = new Vector3(data.Scale, data.Scale, data.Scale);
         return root;
     }
 

@@ -27,6 +27,8 @@ public static class GiantRig
         Dress(b.Skin(SoldierRig.OrderSkin), Color.FromHex("#2F6FD6"), Color.FromHex("#C9A43A"));
         Dress(b.Skin(SoldierRig.ChaosSkin), Color.FromHex("#8E2A24"), Color.FromHex("#4A4C55"));
 
+        SkinAttachments(b.DefaultSkin);
+
         Stand(b, sway: 4f);
         Run(b, "Run", 1.0f, 26f, 20f, -8f);
         Slam(b, "Giant-Attack", 1.1f, 0.5f, up: 160f, down: -10f);
@@ -61,6 +63,26 @@ public static class GiantRig
             V(0.06f, -0.2f), V(0.26f, -0.2f), V(0.36f, -0.08f), V(0.37f, 0.1f), V(0.3f, 0.2f), V(0.5f, 0.32f), V(0.26f, 0.26f), V(0.06f, 0.22f));
         s.Polygon(Unit.GIANT_SLOT_HELMET, "giant-helm", metal,
             V(0.06f, -0.2f), V(0.26f, -0.2f), V(0.36f, -0.08f), V(0.37f, 0.1f), V(0.3f, 0.2f), V(0.5f, 0.32f), V(0.26f, 0.26f), V(0.06f, 0.22f));
+    }
+
+    /// <summary>The shop skins' helms and clubs, levels 0-3: each level a bigger horn and a heavier head.</summary>
+    private static void SkinAttachments(SkeletonDataBuilder.SkinBuilder s)
+    {
+        var sets = new (string name, Color metal, Color club)[]
+        {
+            ("default", Color.FromHex("#8D9099"), Color.FromHex("#6B4A2A")),
+            ("ember", Color.FromHex("#8E2A1C"), Color.FromHex("#4A2A1A")),
+            ("frost", Color.FromHex("#9FC9E8"), Color.FromHex("#5F7F9A")),
+        };
+        foreach (var (name, metal, club) in sets)
+            for (int level = 0; level < 4; level++)
+            {
+                float horn = 0.32f + 0.06f * level, head = 0.13f + 0.025f * level;
+                s.Polygon(Unit.GIANT_SLOT_HELMET, $"giant_{name}_helmet{level}", metal,
+                    V(0.06f, -0.2f), V(0.26f, -0.2f), V(0.36f, -0.08f), V(0.37f, 0.1f), V(0.3f, 0.2f), V(0.5f + 0.05f * level, horn), V(0.26f, 0.26f), V(0.06f, 0.22f));
+                s.Polygon(Unit.SLOT_WEAPON, $"giant_{name}_weapon{level}", club,
+                    V(0f, 0.05f), V(0f, -0.05f), V(0.6f, -head + 0.03f), V(0.86f, -head), V(0.95f, 0f), V(0.86f, head), V(0.6f, head - 0.03f));
+            }
     }
 
     /// <summary>An overhead club slam with its "Hit" where the club meets the ground.</summary>

@@ -25,6 +25,8 @@ public static class MageRig
         Dress(b.Skin(SoldierRig.OrderSkin), Color.FromHex("#2F4FB0"), Color.FromHex("#8FD8FF"));
         Dress(b.Skin(SoldierRig.ChaosSkin), Color.FromHex("#5A1E3A"), Color.FromHex("#FF6A8A"));
 
+        SkinAttachments(b.DefaultSkin);
+
         Stand(b);
         Run(b, "Run", 0.8f, 26f, 20f, -10f);
         b.Animation("Magikill-Stun").Duration(1.1f)
@@ -46,6 +48,24 @@ public static class MageRig
         Fall(b);
         Cheering(b);
         return b.Build();
+    }
+
+    /// <summary>The shop skins' hats and staves, levels 0-3: a taller hat and a longer staff each level.</summary>
+    private static void SkinAttachments(SkeletonDataBuilder.SkinBuilder s)
+    {
+        var sets = new (string name, Color hat, Color staff)[]
+        {
+            ("default", Color.FromHex("#2F4FB0"), Color.FromHex("#7A5A33")),
+            ("ember", Color.FromHex("#8E2A1C"), Color.FromHex("#4A2A1A")),
+            ("frost", Color.FromHex("#9FC9E8"), Color.FromHex("#E6F6FF")),
+        };
+        foreach (var (name, hat, staff) in sets)
+            for (int level = 0; level < 4; level++)
+            {
+                s.Polygon(Unit.SLOT_HELMET, $"magikill_{name}_helmet{level}", hat,
+                    V(0.12f, -0.22f - 0.02f * level), V(0.12f, 0.22f + 0.02f * level), V(0.24f, 0.17f), V(0.62f + 0.06f * level, -0.1f), V(0.24f, -0.17f));
+                s.Line(Unit.SLOT_WEAPON, $"magikill_{name}_weapon{level}", 0.05f + 0.008f * level, staff, 1.1f + 0.05f * level, -0.3f);
+            }
     }
 
     private static void Dress(SkeletonDataBuilder.SkinBuilder s, Color robe, Color glow)

@@ -62,8 +62,13 @@ public partial class Unit : Behaviour
     public FormationGroup formationGroup;
     public float blockChance = 1f;
     public float userControlledDamageMultiplier = 2f;
+    public AnimatedSkeleton? skeleton;
+    public SkeletonRenderer? skeletonRenderer;
     public float directionFacing = 1f;
     public float desiredFacing = 1f;
+    public PhysicsBody? rigidbody2d;
+    public Collider? collider2d;
+    public BoxCollider? boxCollider2d;
     public float attackRange = 1.5f, attackRangeSecondLine = 1.5f;
     public float lastDamagedTime;
     public float health = 100f;
@@ -95,27 +100,32 @@ public partial class Unit : Behaviour
     public UnitAI? ai;
     public Team? team;
     public float stunEndTime;
+    public Slot? rootSlot;
     public float lastBlockTime;
     public bool hasHit = true;
     public bool hasInitialised;
     public string slot_helm = "", slot_weapon = "", slot_arrow1 = "", slot_bag = "", slot_quiver = "";
     public Vector3 originalScale = Vector3.One;
+    public HealthBar? healthBar;
     public float healthBarHeadOffset = 0.08f;
     public float headShotBonusDamage = 30f;
     public float healthMutliplier = 1f, damageMultiplier = 1f;
     public string spawnSound = "Spawn", deathSound = "Death", headShotDeathSound = "", painSound = "Pain",
         impactSound = "ImpactGeneric", strikeSound = "StrikeGeneric", blockSound = "BlockGeneric";
     public string neutralAnimationAfterBlocking = "";
+    public SkeletalAnimation? runWithOnlyArmsAnimation;
     public float lastGarrisonHealTime, garrisonHealPerSecond = 4f, garrisonTimePeriod = 2f;
     public int pendingHeal;
     public float healthPercentageToSkirmishUntil = 0.8f;
     public float lastHealthChangeTime;
     public float healthBarShowTimeAfterChange = 5f;
     public float attackRangeMultiplier = 1f;
+    public Slot? swooshSlot;
     public int poisonAmount;
     public float poisonPeriod = 2f;
     public float lastPoisonTime;
     public bool isBeingReaped;
+    public Skin? appliedSkin;
     public int skinLevelOverride = 1;
     public bool isSelectable = true;
     public float freezeTimeScale;
@@ -151,10 +161,12 @@ public partial class Unit : Behaviour
         if (m != 0f) customAttackSpeedModifier = m;
     }
 
+
+    /// <summary>Whether this unit's population was counted by its side, so leaving gives it back exactly once.</summary>
+    public bool countedInPopulation;
+
     /// <summary>Index of a type in the formation order, or -1.</summary>
     public static int FormationIndex(Type t) => Array.IndexOf(formationOrder, t);
-
-    // ---- operations other parts call; bodies grow with the unit behaviour ----
 
     /// <summary>A pooled object of the type's template; the caller places it and calls <see cref="Init"/>.</summary>
     public static SceneObject CreateUnit(Type type) => GamePool.GetUnit(type);
@@ -162,46 +174,18 @@ public partial class Unit : Behaviour
     /// <summary>The template's unit for a type, or null when the pools hold none.</summary>
     public static Unit? GetUnitData(Type type) => GamePool.GetUnitData(type);
 
-    public virtual void Init(Team team)
-    {
-        this.team = team;
-        ai = new UnitAI(this);
-        hasInitialised = true;
-    }
-
     /// <summary>The type's price, rounded half to even.</summary>
-    public int GetCost(bool forPlayerSide) => Mathf.RoundToInt(cost);
-
-    public void Garrison() => garrisoned = true;
-    public void UnGarrison() => garrisoned = false;
-    public bool IsGarrisoned() => garrisoned;
-
-    public void SetScaleModifier(float s)
+    public int GetCost(bool forPlayerSide)
     {
-        if (s == 0f) return;
-        var cur = transform.localScale;
-        transform.localScale = new Vector3(s * Mathf.Sign(cur.X), s, s);
+        float p = cost;
+        if (forPlayerSide)
+        {
+            if (GetCurrentSkin().hasBuildCostDecrease) p *= LEAF_BUILD_COST_DESCREASE;
+            if (type == Type.GIANT && CampaignData.IsInTournamentMode() && IsGiantAvatarTournament()) p *= 0.75f;
+        }
+        return Mathf.RoundToInt(p);
     }
 
-    public void SetStar(bool on) { }
-
-    /// <summary>Whether this unit's population was counted by its side, so leaving gives it back exactly once.</summary>
-    public bool countedInPopulation;
-
-    public void SetCustomSlots(BaseLevel.UnitOverrides o) { }
-
-    /// <summary>The skin this unit wears, or the player's chosen skin of its type for a template.</summary>
-    public Skin GetCurrentSkin() => SkinData.GetCurrentSkin(templateType);
-
-    public void SetSkin(string skinName, int level) { }
-
-    /// <summary>Sets the skeleton's own skin by name.</summary>
-    public void SetSkeletonSkin(string skinName) { }
-
-    public virtual void Kill(bool headShot, int direction, bool spearHeadShot) => health = 0f;
-
-    public void RemoveWithoutKilling() { }
-
-    public virtual void Damage(float damage, float direction, Unit? attacker, bool headShot, bool blockable, DamageType damageType) =>
-        health -= damage;
+    /// <summary>Whether the running tournament's avatar is the giant; the tournament model answers once it exists.</summary>
+    public static Func<bool> IsGiantAvatarTournament = () => false;
 }

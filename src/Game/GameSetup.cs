@@ -13,6 +13,8 @@ public static class GameSetup
     public static void RegisterScenes()
     {
         Scenes.Register(PlaceholderBattleScene.SceneName, PlaceholderBattleScene.Build);
+        Scenes.Register(UnitsDemoScene.SceneName, UnitsDemoScene.Build);
+        PlaceholderExitScenes.Register();
         Scenes.Register(UiDemoScene.SceneName, UiDemoScene.Build);
     }
 
@@ -26,6 +28,7 @@ public static class GameSetup
     public static void Start(GameHost host)
     {
         BattlefieldContent.Register();
+        UnitTemplates.Register();
         Localization.LoadAll();
         RegisterScenes();
         // Both are made here, on the main thread, before any worker or screen can reach for them.

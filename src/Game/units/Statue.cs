@@ -36,6 +36,9 @@ public partial class Statue : Unit
         skeleton ??= GetComponentInChildren<AnimatedSkeleton>(includeInactive: true);
         skeletonRenderer ??= skeleton;
         statusRenderer ??= skeletonRenderer;
+        // one statue template serves both ends of the field, so it wears its side's colours
+        string side = team.direction == 1 ? skin : enemySkin;
+        if (side.Length > 0) SetSkeletonSkin(side);
         if (statusRenderer != null)
         {
             statusRenderer.enabled = true;

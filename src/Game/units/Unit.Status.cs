@@ -84,7 +84,12 @@ public partial class Unit
         {
             Settings.SetInt(HAS_SEEN_POISON_KEY, 1);
             Settings.Save();
-            BaseLevel.instance?.ShowUnitTip("tip_poison", 4f);
+            var level = BaseLevel.instance;
+            if (level != null)
+            {
+                level.ShowTutorialMessage("tip_poison");
+                level.DelayedHideTutorialMessage();
+            }
         }
         poisonAmount = amount;
     }

@@ -18,7 +18,7 @@ public static class UnitTemplates
     public static SkeletonData? Rig(string name) => name switch
     {
         "stickman" => SoldierRig.Data,
-        _ => null,
+        _ => RosterTemplates.Rig(name),
     };
 
     public static void Register()
@@ -35,6 +35,7 @@ public static class UnitTemplates
         var statue = StatueData.Read(DataAsset.Load(StatueFile));
         Resources.Register(StatuePath, () => BuildStatue(statue));
         Resources.Register(Unit.HEALTH_BAR_RESOURCE, BuildHealthBar);
+        RosterTemplates.RegisterEffects();
     }
 
     public static SceneObject BuildUnit(UnitData data)
@@ -43,7 +44,7 @@ public static class UnitTemplates
         Unit unit = data.Class switch
         {
             "Swordwrath" => root.AddComponent<Swordwrath>(),
-            _ => root.AddComponent<Unit>(),
+            _ => RosterTemplates.AddUnit(root, data.Class) ?? root.AddComponent<Unit>(),
         };
         data.Apply(unit);
         var body = root.AddComponent<PhysicsBody>();
@@ -57,6 +58,8 @@ public static class UnitTemplates
         var skeletonObject = new SceneObject("Skeleton", root);
         var skeleton = skeletonObject.AddComponent<AnimatedSkeleton>();
         skeleton.Initialize(Rig(data.Rig)!);
+        RosterTemplates.AddHitBox(root, box.size, box.offset);
+        RosterTemplates.AddParts(root, unit);
         return root;
     }
 
@@ -76,6 +79,7 @@ public static class UnitTemplates
         statue.skeleton = skeleton;
         statue.skeletonRenderer = skeleton;
         statue.statusRenderer = skeleton;
+        RosterTemplates.AddHitBox(root, box.size, box.offset);
         return root;
     }
 

@@ -38,6 +38,8 @@ public sealed record UnitData
     public IReadOnlyDictionary<string, List<string>> Animations { get; init; } = new Dictionary<string, List<string>>();
     public IReadOnlyDictionary<string, string> Sounds { get; init; } = new Dictionary<string, string>();
     public IReadOnlyDictionary<string, string> Slots { get; init; } = new Dictionary<string, string>();
+    /// <summary>The values of the unit's own class, when it has any.</summary>
+    public RosterData? Roster { get; init; }
 
     /// <summary>Animation lists by their key in the file; each names the unit field it fills.</summary>
     public static readonly string[] AnimationKeys =
@@ -51,7 +53,7 @@ public sealed record UnitData
 
     public static readonly string[] SoundKeys = { "spawn", "death", "headShotDeath", "pain", "impact", "strike", "block" };
     public static readonly string[] SlotKeys = { "helm", "weapon", "arrow", "bag", "quiver" };
-    public static readonly string[] Classes = { "Unit", "Swordwrath" };
+    public static readonly string[] Classes = { "Unit", "Swordwrath", "Archer", "Spearton", "Meric" };
 
     public static UnitData Read(DataAsset a, Func<string, SkeletonData?> rigs)
     {
@@ -143,6 +145,7 @@ public sealed record UnitData
             Animations = anims,
             Sounds = sounds,
             Slots = slots,
+            Roster = RosterData.Read(cls, a, data),
         };
     }
 
@@ -213,6 +216,7 @@ public sealed record UnitData
         if (Slots.TryGetValue("arrow", out s)) u.slot_arrow1 = s;
         if (Slots.TryGetValue("bag", out s)) u.slot_bag = s;
         if (Slots.TryGetValue("quiver", out s)) u.slot_quiver = s;
+        Roster?.Apply(u);
         if (u is Swordwrath sw)
         {
             sw.jumpAttackDamage = JumpAttackDamage;

@@ -21,7 +21,7 @@ public static class ArcherRig
     private static readonly Color Leather = Color.FromHex("#6B4A2A");
     private static readonly Color Shaft = Color.FromHex("#C9A66B");
 
-    private static readonly string[] SoldierArms = { "upperarm-back", "forearm-back", "upperarm-front", "forearm-front", "Arrow1", "hilt" };
+    private static readonly string[] SoldierArms = { "upperarm-back", "forearm-back", "upperarm-front", "forearm-front", "Arrow1", "hilt", Unit.SLOT_WEAPON };
 
     // draw-hand poses: at rest on the string, and at full draw by the chin (elbow raised)
     private const float RestNock = 0.5f, DrawnNock = 0.1f;

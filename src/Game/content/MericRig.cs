@@ -19,10 +19,10 @@ public static class MericRig
     public static SkeletonData Build()
     {
         var b = SoldierRig.Builder("meric");
-        b.Bone("staff-top", "weapon", x: 1.0f);
+        b.Bone("staff-top", "weapon", x: 0.78f);
         b.Slot("staff-light", "staff-top", "light");
         b.Polygon(Unit.SLOT_WEAPON, Staff, Wood,
-            V(-0.55f, -0.025f), V(0.95f, -0.025f), V(1.0f, -0.06f), V(1.06f, 0f), V(1.0f, 0.06f), V(0.95f, 0.025f), V(-0.55f, 0.025f));
+            V(-0.4f, -0.024f), V(0.74f, -0.024f), V(0.78f, -0.055f), V(0.84f, 0f), V(0.78f, 0.055f), V(0.74f, 0.024f), V(-0.4f, 0.024f));
         b.Circle("staff-light", "light", V(0.08f, 0f), 0.08f, Glow);
         b.Circle("staff-light", "light-bright", V(0.08f, 0f), 0.15f, new Color(0.6f, 1f, 0.7f, 0.85f));
 

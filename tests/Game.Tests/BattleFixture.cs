@@ -9,7 +9,8 @@ internal sealed class BattleFixture
     public readonly Team Player;
     public readonly Team Enemy;
 
-    public BattleFixture(int playerGold = 500)
+    /// <param name="authoredUnits">use the game's own unit templates (rigs, bodies, health bars) for the types it has</param>
+    public BattleFixture(int playerGold = 500, bool authoredUnits = false)
     {
         // statues read upgrade levels; progress left in memory by an earlier test must not reach this store
         Progress.ProgressState.Restart();
@@ -24,6 +25,12 @@ internal sealed class BattleFixture
         Register(Unit.Type.ARCHER, cost: 300, group: FormationGroup.ARCHERS);
         Register(Unit.Type.GIANT, cost: 1500, group: FormationGroup.GIANTS, population: 4);
         Register(Unit.Type.SWORDWRATH_GENERAL, cost: 300, group: FormationGroup.GENERALS);
+        if (authoredUnits)
+        {
+            Content.UnitTemplates.Register();
+            UserInterface.instance = new SceneObject("UserInterface").AddComponent<UserInterface>();
+        }
+        else UserInterface.instance = null;
         GamePool.Init(lite: true);
         Player = NewTeam(-30f, +1);
         Enemy = NewTeam(30f, -1);

@@ -19,6 +19,7 @@ public static class RosterEffects
         Resources.Register("Effects/GroundCrack", GroundCrack);
         Resources.Register("Effects/DirtRise", DirtRise);
         Resources.Register("Effects/ConversionChannel", ConversionChannel);
+        Resources.Register("Effects/Guts", Guts);
     }
 
     /// <summary>A ring of light and a burst of yellow stars thrown up and falling back.</summary>
@@ -100,6 +101,28 @@ public static class RosterEffects
         var halo = Shape(root, "Halo", ShapeKind.Circle, new Color(0.4f, 0.9f, 0.3f, 0.25f), 5);
         halo.radius = 0.42f;
         halo.transform.localPosition = new Vector3(0f, 2.1f, 0f);
+        return root;
+    }
+
+    /// <summary>A wet red-green lump on the pooled projectile, thrown by the undead.</summary>
+    public static SceneObject Guts()
+    {
+        var root = new SceneObject("Guts");
+        var body = root.AddComponent<PhysicsBody>();
+        body.gravityScale = 1f;
+        body.drag = 0f;
+        var box = root.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector2(0.22f, 0.18f);
+        var arrow = root.AddComponent<Arrow>();
+        arrow.projectileSpeed = Zombie.GUTS_SPEED;
+        arrow.doesStickIn = false;
+        arrow.causesHeadShotAnimation = false;
+        var lump = Shape(root, "Lump", ShapeKind.Polygon, Color.FromHex("#7A2A2A"), 1);
+        lump.points = SoldierRig.Ellipse(0f, 0f, 0.14f, 0.1f, 10);
+        var slime = Shape(root, "Slime", ShapeKind.Circle, Color.FromHex("#6F8C3C"), 2);
+        slime.radius = 0.06f;
+        slime.transform.localPosition = new Vector3(0.05f, 0.03f, 0f);
         return root;
     }
 

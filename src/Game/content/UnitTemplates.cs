@@ -21,7 +21,7 @@ public static class UnitTemplates
         GiantRig.Name => GiantRig.Data,
         UndeadRig.Name => UndeadRig.Data,
         MageRig.Name => MageRig.Data,
-        _ => null,
+        _ => RosterTemplates.Rig(name),
     };
 
     public static void Register()
@@ -39,6 +39,7 @@ public static class UnitTemplates
         Resources.Register(StatuePath, () => BuildStatue(statue));
         Resources.Register(Unit.HEALTH_BAR_RESOURCE, BuildHealthBar);
         RosterEffects.Register();
+        RosterTemplates.RegisterEffects();
     }
 
     public static SceneObject BuildUnit(UnitData data)
@@ -52,7 +53,7 @@ public static class UnitTemplates
             "Giant" => root.AddComponent<Giant>(),
             "GiantBoss" => root.AddComponent<GiantBoss>(),
             "Zombie" => root.AddComponent<Zombie>(),
-            _ => root.AddComponent<Unit>(),
+            _ => RosterTemplates.AddUnit(root, data.Class) ?? root.AddComponent<Unit>(),
         };
         data.Apply(unit);
         var body = root.AddComponent<PhysicsBody>();
@@ -67,6 +68,8 @@ public static class UnitTemplates
         var skeleton = skeletonObject.AddComponent<AnimatedSkeleton>();
         skeleton.Initialize(Rig(data.Rig)!);
         skeletonObject.transform.localScale = new Vector3(data.Scale, data.Scale, data.Scale);
+        RosterTemplates.AddHitBox(root, box.size, box.offset);
+        RosterTemplates.AddParts(root, unit);
         return root;
     }
 
@@ -86,6 +89,7 @@ public static class UnitTemplates
         statue.skeleton = skeleton;
         statue.skeletonRenderer = skeleton;
         statue.statusRenderer = skeleton;
+        RosterTemplates.AddHitBox(root, box.size, box.offset);
         return root;
     }
 

@@ -42,6 +42,8 @@ public sealed record UnitData
     public float Scale { get; init; } = 1f;
     /// <summary>The values of the unit's own class, or null for a class without any.</summary>
     public UnitKindData? Kind { get; init; }
+    /// <summary>The values of the unit's own class, when it has any.</summary>
+    public RosterData? Roster { get; init; }
 
     /// <summary>Animation lists by their key in the file; each names the unit field it fills.</summary>
     public static readonly string[] AnimationKeys =
@@ -55,7 +57,7 @@ public sealed record UnitData
 
     public static readonly string[] SoundKeys = { "spawn", "death", "headShotDeath", "pain", "impact", "strike", "block" };
     public static readonly string[] SlotKeys = { "helm", "weapon", "arrow", "bag", "quiver" };
-    public static readonly string[] Classes = { "Unit", "Swordwrath", "Magikill", "Minion", "Giant", "GiantBoss", "Zombie" };
+    public static readonly string[] Classes = { "Unit", "Swordwrath", "Archer", "Spearton", "Meric", "Magikill", "Minion", "Giant", "GiantBoss", "Zombie" };
 
     public static UnitData Read(DataAsset a, Func<string, SkeletonData?> rigs)
     {
@@ -152,6 +154,7 @@ public sealed record UnitData
             Slots = slots,
             Scale = a.Float("scale", 1f, 0.1f, 10f),
             Kind = UnitKindData.Read(cls, a, data, rig),
+            Roster = RosterData.Read(cls, a, data),
         };
     }
 
@@ -223,6 +226,7 @@ public sealed record UnitData
         if (Slots.TryGetValue("bag", out s)) u.slot_bag = s;
         if (Slots.TryGetValue("quiver", out s)) u.slot_quiver = s;
         Kind?.Apply(u);
+        Roster?.Apply(u);
         if (u is Swordwrath sw)
         {
             sw.jumpAttackDamage = JumpAttackDamage;

@@ -9,16 +9,6 @@ public partial class Zombie
     public const string GUTS_BONE = "minerarm4";
     public const float GUTS_SPEED = 12f;
 
-    /// <summary>The low launch angle for a flat distance at a speed under the physics gravity; 0 when out of reach.</summary>
-    public static float BallisticElevation(float x, float v)
-    {
-        float g = Physics.gravity.Y;
-        if (x == 0f) return 0f;
-        float d = v * v * v * v - g * (g * x * x);
-        if (d < 0f) return 0f;
-        return MathF.Atan2(g * x, v * v + MathF.Sqrt(d)) * Mathf.Rad2Deg;
-    }
-
     public void ThrowGuts()
     {
         var guts = UnitEffects.Take("Guts");
@@ -36,9 +26,15 @@ public partial class Zombie
         if (team != null) team.lastProjectileTime = Clock.Time;
     }
 
-    /// <summary>Fills in and launches the projectile riding on the guts.</summary>
-    partial void LaunchGuts(SceneObject guts, Vector2 direction);
+    private void LaunchGuts(SceneObject guts, Vector2 direction)
+    {
+        var arrow = guts.GetComponent<Arrow>();
+        if (arrow == null) return;
+        arrow.damage = attackDamage;
+        arrow.team = team;
+        arrow.launchY = transform.position.Y;
+        arrow.Init(direction, 1f, this);
+    }
 
-    /// <summary>The camera follows the thrown guts of the unit under direct control.</summary>
-    partial void FollowGuts(SceneObject guts);
+    private static void FollowGuts(SceneObject guts) => ArcherControls.arrow = guts;
 }

@@ -311,7 +311,7 @@ public partial class Zombie : Unit
     {
         float a = 45f;
         var target = ai?.target;
-        if (target != null) a = BallisticElevation(MathF.Abs(target.transform.position.X - transform.position.X), GUTS_SPEED);
+        if (target != null) a = ArcherAI.BallisticElevation(MathF.Abs(target.transform.position.X - transform.position.X), GUTS_SPEED).angle;
         // the low solution comes out negative; taken as it stands it would throw into the ground when facing +1
         return MathF.Abs(a);
     }

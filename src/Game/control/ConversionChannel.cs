@@ -55,7 +55,7 @@ public class ConversionChannel : Behaviour
             var dir = tp - startPoint;
             if (dir.LengthSquared() > 0f) dir = Vector2.Normalize(dir);
             travelledTime += Clock.DeltaTime;
-            var p = startPoint + dir * repeatMoveRate * travelledTime * 10f;
+            var p = startPoint + dir * repeatMoveRate * travelledTime;
             float dist = Vector2.Distance(p, tp);
             transform.position = new Vector3(p, p.Y);
             if (dist > lastDistance)

@@ -85,7 +85,7 @@ public class ZombieTests
         z.StartConversion();
         Assert.True(z.IsChannelingConversion());
         Assert.False(z.CanAttack());
-        Assert.True(f.Host.RunUntil(() => target.isBeingReaped, 3f));
+        Assert.True(f.Host.RunUntil(() => target.isBeingReaped, 6f));
         z.isAbleToCrawl = false;
         z.Damage(1e4f, 1f, null, false, false, DamageType.NORMAL);
         Assert.False(target.isBeingReaped);

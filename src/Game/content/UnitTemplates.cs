@@ -19,7 +19,10 @@ public static class UnitTemplates
     {
         "stickman" => SoldierRig.Data,
         BarricadeRig.Name => BarricadeRig.Data,
-        _ => null,
+        GiantRig.Name => GiantRig.Data,
+        UndeadRig.Name => UndeadRig.Data,
+        MageRig.Name => MageRig.Data,
+        _ => RosterTemplates.Rig(name),
     };
 
     public static void Register()
@@ -36,6 +39,8 @@ public static class UnitTemplates
         var statue = StatueData.Read(DataAsset.Load(StatueFile));
         Resources.Register(StatuePath, () => BuildStatue(statue));
         Resources.Register(Unit.HEALTH_BAR_RESOURCE, BuildHealthBar);
+        RosterEffects.Register();
+        RosterTemplates.RegisterEffects();
     }
 
     public static SceneObject BuildUnit(UnitData data)
@@ -46,7 +51,12 @@ public static class UnitTemplates
             "Swordwrath" => root.AddComponent<Swordwrath>(),
             "Miner" => MinersContent.AddMiner(root, data),
             "Barricade" => MinersContent.AddBarricade(root, data),
-            _ => root.AddComponent<Unit>(),
+            "Magikill" => root.AddComponent<Magikill>(),
+            "Minion" => root.AddComponent<Minion>(),
+            "Giant" => root.AddComponent<Giant>(),
+            "GiantBoss" => root.AddComponent<GiantBoss>(),
+            "Zombie" => root.AddComponent<Zombie>(),
+            _ => RosterTemplates.AddUnit(root, data.Class) ?? root.AddComponent<Unit>(),
         };
         data.Apply(unit);
         var body = root.AddComponent<PhysicsBody>();
@@ -60,6 +70,9 @@ public static class UnitTemplates
         var skeletonObject = new SceneObject("Skeleton", root);
         var skeleton = skeletonObject.AddComponent<AnimatedSkeleton>();
         skeleton.Initialize(Rig(data.Rig)!);
+        skeletonObject.transform.localScale = new Vector3(data.Scale, data.Scale, data.Scale);
+        RosterTemplates.AddHitBox(root, box.size, box.offset);
+        RosterTemplates.AddParts(root, unit);
         return root;
     }
 
@@ -79,6 +92,7 @@ public static class UnitTemplates
         statue.skeleton = skeleton;
         statue.skeletonRenderer = skeleton;
         statue.statusRenderer = skeleton;
+        RosterTemplates.AddHitBox(root, box.size, box.offset);
         return root;
     }
 

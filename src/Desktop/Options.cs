@@ -1,13 +1,14 @@
 namespace StatueSiege.Desktop;
 
 /// <summary>Command-line options of the desktop program.</summary>
-public sealed record Options(int? Frames, string? Screenshot, string? DataDir, bool Dev, bool DemoUi)
+public sealed record Options(int? Frames, string? Screenshot, string? DataDir, bool Dev, bool DemoUi, int? StartBattleAt = null)
 {
     public static Options Parse(string[] args)
     {
         int? frames = null;
         string? shot = null, dataDir = null;
         bool dev = false, demoUi = false;
+        int? startAt = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -21,14 +22,19 @@ public sealed record Options(int? Frames, string? Screenshot, string? DataDir, b
                 case "--screenshot": shot = Next(); break;
                 case "--data-dir": dataDir = Next(); break;
                 case "--dev": dev = true; break;
+                case "--start-battle-at":
+                    var f = Next();
+                    if (!int.TryParse(f, out var at) || at <= 0) throw new ArgumentException($"--start-battle-at wants a positive frame number, not '{f}'");
+                    startAt = at;
+                    break;
                 case "--demo-ui": demoUi = true; break;
                 case "--help" or "-h":
-                    Console.WriteLine("usage: StatueSiege [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--dev] [--demo-ui]");
+                    Console.WriteLine("usage: StatueSiege [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--dev] [--demo-ui] [--start-battle-at FRAME]");
                     Environment.Exit(0);
                     break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'");
             }
         }
-        return new Options(frames, shot, dataDir, dev, demoUi);
+        return new Options(frames, shot, dataDir, dev, demoUi, startAt);
     }
 }

@@ -36,6 +36,8 @@ public static class Program
         else GameSetup.Start(host);
 
         int frame = 0;
+        // an unattended run can close the battle's opening scroll as a player would
+        var startClick = options.StartBattleAt is { } at ? new ScriptedClick(StartButtonPath, at) : null;
         int exit = 0;
         try
         {
@@ -44,6 +46,7 @@ public static class Program
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
                 float dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
                 RaylibInput.Poll(dt);
+                startClick?.Apply(frame, dt);
                 Raylib.BeginDrawing();
                 host.Frame(dt);
                 audio.Update();
@@ -66,6 +69,8 @@ public static class Program
         }
         return exit;
     }
+
+    private const string StartButtonPath = "HUD/StartOfGameScroll/Panel/StartButton";
 
     private static void ToggleFullscreen()
     {

@@ -12,7 +12,8 @@ public static class GameSetup
 
     public static void RegisterScenes()
     {
-        Scenes.Register(PlaceholderBattleScene.SceneName, PlaceholderBattleScene.Build);
+        GameScene.Register();
+        LevelAsset.RegisterAll();
         Scenes.Register(UnitsDemoScene.SceneName, UnitsDemoScene.Build);
         PlaceholderExitScenes.Register();
         Scenes.Register(UiDemoScene.SceneName, UiDemoScene.Build);
@@ -29,6 +30,8 @@ public static class GameSetup
     {
         BattlefieldContent.Register();
         UnitTemplates.Register();
+        EffectTemplates.Register();
+        MinersContent.Register();
         Localization.LoadAll();
         RegisterScenes();
         // Both are made here, on the main thread, before any worker or screen can reach for them.
@@ -36,9 +39,9 @@ public static class GameSetup
         AdManager.Init(AdManager.BuildPlatform);
         // pays a chest opening that a close interrupted before its cards were shown
         LootBoxData.Load();
-        Scenes.Load(PlaceholderBattleScene.SceneName);
         // The stored music and effects choices hold from the first frame; the service is ready for the first request.
         AudioSettings.ApplySnapshot();
         SoundManager.Init();
+        Scenes.Load(GameScene.SceneName);
     }
 }

@@ -5,11 +5,17 @@ namespace StatueSiege.Tests;
 
 public class PlaceholderSceneTests
 {
+    private static void LoadPlaceholder()
+    {
+        Scenes.Register(PlaceholderBattleScene.SceneName, PlaceholderBattleScene.Build);
+        Scenes.Load(PlaceholderBattleScene.SceneName);
+    }
+
     [Fact]
     public void Battlefield_placeholder_draws_ground_and_statues()
     {
         var h = new HeadlessHost();
-        GameSetup.Start(h.Host);
+        LoadPlaceholder();
         h.Step();
         Assert.Equal(PlaceholderBattleScene.SceneName, Scenes.ActiveSceneName);
         Assert.Equal(6, RenderPass.Count);
@@ -20,7 +26,7 @@ public class PlaceholderSceneTests
     public void Battlefield_placeholder_loops_its_music()
     {
         var h = new HeadlessHost();
-        GameSetup.Start(h.Host);
+        LoadPlaceholder();
         h.RunFor(5f);
         var music = SceneObject.Find("Music")!.GetComponent<AudioSource>()!;
         Assert.True(music.loop);

@@ -47,7 +47,8 @@ public sealed class SettingsStore
         {
             Parse(text);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        // a name twice in one object surfaces as an ArgumentException while the object is read
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
             values.Clear();
             var aside = FilePath + ".damaged-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);

@@ -89,6 +89,7 @@ public static class SoldierRig
 
         b.Event("Hit").Event("Sound");
         Animations(b);
+        MinerLook.Add(b);
         return b;
     }
 

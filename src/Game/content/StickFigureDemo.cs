@@ -25,9 +25,9 @@ public sealed class StickFigureDemo : Behaviour
         var o = new SceneObject("StickFigure");
         o.transform.localPosition = new Vector3(feet, feet.Y);
         var skeleton = o.AddComponent<AnimatedSkeleton>();
-        skeleton.Initialize(StickFigureRig.Data);
-        skeleton.State.SetAnimation(0, StickFigureRig.RunAnimation, true);
-        skeleton.State.SetAnimation(1, StickFigureRig.SwingAnimation, true);
+        skeleton.Initialize(DemoFigureRig.Data);
+        skeleton.State.SetAnimation(0, DemoFigureRig.RunAnimation, true);
+        skeleton.State.SetAnimation(1, DemoFigureRig.SwingAnimation, true);
         return o.AddComponent<StickFigureDemo>();
     }
 
@@ -52,14 +52,14 @@ public sealed class StickFigureDemo : Behaviour
         p.Z = p.Y;
         transform.localPosition = p;
         figure.Skeleton.ScaleX = facing;
-        if (Clock.Time >= flashUntil) figure.Skeleton.SetAttachment(StickFigureRig.SparkSlot, null);
+        if (Clock.Time >= flashUntil) figure.Skeleton.SetAttachment(DemoFigureRig.SparkSlot, null);
     }
 
     private void OnAnimationEvent(TrackEntry entry, SkeletonEvent e)
     {
-        if (e.Name != StickFigureRig.HitEvent || figure == null) return;
+        if (e.Name != DemoFigureRig.HitEvent || figure == null) return;
         HitCount++;
-        figure.Skeleton.SetAttachment(StickFigureRig.SparkSlot, StickFigureRig.SparkAttachment);
+        figure.Skeleton.SetAttachment(DemoFigureRig.SparkSlot, DemoFigureRig.SparkAttachment);
         flashUntil = Clock.Time + FlashSeconds;
         PlayHitSound();
     }

@@ -18,6 +18,7 @@ public static class UnitTemplates
     public static SkeletonData? Rig(string name) => name switch
     {
         "stickman" => SoldierRig.Data,
+        BarricadeRig.Name => BarricadeRig.Data,
         _ => RosterTemplates.Rig(name),
     };
 
@@ -44,6 +45,8 @@ public static class UnitTemplates
         Unit unit = data.Class switch
         {
             "Swordwrath" => root.AddComponent<Swordwrath>(),
+            "Miner" => MinersContent.AddMiner(root, data),
+            "Barricade" => MinersContent.AddBarricade(root, data),
             _ => RosterTemplates.AddUnit(root, data.Class) ?? root.AddComponent<Unit>(),
         };
         data.Apply(unit);

@@ -33,7 +33,8 @@ public partial class BaseLevel
 
     private void PointTutorialArrowAt(HudControl control) { }
 
-    private void HideTutorialArrow() { }
+    private void HideTutorialArrow() =>
+        TutorialArrow.instance?.Hide();
 
     private void SetTutorialMessageText(Engine.SceneObject box, string text) { }
 

@@ -7,8 +7,11 @@ namespace StatueSiege;
 // Battlefield geometry, the camera's pan range and on-screen effects.
 public partial class GameController
 {
-    /// <summary>Read by the blood effect as its fall acceleration; never changed by the game.</summary>
-    public static float FAKE_GRAVITY = -9.8f;
+    /// <summary>
+    /// The blood effect's fall acceleration; never changed by the game. Gentle, so a drop from a wound takes
+    /// a visible quarter second or so before its decal spreads.
+    /// </summary>
+    public static float FAKE_GRAVITY = -1.2f;
 
     /// <summary>The allowed range of the camera's x: centre and width.</summary>
     public float cameraBoundsCenterX, cameraBoundsSizeX;

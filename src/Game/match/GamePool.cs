@@ -22,6 +22,8 @@ public sealed partial class GamePool : Behaviour
 
     public static void Init(bool lite)
     {
+        // Pools whose copies died with an earlier world (a reset without the scene's teardown) are built again.
+        if (didInit && prototypes != null && prototypes.IsDestroyed) Teardown();
         if (didInit) return;
         Log.Info("Init Game Pool");
         unitTemplates = new();

@@ -240,6 +240,12 @@ public partial class LootBoxData
                         foreach (var s in list)
                             if (s.name == name) return new LootBoxItem(type, amount, 1, s);
                 return null;
+            case LootType.GEM:
+                // the table's gem rewards are all a roll holds; another amount is damage and pays nothing
+                if (!LootBoxItem.isInit) LootBoxItem.BuildLootTable();
+                foreach (var g in LootBoxItem.items)
+                    if (g.lootType == LootType.GEM && g.amount == amount) return new LootBoxItem(type, amount, 1);
+                return null;
             default:
                 return new LootBoxItem(type, amount, 1);
         }

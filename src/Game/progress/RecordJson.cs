@@ -52,14 +52,56 @@ public static class RecordJson
                 reason = $"the text is a {doc.RootElement.ValueKind.ToString().ToLowerInvariant()}, not an object";
                 return false;
             }
+            if (!AllTextsReadable(doc.RootElement, out reason)) return false;
             root = doc.RootElement.Clone();
-            reason = "";
             return true;
         }
         catch (JsonException e)
         {
             reason = $"not valid JSON ({e.Message})";
             return false;
+        }
+        catch (ArgumentException e)
+        {
+            // a half surrogate pair cannot become UTF-8: the text is damaged, not the program
+            reason = $"not valid text ({e.Message})";
+            return false;
+        }
+    }
+
+    // an escaped half surrogate pair ("\ud800") parses, yet reading that name or string throws later
+    private static bool AllTextsReadable(JsonElement e, out string reason)
+    {
+        reason = "";
+        try
+        {
+            CheckTexts(e);
+            return true;
+        }
+        catch (InvalidOperationException x)
+        {
+            reason = $"a name or string in it is not valid text ({x.Message})";
+            return false;
+        }
+    }
+
+    private static void CheckTexts(JsonElement e)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var p in e.EnumerateObject())
+                {
+                    _ = p.Name;
+                    CheckTexts(p.Value);
+                }
+                break;
+            case JsonValueKind.Array:
+                foreach (var v in e.EnumerateArray()) CheckTexts(v);
+                break;
+            case JsonValueKind.String:
+                _ = e.GetString();
+                break;
         }
     }
 

@@ -151,7 +151,7 @@ public sealed class SagaManager
         CampaignData.difficulty = difficulty;
         CampaignData.Save();
         SetCurrentMission(number);
-        LoadingScreen.LoadLevel(mission.upgradePoints >= 1 ? "ArmoryScene" : "GameScene", true, 0.25f);
+        LoadingScreen.LoadLevelAsync(mission.upgradePoints >= 1 ? "ArmoryScene" : "GameScene", true, 0.25f);
     }
 
     public void SetCurrentMission(int number)

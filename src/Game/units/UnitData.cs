@@ -53,7 +53,7 @@ public sealed record UnitData
 
     public static readonly string[] SoundKeys = { "spawn", "death", "headShotDeath", "pain", "impact", "strike", "block" };
     public static readonly string[] SlotKeys = { "helm", "weapon", "arrow", "bag", "quiver" };
-    public static readonly string[] Classes = { "Unit", "Swordwrath", "Archer", "Spearton", "Meric" };
+    public static readonly string[] Classes = { "Unit", "Swordwrath", "Miner", "Barricade", "Archer", "Spearton", "Meric" };
 
     public static UnitData Read(DataAsset a, Func<string, SkeletonData?> rigs)
     {

@@ -56,7 +56,7 @@ public class AudioSettingsTests
         Assert.Equal("EffectsWithNoMusic", mixer.currentSnapshot?.name);
         Assert.Equal(0f, mixer.FindGroup(GameMixer.MusicGroup)!.volume);
         Assert.Equal(1f, mixer.FindGroup("Effects")!.volume);
-        var music = SceneObject.Find("Music")!.GetComponent<AudioSource>()!;
+        var music = SceneObject.Find("GameController")!.GetComponent<AudioSource>()!;
         Assert.Same(mixer.FindGroup(GameMixer.MusicGroup), music.outputAudioMixerGroup);
         Assert.NotNull(SoundManager.instance);
     }

@@ -132,14 +132,13 @@ public class MatchEndTests
         };
         var m = new MatchEndFixture(mode, slot);
         TournamentData.hasStarted = true;
-        LoadingScreen.LoadLevel("none", false, 0f);
         m.Gc.Lose();
         m.Play(2.9f);
         Assert.False(m.Hud.defeatScreen!.ActiveSelf);
         m.Play(0.2f);
 
         Assert.Equal(scene == null, m.Hud.defeatScreen.ActiveSelf);
-        Assert.Equal(scene ?? "none", LoadingScreen.LastRequestedScene);
+        Assert.Equal(scene, LoadingScreen.LastRequestedScene);
         Assert.Equal(0, ShopData.gems);
         Assert.Equal(0, LootBoxData.GetCurrentStars());
         if (mode == Mode.TOURNAMENT)
@@ -203,14 +202,13 @@ public class MatchEndTests
     public void After_a_campaign_win_new_units_are_shown_or_the_battle_is_left(int level, UnlockedUnit[] queued, string? scene)
     {
         var m = new MatchEndFixture(Mode.CAMPAIGN);
-        LoadingScreen.LoadLevel("none", false, 0f);
         m.Gc.Win();
         m.Play(4.1f);
         CampaignData.level = level;
         m.Gc.ShowUnlockOrQuit();
         Assert.Equal(queued, UnitUnlocked.unitsToShow);
         Assert.Equal(queued.Length > 0, m.Hud.unitUnlockedMenu!.ActiveSelf);
-        Assert.Equal(scene ?? "none", LoadingScreen.LastRequestedScene);
+        Assert.Equal(scene, LoadingScreen.LastRequestedScene);
     }
 
     [Theory]

@@ -7,7 +7,7 @@ namespace StatueSiege.Content;
 /// A stick-figure swordsman drawn from lines and circles: "Run" loops the whole body on track 0, "Swing" loops an
 /// overhead cut of the sword arm on track 1 with a "Hit" key where the blade comes down.
 /// </summary>
-public static class StickFigureRig
+public static class DemoFigureRig
 {
     public const string RunAnimation = "Run";
     public const string SwingAnimation = "Swing";

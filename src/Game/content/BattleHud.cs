@@ -1,0 +1,162 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace StatueSiege.Content;
+
+/// <summary>
+/// The battle HUD canvas "HUD": gold and population, the places later controls fill (build buttons, stance
+/// toggles, inventory, archer panel, offers, result screens), the tutorial message and the battle's screens.
+/// </summary>
+public static class BattleHud
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static HudController Build(GameController gc)
+    {
+        var root = BattleUi.Canvas("HUD", order: 10);
+        var hud = root.AddComponent<HudController>();
+
+        var boundary = UIBuilder.Node("HudBoundary", root);
+        boundary.Rect().Stretch(0f, 1080f - 200f, 0f, 0f);
+        gc.hudBoundary = boundary.Rect();
+
+        TopBar(root, hud);
+        Placeholders(root, hud);
+        gc.tutorialMessage = TutorialMessage(root);
+        hud.levelObjectivePanel = ObjectivePanel(root, hud);
+        hud.getMoreGoldScreen = GetMoreGold(root);
+        hud.startOfGameScroll = OpeningScroll(root);
+        hud.pauseMenu = Pause(root);
+        return hud;
+    }
+
+    private static void TopBar(SceneObject root, HudController hud)
+    {
+        var bar = UIBuilder.Node("TopBar", root);
+        bar.Rect().Anchor(new Vector2(0f, 1f), new Vector2(28f, -24f), new Vector2(560f, 84f));
+        hud.goldText = Counter(bar, "Gold", new Vector2(0f, 0f), BattleUi.Gold, "0");
+        hud.populationText = Counter(bar, "Population", new Vector2(290f, 0f), Color.FromHex("#9FD3FF"), "0/50");
+    }
+
+    private static Text Counter(SceneObject parent, string name, Vector2 at, Color icon, string value)
+    {
+        var pill = UIBuilder.Image(name, parent, new Color(0.08f, 0.1f, 0.14f, 0.78f), BattleUi.PillSprite());
+        pill.rectTransform.Anchor(new Vector2(0f, 1f), at, new Vector2(260f, 76f));
+        var dot = UIBuilder.Image("Icon", pill.gameObject, icon, new CircleSprite());
+        dot.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(46f, 46f));
+        var t = UIBuilder.Text(name + "Text", pill.gameObject, value, 42, Color.White, TextAnchor.MiddleLeft);
+        t.rectTransform.Stretch(78f, 0f, 14f, 0f);
+        t.fontStyle = FontStyle.Bold;
+        t.shadowColor = BattleUi.Shadow;
+        return t;
+    }
+
+    /// <summary>Named, empty places that the HUD, offers and result screens of later work fill.</summary>
+    private static void Placeholders(SceneObject root, HudController hud)
+    {
+        UIBuilder.Node("BuildButtons", root).Rect().Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(1100f, 150f));
+        var stance = UIBuilder.Node("StanceButtons", root);
+        stance.Rect().Anchor(new Vector2(1f, 1f), new Vector2(-28f, -24f), new Vector2(300f, 100f));
+        hud.garrisonButton = UIBuilder.Node("Garrison", stance).AddComponent<Toggle>();
+        hud.defendButton = UIBuilder.Node("Defend", stance).AddComponent<Toggle>();
+        hud.attackButton = UIBuilder.Node("Attack", stance).AddComponent<Toggle>();
+        hud.inventoryHud = UIBuilder.Node("Inventory", root);
+        hud.inventoryHud.Rect().Anchor(new Vector2(1f, 0f), new Vector2(-28f, 28f), new Vector2(420f, 120f));
+        hud.archerControls = Hidden("ArcherControls", root).AddComponent<ArcherControls>();
+        var addUnit = Hidden("HudAddUnit", root);
+        hud.hudAddUnit = addUnit.AddComponent<HudAddUnit>();
+        hud.hudAddUnit.countText = UIBuilder.Text("Count", addUnit, "", 36, Color.White);
+        hud.hudAddUnit.unitIcon = UIBuilder.Node("UnitIcon", addUnit);
+        var taunt = Hidden("PersonalityMessage", root);
+        UIBuilder.Text("Text", taunt, "", 36, Color.White);
+        hud.personalityMessage = taunt;
+        hud.unitUnlockedMenu = Hidden("UnitUnlockedMenu", root);
+        hud.winScreen = Hidden("WinScreen", root);
+        hud.defeatScreen = Hidden("DefeatScreen", root);
+    }
+
+    private static SceneObject Hidden(string name, SceneObject parent)
+    {
+        var o = UIBuilder.Node(name, parent);
+        o.Rect().Stretch();
+        o.SetActive(false);
+        return o;
+    }
+
+    private static SceneObject TutorialMessage(SceneObject root)
+    {
+        var box = BattleUi.Panel("TutorialMessage", root, new Vector2(1000f, 150f), BattleUi.Slate.WithAlpha(0.92f), BattleUi.SlateEdge, new Vector2(0f, 250f));
+        var t = UIBuilder.Text("Text", box.gameObject, "", 38, Color.White);
+        t.rectTransform.Stretch(36f, 16f, 36f, 16f);
+        return box.gameObject;
+    }
+
+    private static SceneObject ObjectivePanel(SceneObject root, HudController hud)
+    {
+        var panel = BattleUi.Panel("LevelObjective", root, new Vector2(900f, 120f), BattleUi.Parchment, BattleUi.ParchmentEdge, new Vector2(0f, 300f));
+        hud.levelObjectiveText = UIBuilder.Text("Text", panel.gameObject, "", 40, BattleUi.Ink);
+        hud.levelObjectiveText.rectTransform.Stretch(30f, 10f, 30f, 10f);
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+
+    private static StartOfGameScroll OpeningScroll(SceneObject root)
+    {
+        var screen = BattleUi.Screen("StartOfGameScroll", root);
+        var scroll = screen.AddComponent<StartOfGameScroll>();
+        var panel = BattleUi.Panel("Panel", screen, new Vector2(1180f, 780f), BattleUi.Parchment, BattleUi.ParchmentEdge).gameObject;
+        // rolled ends of the scroll
+        foreach (float y in new[] { 405f, -405f })
+        {
+            var rod = UIBuilder.Image("Rod", panel, Color.FromHex("#7A4B22"), BattleUi.PillSprite());
+            rod.rectTransform.Anchor(Centre, new Vector2(0f, y), new Vector2(1260f, 44f));
+        }
+        scroll.titleText = BattleUi.Label("Title", panel, "", 72, BattleUi.Ink, new Vector2(0f, 290f), new Vector2(1040f, 100f), bold: true);
+        BattleUi.Rule(panel, new Vector2(0f, 228f), 520f, BattleUi.ParchmentEdge.WithAlpha(0.6f));
+        scroll.descriptionText = BattleUi.Label("Description", panel, "", 40, BattleUi.InkSoft, new Vector2(0f, 90f), new Vector2(1000f, 230f), TextAnchor.UpperCenter);
+        BattleUi.Label("ToWinHeader", panel, Localization.Get("To win"), 36, BattleUi.ParchmentEdge, new Vector2(0f, -60f), new Vector2(800f, 50f), bold: true);
+        scroll.objectiveText = BattleUi.Label("Objective", panel, "", 44, BattleUi.Ink, new Vector2(0f, -120f), new Vector2(1000f, 70f), bold: true);
+        var survivors = UIBuilder.Node("EndlessSurvivors", panel);
+        survivors.Rect().Anchor(Centre, new Vector2(0f, -190f), new Vector2(800f, 50f));
+        survivors.SetActive(false);
+        scroll.endlessSurvivors = survivors;
+        var start = BattleUi.Button("StartButton", panel, Localization.Get("Start"), BattleUi.Go, new Vector2(0f, -275f), new Vector2(380f, 110f), 52);
+        start.onClick.AddListener(scroll.Close);
+        screen.SetActive(false);
+        return scroll;
+    }
+
+    private static SceneObject Pause(SceneObject root)
+    {
+        var screen = BattleUi.Screen("PauseMenu", root);
+        var menu = screen.AddComponent<PauseMenu>();
+        var panel = BattleUi.Panel("Panel", screen, new Vector2(700f, 460f), BattleUi.Slate, BattleUi.SlateEdge).gameObject;
+        BattleUi.Label("Title", panel, Localization.Get("Paused"), 76, Color.White, new Vector2(0f, 120f), new Vector2(600f, 110f), bold: true);
+        BattleUi.Rule(panel, new Vector2(0f, 55f), 300f, BattleUi.Gold.WithAlpha(0.8f));
+        BattleUi.Label("Hint", panel, Localization.Get("Press Esc to resume"), 32, Color.FromHex("#B8C3D1"), new Vector2(0f, 5f), new Vector2(600f, 50f));
+        var resume = BattleUi.Button("ResumeButton", panel, Localization.Get("Resume"), BattleUi.Go, new Vector2(0f, -110f), new Vector2(360f, 110f), 50);
+        resume.onClick.AddListener(menu.Resume);
+        screen.SetActive(false);
+        return screen;
+    }
+
+    private static GetMoreGoldScreen GetMoreGold(SceneObject root)
+    {
+        var screen = BattleUi.Screen("GetMoreGoldScreen", root);
+        var offer = screen.AddComponent<GetMoreGoldScreen>();
+        var panel = BattleUi.Panel("Panel", screen, new Vector2(860f, 600f), BattleUi.Slate, BattleUi.SlateEdge).gameObject;
+        BattleUi.Label("Title", panel, Localization.Get("Get More Gold"), 64, BattleUi.Gold, new Vector2(0f, 200f), new Vector2(760f, 90f), bold: true);
+        BattleUi.Label("Text", panel, Localization.Get("Watch a short video to receive"), 36, Color.FromHex("#D7DEE8"), new Vector2(0f, 110f), new Vector2(760f, 60f));
+        var coin = UIBuilder.Image("Coin", panel, BattleUi.Gold, new CircleSprite());
+        coin.rectTransform.Anchor(Centre, new Vector2(-150f, 10f), new Vector2(90f, 90f));
+        offer.goldText = BattleUi.Label("GoldText", panel, "500", 80, Color.White, new Vector2(40f, 10f), new Vector2(300f, 110f), TextAnchor.MiddleLeft, bold: true);
+        offer.goldText.shadowColor = BattleUi.Shadow;
+        var video = BattleUi.Button("VideoButton", panel, Localization.Get("Watch Video"), BattleUi.Go, new Vector2(0f, -130f), new Vector2(420f, 110f), 46);
+        video.onClick.AddListener(offer.VideoHandle);
+        var close = BattleUi.Button("CloseButton", panel, "X", BattleUi.Stop, new Vector2(370f, 240f), new Vector2(84f, 84f), 44);
+        close.onClick.AddListener(offer.CloseView);
+        screen.SetActive(false);
+        return offer;
+    }
+}

@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace StatueSiege;
+
+/// <summary>
+/// The number that springs out of a struck or healed unit, then drifts and fades. Taken from the effect
+/// pool "HealthTick"; its object's own timer returns it to the pool.
+/// </summary>
+public sealed class HealthTick : Behaviour
+{
+    public enum DisplayType { NORMAL = 0, FIRE = 1, POISON = 2, CRIT = 3, HEALING = 4 }
+
+    public const string PoolName = "HealthTick";
+
+    public static readonly Color FireColor = new(1f, 0.64705884f, 0f, 1f);
+    public static readonly Color PoisonColor = new(0f, 1f, 0f, 1f);
+    public static readonly Color CritColor = new(1f, 0.92156863f, 0.015686275f, 1f);
+    public static readonly Color NormalDamageColor = new(1f, 0f, 0f, 1f);
+
+    public WorldText? text;
+    public WorldText[] shadowTexts = [];
+    public Vector3 velocity;
+    public Color normalColor = Color.Black;
+    public Color healingColor = Color.Green;
+    public DisplayType displayType;
+    public float initialUpSpeed = 6f;
+    public float minSize = 25f, maxSize = 40f;
+    public float maxPercent = 0.5f;
+    public FontStyle fontStyle = FontStyle.Italic;
+    public float lifeTime = 0.7f;
+    public float age;
+
+    // The shadows fade with the number, so a copy taken from the pool again needs its template colours back.
+    private Color[] shadowColors = [];
+
+    protected override void Awake()
+    {
+        shadowColors = new Color[shadowTexts.Length];
+        for (int i = 0; i < shadowTexts.Length; i++) shadowColors[i] = shadowTexts[i].color;
+    }
+
+    /// <summary>The number's kind for a hit's kind: members of the same name, whatever their values.</summary>
+    public static DisplayType DisplayTypeFor(DamageType damage) => damage switch
+    {
+        DamageType.FIRE => DisplayType.FIRE,
+        DamageType.POISON => DisplayType.POISON,
+        DamageType.CRIT => DisplayType.CRIT,
+        _ => DisplayType.NORMAL,
+    };
+
+    /// <summary>
+    /// Takes a number from the effect pool and starts it; none when the pools hold no "HealthTick".
+    /// </summary>
+    public static HealthTick? Show(int direction, Vector3 position, string text, DisplayType kind, bool critical = false, float fraction = 0f)
+    {
+        if (!GamePool.effects.TryGetValue(PoolName, out var pool)) return null;
+        var tick = pool.Get().GetComponent<HealthTick>();
+        tick?.init(direction, position, text, kind, critical, fraction);
+        return tick;
+    }
+
+    /// <summary>Text form: the caller's text; size and style stay as the template has them.</summary>
+    public void init(int direction, Vector3 position, string text, DisplayType kind, bool critical, float fraction) =>
+        Begin(direction, position, text, kind);
+
+    /// <summary>Numeric form: the amount with group separators, sized by the share of health it took.</summary>
+    public void init(int direction, Vector3 position, int amount, DisplayType kind, bool critical, float fraction)
+    {
+        Begin(direction, position, amount == 0 ? "" : amount.ToString("#,###", CultureInfo.InvariantCulture), kind);
+        SetSizeAndStyle(amount, critical, fraction);
+    }
+
+    public void SetSizeAndStyle(int amount, bool critical, float fraction)
+    {
+        if (fraction <= 0f) return;
+        float size = Mathf.Lerp(minSize, maxSize, fraction / maxPercent);
+        if (fraction > maxPercent) size = maxSize + 10f;
+        else size += amount / 75;
+        var style = fontStyle;
+        if (critical)
+        {
+            style = FontStyle.Bold;
+            size += 5f;
+        }
+        int px = (int)size;
+        if (text != null)
+        {
+            text.fontStyle = style;
+            text.fontSize = px;
+        }
+        foreach (var s in shadowTexts)
+        {
+            s.fontStyle = style;
+            s.fontSize = px;
+        }
+    }
+
+    private void Begin(int direction, Vector3 position, string s, DisplayType kind)
+    {
+        float r1 = Rng.Value, r2 = Rng.Value;
+        velocity = new Vector3(r1 * 1.5f * direction, initialUpSpeed + r2, 0f) * 0.8f;
+        transform.position = position - new Vector3(0f, 0f, 5f);
+        // nearer the camera than any unit, so it shows over the crowd it came from
+        SetOrder(GameController.layerOrder(position.Z - 5f));
+        age = 0f;
+        displayType = kind;
+        if (kind == DisplayType.HEALING) s = "+" + s;
+        if (text != null)
+        {
+            text.text = s;
+            text.color = kind switch
+            {
+                DisplayType.NORMAL => NormalDamageColor,
+                DisplayType.FIRE => FireColor,
+                DisplayType.POISON => PoisonColor,
+                DisplayType.CRIT => CritColor,
+                DisplayType.HEALING => healingColor,
+                _ => normalColor,
+            };
+        }
+        for (int i = 0; i < shadowTexts.Length; i++)
+        {
+            shadowTexts[i].text = s;
+            if (i < shadowColors.Length) shadowTexts[i].color = shadowColors[i];
+        }
+    }
+
+    private void SetOrder(int order)
+    {
+        if (text != null) text.sortingOrder = order;
+        foreach (var s in shadowTexts) s.sortingOrder = order;
+    }
+
+    protected override void Update()
+    {
+        float dt = Clock.DeltaTime;
+        age += dt;
+        if (age >= 0.8f * lifeTime)
+        {
+            if (text != null) text.color = FadeStep(text.color, dt);
+            foreach (var s in shadowTexts) s.color = FadeStep(s.color, dt);
+        }
+        switch (displayType)
+        {
+            case DisplayType.NORMAL or DisplayType.FIRE or DisplayType.POISON or DisplayType.CRIT:
+                velocity += new Vector3(0f, -6f, 0f) * dt;
+                velocity *= 0.98f;
+                break;
+            case DisplayType.HEALING:
+                velocity *= 0.95f;
+                break;
+            default:
+                return;
+        }
+        transform.position += velocity * dt;
+    }
+
+    private static Color FadeStep(Color c, float dt) => Color.Lerp(c, c with { A = 0f }, 3f * dt);
+}

@@ -1,0 +1,34 @@
+using System.Reflection;
+using Engine;
+using StatueSiege.Tests.Progress;
+using Xunit.Sdk;
+
+[assembly: StatueSiege.Tests.FreshProcess]
+
+namespace StatueSiege.Tests;
+
+/// <summary>
+/// Before every test, puts the game's process-wide state back as a fresh start would have it, so no test
+/// depends on what ran before it.
+/// </summary>
+[AttributeUsage(AttributeTargets.Assembly | AttributeTargets.Class | AttributeTargets.Method)]
+public sealed class FreshProcessAttribute : BeforeAfterTestAttribute
+{
+    public override void Before(MethodInfo methodUnderTest)
+    {
+        Settings.Store = SettingsStore.InMemory();
+        Resources.Clear();
+        GamePool.Teardown();
+        ProgressState.Restart();
+        AudioSettings.ResetProcessState();
+        SoundManager.ResetProcessState();
+        LoadingScreen.ResetProcessState();
+        TournamentData.ResetProcessState();
+        GameController.instance = null;
+        GameController.GameLevel = "Level1";
+        BaseLevel.instance = null;
+        HudController.instance = null;
+        UserInterface.UnitSelected = null;
+        Clock.Reset();
+    }
+}

@@ -189,7 +189,7 @@ public class Archer : Unit
         obj.transform.position = transform.position + LaunchOffset();
         float e = aimAngle * (0.9f + 0.2f * Rng.Value) * Mathf.Deg2Rad;
         arrow.Init(new Vector2(releaseFacing * MathF.Cos(e), MathF.Sin(e)), drawAmount, this);
-        if (this == UserInterface.UnitSelected) ArcherControls.arrow = obj;
+        if (this == UserInterface.UnitSelected && HudController.instance?.archerControls is { } panel) panel.arrow = obj;
         if (team != null) team.lastProjectileTime = Clock.Time;
     }
 

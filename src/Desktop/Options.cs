@@ -1,7 +1,7 @@
 namespace StatueSiege.Desktop;
 
 /// <summary>Command-line options of the desktop program.</summary>
-public sealed record Options(int? Frames, string? Screenshot, string? DataDir, bool Dev, bool DemoUi, int? StartBattleAt = null)
+public sealed record Options(int? Frames, string? Screenshot, string? DataDir, bool Dev, bool DemoUi, int? StartBattleAt = null, string? Level = null)
 {
     public static Options Parse(string[] args)
     {
@@ -9,6 +9,7 @@ public sealed record Options(int? Frames, string? Screenshot, string? DataDir, b
         string? shot = null, dataDir = null;
         bool dev = false, demoUi = false;
         int? startAt = null;
+        string? level = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -28,13 +29,19 @@ public sealed record Options(int? Frames, string? Screenshot, string? DataDir, b
                     startAt = at;
                     break;
                 case "--demo-ui": demoUi = true; break;
+                case "--level":
+                    level = Next();
+                    // a level is a resource name, never a path
+                    if (level.Length == 0 || !level.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
+                        throw new ArgumentException($"--level wants a level name such as Level1 or Sandbox, not '{level}'");
+                    break;
                 case "--help" or "-h":
-                    Console.WriteLine("usage: StatueSiege [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--dev] [--demo-ui] [--start-battle-at FRAME]");
+                    Console.WriteLine("usage: StatueSiege [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--dev] [--demo-ui] [--start-battle-at FRAME] [--level NAME]");
                     Environment.Exit(0);
                     break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'");
             }
         }
-        return new Options(frames, shot, dataDir, dev, demoUi, startAt);
+        return new Options(frames, shot, dataDir, dev, demoUi, startAt, level);
     }
 }

@@ -42,6 +42,11 @@ public static class GameSetup
         // The stored music and effects choices hold from the first frame; the service is ready for the first request.
         AudioSettings.ApplySnapshot();
         SoundManager.Init();
+        if (!Resources.Has("Levels/" + GameController.GameLevel))
+        {
+            Log.Error($"no level named '{GameController.GameLevel}'; starting Level1");
+            GameController.GameLevel = "Level1";
+        }
         Scenes.Load(GameScene.SceneName);
     }
 }

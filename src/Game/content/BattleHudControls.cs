@@ -204,7 +204,7 @@ public static class BattleHudControls
     /// <summary>The item bar's place: a tray of empty slots that the item cards fill.</summary>
     public static void ItemBarArea(SceneObject root, HudController hud)
     {
-        var tray = UIBuilder.Image("Inventory", root, new Color(0.06f, 0.08f, 0.11f, 0.45f), BattleUi.PanelSprite(new Color(0f, 0f, 0f, 0.4f)));
+        var tray = UIBuilder.Image("Inventory", root, new Color(0.06f, 0.08f, 0.11f, 0.3f), BattleUi.PanelSprite(new Color(0f, 0f, 0f, 0.25f)));
         tray.rectTransform.Anchor(new Vector2(1f, 0f), new Vector2(-28f, 28f), new Vector2(420f, 124f));
         var content = UIBuilder.Node("Content", tray.gameObject);
         content.Rect().Stretch(14f, 12f, 14f, 12f);

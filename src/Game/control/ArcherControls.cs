@@ -5,6 +5,4 @@ namespace StatueSiege;
 /// <summary>The direct-control panel of a bow unit.</summary>
 public partial class ArcherControls : Behaviour
 {
-    /// <summary>The projectile the camera follows while set.</summary>
-    public SceneObject? arrow;
 }

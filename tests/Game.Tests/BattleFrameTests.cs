@@ -11,7 +11,9 @@ internal sealed class BattleSceneFixture
     public readonly UIDriver Ui;
     public readonly List<AnalyticsReport> Reports = new();
 
-    public BattleSceneFixture(int slot, float dialogPopTime = 120f)
+    /// <param name="registerMore">registers further templates (units) before the scene loads</param>
+    /// <param name="configureLevel">changes the test level as it is built</param>
+    public BattleSceneFixture(int slot, float dialogPopTime = 120f, Action? registerMore = null, Action<BaseLevel>? configureLevel = null)
     {
         Resources.Clear();
         GamePool.Teardown();
@@ -36,8 +38,10 @@ internal sealed class BattleSceneFixture
             level.friendlyTeam = new BaseLevel.TeamVariables { statuePath = "Statues/Test", statueHealth = 100, startingGold = 320 };
             level.enemyTeam = new BaseLevel.TeamVariables { statuePath = "Statues/Test", statueHealth = 100, startingGold = 300 };
             level.backgroundMusic = "BattleMusic";
+            configureLevel?.Invoke(level);
             return o;
         });
+        registerMore?.Invoke();
         GameController.GameLevel = "Test";
         // the plain back-end: no remote parameters, and a video is granted at once
         AdManager.Init(AdPlatform.None);

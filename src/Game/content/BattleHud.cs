@@ -5,8 +5,8 @@ using Engine.UI;
 namespace StatueSiege.Content;
 
 /// <summary>
-/// The battle HUD canvas "HUD": gold and population, the places later controls fill (build buttons, stance
-/// toggles, inventory, archer panel, offers, result screens), the tutorial message and the battle's screens.
+/// The battle HUD canvas "HUD": gold and population, build buttons, stance toggles, the item bar's
+/// place, the places later controls fill (archer panel, offers, result screens), the tutorial message and the battle's screens.
 /// </summary>
 public static class BattleHud
 {
@@ -21,7 +21,10 @@ public static class BattleHud
         boundary.Rect().Stretch(0f, 1080f - 200f, 0f, 0f);
         gc.hudBoundary = boundary.Rect();
 
-        TopBar(root, hud);
+        BattleHudControls.Counters(root, hud);
+        BattleHudControls.BuildBar(root, hud);
+        BattleHudControls.StanceButtons(root, hud);
+        BattleHudControls.ItemBarArea(root, hud);
         Placeholders(root, hud);
         gc.tutorialMessage = TutorialMessage(root);
         hud.levelObjectivePanel = ObjectivePanel(root, hud);
@@ -31,38 +34,9 @@ public static class BattleHud
         return hud;
     }
 
-    private static void TopBar(SceneObject root, HudController hud)
-    {
-        var bar = UIBuilder.Node("TopBar", root);
-        bar.Rect().Anchor(new Vector2(0f, 1f), new Vector2(28f, -24f), new Vector2(560f, 84f));
-        hud.goldText = Counter(bar, "Gold", new Vector2(0f, 0f), BattleUi.Gold, "0");
-        hud.populationText = Counter(bar, "Population", new Vector2(290f, 0f), Color.FromHex("#9FD3FF"), "0/50");
-    }
-
-    private static Text Counter(SceneObject parent, string name, Vector2 at, Color icon, string value)
-    {
-        var pill = UIBuilder.Image(name, parent, new Color(0.08f, 0.1f, 0.14f, 0.78f), BattleUi.PillSprite());
-        pill.rectTransform.Anchor(new Vector2(0f, 1f), at, new Vector2(260f, 76f));
-        var dot = UIBuilder.Image("Icon", pill.gameObject, icon, new CircleSprite());
-        dot.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(46f, 46f));
-        var t = UIBuilder.Text(name + "Text", pill.gameObject, value, 42, Color.White, TextAnchor.MiddleLeft);
-        t.rectTransform.Stretch(78f, 0f, 14f, 0f);
-        t.fontStyle = FontStyle.Bold;
-        t.shadowColor = BattleUi.Shadow;
-        return t;
-    }
-
     /// <summary>Named, empty places that the HUD, offers and result screens of later work fill.</summary>
     private static void Placeholders(SceneObject root, HudController hud)
     {
-        UIBuilder.Node("BuildButtons", root).Rect().Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(1100f, 150f));
-        var stance = UIBuilder.Node("StanceButtons", root);
-        stance.Rect().Anchor(new Vector2(1f, 1f), new Vector2(-28f, -24f), new Vector2(300f, 100f));
-        hud.garrisonButton = UIBuilder.Node("Garrison", stance).AddComponent<Toggle>();
-        hud.defendButton = UIBuilder.Node("Defend", stance).AddComponent<Toggle>();
-        hud.attackButton = UIBuilder.Node("Attack", stance).AddComponent<Toggle>();
-        hud.inventoryHud = UIBuilder.Node("Inventory", root);
-        hud.inventoryHud.Rect().Anchor(new Vector2(1f, 0f), new Vector2(-28f, 28f), new Vector2(420f, 120f));
         hud.archerControls = Hidden("ArcherControls", root).AddComponent<ArcherControls>();
         var addUnit = Hidden("HudAddUnit", root);
         hud.hudAddUnit = addUnit.AddComponent<HudAddUnit>();

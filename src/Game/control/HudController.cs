@@ -4,45 +4,156 @@ using Engine.UI;
 
 namespace StatueSiege;
 
-/// <summary>The battle HUD.</summary>
+/// <summary>The battle HUD: build buttons with their queue, gold and population, the army's stance.</summary>
 public partial class HudController : Behaviour
 {
     public static HudController? instance;
 
+    /// <summary>The unit type each build button buys, by its place in <see cref="unitBuildButtons"/>.</summary>
+    public static readonly Unit.Type[] BuildButtonTypes =
+        { Unit.Type.MINER, Unit.Type.SWORDWRATH, Unit.Type.ARCHER, Unit.Type.SPEARTON, Unit.Type.MAGIKILL, Unit.Type.GIANT };
+
+    public Text? gold;
+    public Text? population;
     public StartOfGameScroll? startOfGameScroll;
     public SceneObject? pauseMenu;
     public SceneObject? unitUnlockedMenu;
     public SceneObject? winScreen;
-    public SceneObject? defeatScreen;
     public GetMoreGoldScreen? getMoreGoldScreen;
     public HudAddUnit? hudAddUnit;
+    public SceneObject? defeatScreen;
+    public readonly List<Button> unitBuildButtons = new();
+    public Toggle? attackButton, defendButton, garrisonButton;
+    public Animator? goldAnimator, populationAnimator;
+    public SceneObject? inventoryHud;
+    /// <summary>The item bar's open/close toggle, when the bar has one.</summary>
+    public Toggle? inventoryToggle;
     public SceneObject? personalityMessage;
     public Text? levelObjectiveText;
     public SceneObject? levelObjectivePanel;
-    public Animator? goldAnimator, populationAnimator;
-    public Toggle? defendButton, attackButton, garrisonButton;
-    public readonly List<Button> unitBuildButtons = new();
-    public SceneObject? inventoryHud;
     public ArcherControls? archerControls;
-    public Text? goldText, populationText;
+
+    /// <summary>Number keys 1 to 6 press the build buttons on a keyboard.</summary>
+    private static readonly Key[] BuildKeys = { Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6 };
 
     protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        pauseMenu?.SetActive(false);
+        winScreen?.SetActive(false);
+        unitUnlockedMenu?.SetActive(false);
+        defeatScreen?.SetActive(false);
+        getMoreGoldScreen?.gameObject.SetActive(false);
+    }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }
 
-    /// <summary>Flashes the gold or the population counter when an order cannot be paid or housed.</summary>
-    public void SignalNotEnough(bool gold) { }
+    protected override void FixedUpdate() => UpdateHud();
+
+    protected override void Update()
+    {
+        ShowStance();
+        for (int i = 0; i < BuildKeys.Length && i < unitBuildButtons.Count; i++)
+        {
+            if (!Input.GetKeyDown(BuildKeys[i])) continue;
+            var b = unitBuildButtons[i];
+            if (b.isActiveAndEnabled && b.IsInteractable()) b.onClick.Invoke();
+        }
+    }
+
+    private static Team? Player => GameController.instance?.friendlyTeam;
 
     /// <summary>Writes the player's gold and population into the HUD.</summary>
     public void UpdateHud()
     {
-        var team = GameController.instance?.friendlyTeam;
+        var team = Player;
         var inv = CultureInfo.InvariantCulture;
-        int gold = team?.gold ?? 0, population = team?.population ?? 0;
-        if (goldText != null) goldText.text = gold.ToString(inv);
-        if (populationText != null) populationText.text = population.ToString(inv) + "/" + GameController.POPULATION_LIMIT.ToString(inv);
+        int g = team?.gold ?? 0, p = team?.population ?? 0;
+        // compared first, so a steady counter costs no string per step
+        if (gold != null && shownGold != g) { shownGold = g; gold.text = g.ToString(inv); }
+        if (population != null && shownPopulation != p) { shownPopulation = p; population.text = p.ToString(inv) + "/" + GameController.POPULATION_LIMIT.ToString(inv); }
+    }
+
+    private int shownGold = int.MinValue, shownPopulation = int.MinValue;
+
+    /// <summary>Flashes the gold or the population counter when an order cannot be paid or housed.</summary>
+    public void SignalNotEnough(bool gold)
+    {
+        (gold ? goldAnimator : populationAnimator)?.SetTrigger("NotEnough");
+        SoundManager.PlayRandomSound("Error", SoundManager.CameraPosition, 0.25f, false, 0, SoundMixerGroup.UI);
+    }
+
+    // ---- build buttons ----
+
+    public void BuildMiner() => Build(Unit.Type.MINER);
+    public void BuildSwordwrath() => Build(Unit.Type.SWORDWRATH);
+    public void BuildArcher() => Build(Unit.Type.ARCHER);
+    public void BuildSpearton() => Build(Unit.Type.SPEARTON);
+    public void BuildMagikill() => Build(Unit.Type.MAGIKILL);
+    public void BuildGiant() => Build(Unit.Type.GIANT);
+
+    private void Build(Unit.Type type)
+    {
+        // paused, shop open, slowed or sped up: a press means nothing
+        if (Clock.TimeScale != 1f) return;
+        Player?.QueueUnit(type);
+        UnitBuildSound();
+    }
+
+    public void UnitBuildSound() =>
+        SoundManager.PlayRandomSound("UnitCreate", SoundManager.CameraPosition, 0.25f, false, 0, SoundMixerGroup.UI);
+
+    /// <summary>The handler of a build button, by the type it buys.</summary>
+    public Action BuildHandler(Unit.Type type) => type switch
+    {
+        Unit.Type.MINER => BuildMiner,
+        Unit.Type.SWORDWRATH => BuildSwordwrath,
+        Unit.Type.ARCHER => BuildArcher,
+        Unit.Type.SPEARTON => BuildSpearton,
+        Unit.Type.MAGIKILL => BuildMagikill,
+        Unit.Type.GIANT => BuildGiant,
+        _ => throw new ArgumentException($"no build button buys {type}"),
+    };
+
+    // ---- stance ----
+
+    public void Defend(bool _)
+    {
+        if (defendButton is { isOn: true } && Player?.CommandDefend() == true) StanceSound("Defend");
+    }
+
+    public void Garrison(bool _)
+    {
+        if (garrisonButton is { isOn: true } && Player?.CommandGarrison() == true) StanceSound("ManTheFort");
+    }
+
+    public void Attack(bool _)
+    {
+        if (attackButton is { isOn: true } && Player?.CommandAttack() == true) StanceSound("Attack");
+    }
+
+    private static void StanceSound(string name) =>
+        SoundManager.PlayRandomSound(name, SoundManager.CameraPosition, 1f, false, 0, SoundMixerGroup.UI);
+
+    /// <summary>Keeps the lit toggle on the side's stance when something else (a level, the computer) changed it.</summary>
+    private void ShowStance()
+    {
+        var team = Player;
+        if (team == null) return;
+        var on = team.stance switch
+        {
+            ArmyCommand.GARRISON => garrisonButton,
+            ArmyCommand.ATTACK => attackButton,
+            _ => defendButton,
+        };
+        if (on != null && !on.isOn)
+        {
+            on.SetIsOnWithoutNotify(true);
+            on.group?.NotifyToggleOn(on, notify: false);
+        }
     }
 }

@@ -27,11 +27,20 @@ public partial class BaseLevel
     /// <summary>The tournament opponent's statue path when one is being loaded, else none.</summary>
     private string? OpponentStatuePath() => null;
 
-    private void UpdateHudForLockedUnits() { }
+    private void UpdateHudForLockedUnits() => HudController.instance?.UpdateHudForLockedUnits();
 
-    private void SetHudControlsInteractable(bool interactable) { }
+    private void SetHudControlsInteractable(bool interactable) => HudController.instance?.SetControlsInteractable(interactable);
 
-    private void PointTutorialArrowAt(HudControl control) { }
+    private void PointTutorialArrowAt(HudControl control)
+    {
+        var button = HudController.instance?.StanceToggle(control switch
+        {
+            HudControl.Attack => ArmyCommand.ATTACK,
+            HudControl.Garrison => ArmyCommand.GARRISON,
+            _ => ArmyCommand.DEFEND,
+        });
+        if (button != null) TutorialArrow.instance?.PointAt(button.transform.position, 1.5f, 1f);
+    }
 
     private void HideTutorialArrow() =>
         TutorialArrow.instance?.Hide();

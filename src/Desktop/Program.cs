@@ -32,6 +32,7 @@ public static class Program
         var host = new GameHost(graphics);
         World.RethrowExceptions = false;
         using var audio = RaylibAudio.Start(host.GetSystem<AudioMixer>()!);
+        GameSetup.DeveloperMode = options.Dev;
         if (options.DemoUi) GameSetup.StartUiDemo(host);
         else GameSetup.Start(host);
 

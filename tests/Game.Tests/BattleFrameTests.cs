@@ -11,7 +11,8 @@ internal sealed class BattleSceneFixture
     public readonly UIDriver Ui;
     public readonly List<AnalyticsReport> Reports = new();
 
-    public BattleSceneFixture(int slot, float dialogPopTime = 120f)
+    /// <param name="registerMore">templates beyond the bare level's, registered before the scene loads</param>
+    public BattleSceneFixture(int slot, float dialogPopTime = 120f, Action? registerMore = null)
     {
         Resources.Clear();
         GamePool.Teardown();
@@ -37,6 +38,7 @@ internal sealed class BattleSceneFixture
             level.backgroundMusic = "BattleMusic";
             return o;
         });
+        registerMore?.Invoke();
         GameController.GameLevel = "Test";
         // the plain back-end: no remote parameters, and a video is granted at once
         AdManager.Init(AdPlatform.None);

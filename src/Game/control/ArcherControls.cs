@@ -9,8 +9,6 @@ public partial class ArcherControls : Controls
 {
     /// <summary>Shown while a shot of the controlled unit flies; held, the camera follows the shot.</summary>
     public Button? arrowCam;
-    /// <summary>The last projectile the controlled unit shot.</summary>
-    public SceneObject? arrow;
     public Vector3 attackButtonHome;
     public Vector2 aimStart;
     public Template? predictionPointPrefab;

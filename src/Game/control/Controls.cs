@@ -85,46 +85,45 @@ public partial class Controls : Behaviour
     }
 
     /// <summary>The block key: the miner swings, the giant stuns, the magikill summons, the rest block.</summary>
-    private void Secondary(Unit u)
+    private static void Secondary(Unit u)
     {
-        bool done = false;
         switch (u.type)
         {
-            case Unit.Type.MINER: u.Attack(); return;
-            case Unit.Type.GIANT: CastStun(u, ref done); break;
-            case Unit.Type.MAGIKILL: CastSummon(u, ref done); break;
+            case Unit.Type.MINER: u.Attack(); break;
+            case Unit.Type.GIANT: (u as Giant)?.CastStun(); break;
+            case Unit.Type.MAGIKILL: (u as Magikill)?.CastSummon(); break;
+            default: u.Block(); break;
         }
-        if (!done && u.type is not (Unit.Type.GIANT or Unit.Type.MAGIKILL)) u.Block();
     }
 
     /// <summary>The attack key: a miner with a chosen mine mines it; everyone else attacks.</summary>
-    private void Primary(Unit u)
+    private static void Primary(Unit u)
     {
-        bool done = false;
-        if (u.type == Unit.Type.MINER) MineChosenMine(u, ref done);
-        if (!done) u.Attack();
+        if (u.type == Unit.Type.MINER && u is Miner { targetMine: { } mine } miner) miner.MineGold(mine);
+        else u.Attack();
     }
 
-    private void Special(Unit u)
+    private static void Special(Unit u)
     {
         if (u.type == Unit.Type.SWORDWRATH && u is Swordwrath s)
         {
             AchievementManager.Unlock(AchievementId.SWORD_JUMP);
             s.JumpAttack();
         }
-        else if (u.type is Unit.Type.SPEARTON or Unit.Type.SPEARTON_DEDIVAD)
+        else if (u.type is Unit.Type.SPEARTON or Unit.Type.SPEARTON_DEDIVAD && u is Spearton spearton)
         {
             AchievementManager.Unlock(AchievementId.THROW_SPEAR);
-            bool done = false;
-            ThrowSpear(u, ref done);
+            spearton.ThrowSpear();
         }
     }
 
-    // The unit types that bring these moves fill them in beside their classes.
-    partial void CastStun(Unit giant, ref bool done);
-    partial void CastSummon(Unit magikill, ref bool done);
-    partial void MineChosenMine(Unit miner, ref bool done);
-    partial void ThrowSpear(Unit spearton, ref bool done);
+    protected override void Update()
+    {
+        if (Clock.TimeScale == 0f || ControlledUnit() is not Magikill m) return;
+        // full while cooling down, empty when ready
+        if (primaryCooldown != null) primaryCooldown.fillAmount = 1f - m.StunCooldown();
+        if (sceondaryCooldown != null) sceondaryCooldown.fillAmount = 1f - m.SummonCooldown();
+    }
 
     /// <summary>Stamps the direction of a joystick stroke for the special-move gesture.</summary>
     public void RegisterSwipe(Vector2 offset)

@@ -33,6 +33,7 @@ public static class Program
         World.RethrowExceptions = false;
         using var audio = RaylibAudio.Start(host.GetSystem<AudioMixer>()!);
         if (options.Level != null) GameController.GameLevel = options.Level;
+        GameSetup.DeveloperMode = options.Dev;
         if (options.DemoUi) GameSetup.StartUiDemo(host);
         else GameSetup.Start(host);
 

@@ -9,6 +9,8 @@ public static class GameSetup
     public const string Title = "Statue Siege";
     public const string DataFolderName = "statue-siege";
     public const string SettingsFileName = "settings.json";
+    /// <summary>Started with --dev: the battle's developer keys are live.</summary>
+    public static bool DeveloperMode;
 
     public static void RegisterScenes()
     {

@@ -29,6 +29,7 @@ public sealed class FreshProcessAttribute : BeforeAfterTestAttribute
         BaseLevel.instance = null;
         HudController.instance = null;
         UserInterface.UnitSelected = null;
+        ArcherControls.arrow = null;
         Clock.Reset();
     }
 }

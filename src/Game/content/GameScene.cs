@@ -54,6 +54,7 @@ public static class GameScene
         floating.GetComponent<GraphicRaycaster>()!.enabled = false;
         gc.screenSpaceCanvas = floating;
         gc.hud = BattleHud.Build(gc);
+        DirectControlPanels.Build(gc, gc.hud);
     }
 
     private static SceneObject Edge(string name, float x)

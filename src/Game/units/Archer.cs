@@ -189,12 +189,12 @@ public class Archer : Unit
         obj.transform.position = transform.position + LaunchOffset();
         float e = aimAngle * (0.9f + 0.2f * Rng.Value) * Mathf.Deg2Rad;
         arrow.Init(new Vector2(releaseFacing * MathF.Cos(e), MathF.Sin(e)), drawAmount, this);
-        if (this == UserInterface.UnitSelected && HudController.instance?.archerControls is { } panel) panel.arrow = obj;
+        if (this == UserInterface.UnitSelected) ArcherControls.arrow = obj;
         if (team != null) team.lastProjectileTime = Clock.Time;
     }
 
     /// <summary>The draw hand's place relative to the unit: its bone in skeleton space, scaled and mirrored.</summary>
-    private Vector3 LaunchOffset()
+    public Vector3 LaunchOffset()
     {
         var bone = skeleton is { IsInitialized: true } ? skeleton.Skeleton.FindBone(HAND_BONE) : null;
         if (bone == null || skeleton == null) return new Vector3(0f, 1.2f, 0f);

@@ -36,8 +36,5 @@ public partial class Zombie
         arrow.Init(direction, 1f, this);
     }
 
-    private static void FollowGuts(SceneObject guts)
-    {
-        if (HudController.instance?.archerControls is { } panel) panel.arrow = guts;
-    }
+    private static void FollowGuts(SceneObject guts) => ArcherControls.arrow = guts;
 }

@@ -73,6 +73,7 @@ public sealed class SteadyBattle
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long tick = Stopwatch.GetTimestamp();
+        AllocSpy.On = true;
         for (int i = 0; i < frames; i++)
         {
             Replenish(player);
@@ -87,12 +88,15 @@ public sealed class SteadyBattle
             tick = t2;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        AllocSpy.On = false;
         g0 = GC.CollectionCount(0) - g0;
         g1 = GC.CollectionCount(1) - g1;
         g2 = GC.CollectionCount(2) - g2;
         host.DrawsFrames = true;
         double simulated = Clock.Time - simStart;
         if (gc.winningTeam != null) throw new InvalidOperationException($"{name}: the battle ended inside the measured span");
+        if (Math.Abs(simulated - frames * (double)FrameTime) > 0.5)
+            throw new InvalidOperationException($"{name}: the clock ran {simulated:F1} s in {frames} frames; something paused the battle");
 
         var total = new double[frames];
         double updateSum = 0, totalSum = 0;
@@ -115,6 +119,8 @@ public sealed class SteadyBattle
     /// <summary>Tops the side up to its size with the next kinds of the mix.</summary>
     private void Replenish(Team team)
     {
+        // the timed gold offer is a dialog that stops the clock (the ad back-end sets its period again as it goes)
+        AdManager.instance.adManager.dialogPopTime = 0f;
         int alive = 0;
         var units = team.units;
         for (int i = 0; i < units.Count; i++)

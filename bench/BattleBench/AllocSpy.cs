@@ -1,5 +1,6 @@
 using System.Diagnostics.Tracing;
 namespace StatueSiege.Bench;
+/// <summary>Counts the runtime's allocation samples by type while <see cref="On"/> is set.</summary>
 sealed class AllocSpy : EventListener
 {
     public static readonly Dictionary<string, long> Types = new();

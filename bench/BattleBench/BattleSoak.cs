@@ -55,9 +55,13 @@ public sealed class BattleSoak
         random = new Random(seed);
     }
 
+    /// <summary>30 frames a second: every fixed step still runs, at half the frames.</summary>
+    public const float FrameTime = 1f / 30f;
+
     public SoakReport Run(int battles, float secondsEach, Action<string>? log = null)
     {
         report = new SoakReport();
+        world.Ui.FrameTime = FrameTime;
         var levels = BattleWorld.Levels();
         var wall = System.Diagnostics.Stopwatch.StartNew();
         for (int b = 0; b < battles; b++)
@@ -78,6 +82,7 @@ public sealed class BattleSoak
                 log($"  {battle}: {outcome}; {report.Failures.Count} broken so far");
         }
         report.WallSeconds = wall.Elapsed.TotalSeconds;
+        world.Ui.FrameTime = Engine.HeadlessHost.DefaultFrameTime;
         return report;
     }
 
@@ -89,7 +94,7 @@ public sealed class BattleSoak
         kinds = BattleWorld.FieldableKinds();
         float start = Clock.Time;
         int frozen = 0;
-        int frameCap = (int)(seconds * 60f * 4f);
+        int frameCap = (int)(seconds / FrameTime * 4f);
         for (int frame = 0; ; frame++)
         {
             if (gc.winningTeam != null)
@@ -110,8 +115,8 @@ public sealed class BattleSoak
 
             if (Clock.TimeScale == 0f) frozen++;
             else frozen = 0;
-            if (frozen > 60) Unfreeze();
-            else if (random.NextDouble() < 0.08) Act(player);
+            if (frozen > 30) Unfreeze();
+            else if (random.NextDouble() < 0.16) Act(player);
             Ui(1, player, enemy);
             report.SimulatedSeconds += Clock.DeltaTime;
         }

@@ -6,7 +6,7 @@ using StatueSiege.Bench;
 // The battle benchmark: steady battles of 10, 25 and 50 units a side on a fixed seed, then the targets.
 // Run: dotnet run -c Release --project bench/BattleBench [-- --quick] [-- --soak BATTLES]
 // --quick measures one simulated minute per battle instead of five; --sizes 10,50 picks the battles;
-// --soak also runs the long soak.
+// --alloc samples allocated types; --soak [BATTLES] also runs the long soak (five-minute battles).
 
 const int Seed = 20240611;
 var inv = CultureInfo.InvariantCulture;
@@ -20,7 +20,8 @@ int[] sizes = { 10, 25, 50 };
 int sizesAt = Array.IndexOf(args, "--sizes");
 if (sizesAt >= 0 && sizesAt + 1 < args.Length) sizes = Array.ConvertAll(args[sizesAt + 1].Split(','), x => int.Parse(x, inv));
 
-using var spy = new AllocSpy();
+// --alloc names the types allocated in the measured spans (sampled by the runtime every ~100 KB)
+using var spy = args.Contains("--alloc") ? new AllocSpy() : null;
 var world = new BattleWorld(Seed);
 Console.WriteLine($"Battle benchmark, seed {Seed}, level {SteadyBattle.Level}, {measured:F0} simulated s per battle after {warm:F0} s warm-up");
 var results = new List<BattleFigures>();
@@ -41,7 +42,7 @@ foreach (var r in results)
         r.Name, r.SimSecondsPerWallSecond, r.SimSecondsPerWallSecondWithDrawing, r.UpdateMedianMs, r.UpdateP99Ms,
         r.FrameMedianMs, r.FrameP99Ms, r.FrameMaxMs, r.BytesPerFrame, r.Gen0Collections, r.Gen1Collections, r.Gen2Collections,
         r.UpdateMicrosecondsPerUnit));
-foreach (var kv in AllocSpy.Types.OrderByDescending(k => k.Value).Take(20)) Console.WriteLine($"ALLOC {kv.Value} {kv.Key}");
+foreach (var kv in AllocSpy.Types.OrderByDescending(k => k.Value).Take(20)) Console.WriteLine($"allocated (samples): {kv.Value} {kv.Key}");
 var small = results[0];
 var large = results[^1];
 double growth = large.UpdateMicrosecondsPerUnit / small.UpdateMicrosecondsPerUnit;

@@ -21,6 +21,7 @@ internal sealed class BattleSceneFixture
         LoadingScreen.ResetProcessState();
         CampaignData.saveSlotIndex = slot;
         GameScene.Register();
+        MinersContent.Register();
         Resources.Register("Statues/Test", () =>
         {
             var s = new SceneObject("Statue").AddComponent<Statue>();

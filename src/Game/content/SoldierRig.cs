@@ -22,9 +22,12 @@ public static class SoldierRig
     /// <summary>One skeleton data shared by every humanoid unit; the rig is immutable once built.</summary>
     public static SkeletonData Data => cached ??= Build();
 
-    public static SkeletonData Build()
+    public static SkeletonData Build() => Builder("stickman").Build();
+
+    /// <summary>The soldier's rig before it is built, so other unit kinds can add their gear and moves to it.</summary>
+    public static SkeletonDataBuilder Builder(string name)
     {
-        var b = new SkeletonDataBuilder("stickman");
+        var b = new SkeletonDataBuilder(name);
         b.Bone("root")
             .Bone("star", "root", y: 2.15f)
             .Bone("hip", "root", y: 0.8f, rotation: 90f)
@@ -86,7 +89,8 @@ public static class SoldierRig
 
         b.Event("Hit").Event("Sound");
         Animations(b);
-        return b.Build();
+        MinerLook.Add(b);
+        return b;
     }
 
     /// <summary>The side's colours: tunic, trim (belt and sword guard), helmet and crest.</summary>

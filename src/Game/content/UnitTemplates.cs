@@ -18,7 +18,11 @@ public static class UnitTemplates
     public static SkeletonData? Rig(string name) => name switch
     {
         "stickman" => SoldierRig.Data,
-        _ => null,
+        BarricadeRig.Name => BarricadeRig.Data,
+        GiantRig.Name => GiantRig.Data,
+        UndeadRig.Name => UndeadRig.Data,
+        MageRig.Name => MageRig.Data,
+        _ => RosterTemplates.Rig(name),
     };
 
     public static void Register()
@@ -35,6 +39,8 @@ public static class UnitTemplates
         var statue = StatueData.Read(DataAsset.Load(StatueFile));
         Resources.Register(StatuePath, () => BuildStatue(statue));
         Resources.Register(Unit.HEALTH_BAR_RESOURCE, BuildHealthBar);
+        RosterEffects.Register();
+        RosterTemplates.RegisterEffects();
     }
 
     public static SceneObject BuildUnit(UnitData data)
@@ -43,7 +49,14 @@ public static class UnitTemplates
         Unit unit = data.Class switch
         {
             "Swordwrath" => root.AddComponent<Swordwrath>(),
-            _ => root.AddComponent<Unit>(),
+            "Miner" => MinersContent.AddMiner(root, data),
+            "Barricade" => MinersContent.AddBarricade(root, data),
+            "Magikill" => root.AddComponent<Magikill>(),
+            "Minion" => root.AddComponent<Minion>(),
+            "Giant" => root.AddComponent<Giant>(),
+            "GiantBoss" => root.AddComponent<GiantBoss>(),
+            "Zombie" => root.AddComponent<Zombie>(),
+            _ => RosterTemplates.AddUnit(root, data.Class) ?? root.AddComponent<Unit>(),
         };
         data.Apply(unit);
         var body = root.AddComponent<PhysicsBody>();
@@ -57,6 +70,9 @@ public static class UnitTemplates
         var skeletonObject = new SceneObject("Skeleton", root);
         var skeleton = skeletonObject.AddComponent<AnimatedSkeleton>();
         skeleton.Initialize(Rig(data.Rig)!);
+        skeletonObject.transform.localScale = new Vector3(data.Scale, data.Scale, data.Scale);
+        RosterTemplates.AddHitBox(root, box.size, box.offset);
+        RosterTemplates.AddParts(root, unit);
         return root;
     }
 
@@ -76,6 +92,7 @@ public static class UnitTemplates
         statue.skeleton = skeleton;
         statue.skeletonRenderer = skeleton;
         statue.statusRenderer = skeleton;
+        RosterTemplates.AddHitBox(root, box.size, box.offset);
         return root;
     }
 

@@ -211,7 +211,7 @@ public partial class GameController
     }
 
     /// <summary>The in-battle shop screen is open (the shop brings its own instance).</summary>
-    private static bool InBattleShopOpen() => false;
+    private static bool InBattleShopOpen() => ShopMenu.instance != null;
 
     private void FollowTimeScaleWithMusic()
     {

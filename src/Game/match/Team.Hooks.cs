@@ -22,5 +22,6 @@ public partial class Team
 
     private void HideWallCanvas() { }
 
-    private static void ApplyMinerOverrides(Unit unit, BaseLevel.UnitOverrides o) { }
+    private static void ApplyMinerOverrides(Unit unit, BaseLevel.UnitOverrides o) =>
+        (unit as Miner)?.SetMiningOverrides(o.minerBagSizeMultiplier, o.minerMiningRateMultiplier);
 }

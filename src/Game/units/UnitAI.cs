@@ -116,7 +116,7 @@ public partial class UnitAI
         return true;
     }
 
-    private void March()
+    protected void March()
     {
         var destination = rallyPoint;
         var gc = GameController.instance;

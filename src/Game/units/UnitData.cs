@@ -38,6 +38,12 @@ public sealed record UnitData
     public IReadOnlyDictionary<string, List<string>> Animations { get; init; } = new Dictionary<string, List<string>>();
     public IReadOnlyDictionary<string, string> Sounds { get; init; } = new Dictionary<string, string>();
     public IReadOnlyDictionary<string, string> Slots { get; init; } = new Dictionary<string, string>();
+    /// <summary>Size of the drawn figure (giants are drawn larger, minions smaller).</summary>
+    public float Scale { get; init; } = 1f;
+    /// <summary>The values of the unit's own class, or null for a class without any.</summary>
+    public UnitKindData? Kind { get; init; }
+    /// <summary>The values of the unit's own class, when it has any.</summary>
+    public RosterData? Roster { get; init; }
 
     /// <summary>Animation lists by their key in the file; each names the unit field it fills.</summary>
     public static readonly string[] AnimationKeys =
@@ -51,7 +57,7 @@ public sealed record UnitData
 
     public static readonly string[] SoundKeys = { "spawn", "death", "headShotDeath", "pain", "impact", "strike", "block" };
     public static readonly string[] SlotKeys = { "helm", "weapon", "arrow", "bag", "quiver" };
-    public static readonly string[] Classes = { "Unit", "Swordwrath" };
+    public static readonly string[] Classes = { "Unit", "Swordwrath", "Miner", "Barricade", "Archer", "Spearton", "Meric", "Magikill", "Minion", "Giant", "GiantBoss", "Zombie" };
 
     public static UnitData Read(DataAsset a, Func<string, SkeletonData?> rigs)
     {
@@ -92,6 +98,7 @@ public sealed record UnitData
             }
         }
 
+        var formation = a.Enum<FormationGroup>("formationGroup");
         var slots = new Dictionary<string, string>();
         if (a.Has("slots"))
         {
@@ -100,8 +107,10 @@ public sealed record UnitData
             {
                 if (Array.IndexOf(SlotKeys, key) < 0) throw sl.Fail(key, "is no attachment slot");
                 string name = value.AsString();
-                if (name.Length > 0 && !HasAttachment(data, SlotName(key), name))
-                    throw sl.Fail(key, $"names '{name}', which rig '{rig}' has for no slot '{SlotName(key)}'");
+                // a giant wears its helm in a slot of its own
+                string slot = key == "helm" && formation == FormationGroup.GIANTS ? Unit.GIANT_SLOT_HELMET : SlotName(key);
+                if (name.Length > 0 && !HasAttachment(data, slot, name))
+                    throw sl.Fail(key, $"names '{name}', which rig '{rig}' has for no slot '{slot}'");
                 slots[key] = name;
             }
         }
@@ -120,7 +129,7 @@ public sealed record UnitData
             Cost = a.Int("cost", 0, 100000),
             BuildTime = a.Int("buildTime", 0, 600),
             Population = a.Int("population", 0, GameController.POPULATION_LIMIT),
-            FormationGroup = a.Enum<FormationGroup>("formationGroup"),
+            FormationGroup = formation,
             MaxHealth = a.Float("maxHealth", 1f, 1e6f),
             AttackDamage = a.Float("attackDamage", 0f, 1e5f),
             JumpAttackDamage = a.Float("jumpAttackDamage", 0f, 0f, 1e5f),
@@ -143,6 +152,9 @@ public sealed record UnitData
             Animations = anims,
             Sounds = sounds,
             Slots = slots,
+            Scale = a.Float("scale", 1f, 0.1f, 10f),
+            Kind = UnitKindData.Read(cls, a, data, rig),
+            Roster = RosterData.Read(cls, a, data),
         };
     }
 
@@ -213,6 +225,8 @@ public sealed record UnitData
         if (Slots.TryGetValue("arrow", out s)) u.slot_arrow1 = s;
         if (Slots.TryGetValue("bag", out s)) u.slot_bag = s;
         if (Slots.TryGetValue("quiver", out s)) u.slot_quiver = s;
+        Kind?.Apply(u);
+        Roster?.Apply(u);
         if (u is Swordwrath sw)
         {
             sw.jumpAttackDamage = JumpAttackDamage;

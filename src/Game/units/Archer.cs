@@ -1,0 +1,361 @@
+using System.Numerics;
+using Engine;
+
+namespace StatueSiege;
+
+/// <summary>
+/// The bowman. The bow lives on track 1 above the legs, so it draws, aims and looses while walking: the draw
+/// amount poses the bow by hand and sets the arrow's speed, and the aim eases one bone toward the asked angle.
+/// The same class mans the castle walls.
+/// </summary>
+public class Archer : Unit
+{
+    public const string HOLD_ANIMATION = "Riveruve-Hold";
+    public const string AIM_BONE = "bone3";
+    public const string HAND_BONE = "minerarm4";
+    public const float DRAW_POSE_END = 0.46f;
+    public const float RELEASE_TIME = 0.575f;
+    public const float LOWER_TIME = 0.98f;
+
+    public float aimAngle;
+    public float targetAimAngle;
+    public bool hasReleased = true;
+    public bool arrowFired = true;
+    public float drawAmount;
+    public float lastReleaseTime;
+    public float walkPower = 64f;
+    public bool isCastleArcher;
+    public bool isCastleArcherActivated;
+    public int castleArcherAttackDamage;
+    public float castleArcherUpgradePercentagePerLevel = 0.3f;
+    public float archerDamageUpgradePercentagePerLevel = 0.3f;
+    public float range = 15f;
+    public float releaseFacing = 1f;
+    public float castleArcherRange = 20f;
+    public List<string> castleArcherQuiverUpgrades = new();
+    public List<string> castleArcherHelmentUpgrades = new();
+
+    /// <summary>The draw pose is read from one attack animation; chosen once per draw so the pose does not flicker.</summary>
+    private string? poseAnimation;
+    private bool hookedAnimated;
+
+    public override void Init(Team team)
+    {
+        base.Init(team);
+        ai = new ArcherAI(this);
+        isCastleArcher = false;
+        isCastleArcherActivated = false;
+        hasReleased = arrowFired = true;
+        drawAmount = 0f;
+        aimAngle = targetAimAngle = 0f;
+        if (!hookedAnimated && skeleton != null)
+        {
+            skeleton.Animated += AfterAnimation;
+            hookedAnimated = true;
+        }
+    }
+
+    // ---- bow state ----
+
+    /// <summary>The flag is ignored: any attack animation on track 1 counts, whatever its time.</summary>
+    public override bool IsAttacking(bool nearEnd) => Plays(Track(1), attackAnimations);
+
+    public bool IsDrawingBowBack() => IsAttacking(false) && !hasReleased;
+    public bool IsReloading() => IsAttacking(false) && hasReleased;
+    public bool IsBowDrawn() => drawAmount > 0.99f;
+    public bool IsAimed() => MathF.Abs(targetAimAngle - aimAngle) < 3f;
+
+    public void Aim(float angle) => targetAimAngle = directionFacing == 1f ? angle : -angle;
+
+    public override void Attack()
+    {
+        if (IsAttacking(false) || IsStunned() || IsDead()) return;
+        SoundManager.PlayRandomSound("DrawBow", transform.position, 1f, true, 200, SoundMixerGroup.DUCK2);
+        hasReleased = false;
+        arrowFired = false;
+        var e = PlayBowAnimation();
+        drawAmount = 0f;
+        if (e != null) e.Speed = 0f;
+    }
+
+    public void DrawBow(float power) => Draw(power, 0.2f);
+
+    public void DrawBowGradually(float target) => Draw(target, drawAmount < 0.5f ? 0.06f : 0.2f);
+
+    private void Draw(float target, float factor)
+    {
+        if (!IsAttacking(false)) Attack();
+        else if (!hasReleased) drawAmount = Mathf.Lerp(drawAmount, target, factor);
+    }
+
+    public void UnDrawBow()
+    {
+        if (!IsAttacking(false) || (hasReleased && arrowFired)) return;
+        // a loosed arrow still on its way to "Hit" must leave; lowering now would drop it
+        if (hasReleased) return;
+        var e = PlayBowAnimation();
+        if (e != null)
+        {
+            e.Speed = 1f;
+            e.TrackTime = LOWER_TIME;
+        }
+        PlayAnimation(HOLD_ANIMATION, true, 1f, 1, true);
+        hasReleased = true;
+        arrowFired = true;
+        drawAmount = 0f;
+    }
+
+    public override void ReleaseAttack()
+    {
+        if (hasReleased) return;
+        if (drawAmount < 0.3f)
+        {
+            UnDrawBow();
+            return;
+        }
+        SoundManager.PlayRandomSound("ShootBow", transform.position, 1f, true, 200, SoundMixerGroup.DUCK2);
+        var e = PlayBowAnimation();
+        if (e != null)
+        {
+            e.Speed = this == UserInterface.UnitSelected ? 1.3f : 1f;
+            e.TrackTime = RELEASE_TIME;
+        }
+        PlayAnimation(HOLD_ANIMATION, true, 1f, 1, true);
+        lastReleaseTime = Clock.Time;
+        hasReleased = true;
+        releaseFacing = directionFacing;
+    }
+
+    /// <summary>
+    /// A fresh bow animation on track 1. The track is cleared first: asking again for the animation already
+    /// playing would otherwise hand back no entry and leave the old one running.
+    /// </summary>
+    private TrackEntry? PlayBowAnimation()
+    {
+        if (skeleton is not { IsInitialized: true }) return null;
+        skeleton.State.ClearTrack(1);
+        var name = Pick(attackAnimations);
+        return name == null ? null : PlayAnimation(name, false, 1f, 1, false);
+    }
+
+    public override void Hit()
+    {
+        if (!hasReleased || arrowFired) return;
+        arrowFired = true;
+        FireArrow();
+    }
+
+    public int GetArrowDamage()
+    {
+        if (!IsOnPlayerSide(team)) return (int)MathF.Floor(isCastleArcher ? castleArcherAttackDamage : attackDamage);
+        float d, p;
+        int level;
+        if (isCastleArcher)
+        {
+            d = castleArcherAttackDamage;
+            p = castleArcherUpgradePercentagePerLevel;
+            level = CampaignData.GetUpgradeLevel(CampaignData.U_CASTLE_ARCHER);
+        }
+        else
+        {
+            d = attackDamage;
+            p = archerDamageUpgradePercentagePerLevel;
+            level = CampaignData.GetUpgradeLevel(CampaignData.U_RIVERUVE_ARROW);
+        }
+        int a = (int)MathF.Floor(d + d * p * level);
+        return this == UserInterface.UnitSelected ? (int)MathF.Round(a * 1.4f, MidpointRounding.ToEven) : a;
+    }
+
+    public void FireArrow()
+    {
+        if (GamePool.GetEffectTemplate("Arrow") == null) return;
+        var obj = GamePool.GetEffect("Arrow");
+        var arrow = obj.GetComponent<Arrow>();
+        if (arrow == null) return;
+        arrow.damage = GetArrowDamage();
+        arrow.team = team;
+        arrow.launchY = transform.position.Y;
+        if (isCastleArcher && GamePool.GetEffectTemplate("ArrowFlame") != null)
+        {
+            arrow.hasEffect = true;
+            var flame = GamePool.GetEffect("ArrowFlame");
+            SetEmitting(flame, true);
+            flame.transform.SetParent(obj.transform, worldPositionStays: false);
+            flame.transform.localPosition = Vector3.Zero;
+            flame.transform.localScale = Vector3.One;
+            flame.transform.localRotation = 0f;
+            arrow.ArrowEffect = flame;
+        }
+        obj.transform.position = transform.position + LaunchOffset();
+        float e = aimAngle * (0.9f + 0.2f * Rng.Value) * Mathf.Deg2Rad;
+        arrow.Init(new Vector2(releaseFacing * MathF.Cos(e), MathF.Sin(e)), drawAmount, this);
+        if (this == UserInterface.UnitSelected && HudController.instance?.archerControls is { } panel) panel.arrow = obj;
+        if (team != null) team.lastProjectileTime = Clock.Time;
+    }
+
+    /// <summary>The draw hand's place relative to the unit: its bone in skeleton space, scaled and mirrored.</summary>
+    private Vector3 LaunchOffset()
+    {
+        var bone = skeleton is { IsInitialized: true } ? skeleton.Skeleton.FindBone(HAND_BONE) : null;
+        if (bone == null || skeleton == null) return new Vector3(0f, 1.2f, 0f);
+        var h = bone.WorldPosition * skeleton.transform.localScale.X;
+        h.X *= Mathf.Sign(transform.localScale.X);
+        return new Vector3(h, 0f);
+    }
+
+    /// <summary>Switches the particles of an effect and of its first child on or off.</summary>
+    public static void SetEmitting(SceneObject fx, bool on)
+    {
+        var own = fx.GetComponent<ParticleEmitter>();
+        if (own != null) own.emitting = on;
+        if (fx.transform.childCount > 0)
+        {
+            var child = fx.transform.GetChild(0).gameObject.GetComponent<ParticleEmitter>();
+            if (child != null) child.emitting = on;
+        }
+    }
+
+    // ---- after the animations were applied ----
+
+    private void AfterAnimation(AnimatedSkeleton s)
+    {
+        if (!enabled || health <= 0f) return;
+        if (!IsAttacking(false))
+        {
+            PlayAnimation(HOLD_ANIMATION, true, 1f, 1, false);
+            poseAnimation = null;
+        }
+        else if (!hasReleased) PoseDrawnBow();
+        UpdateAimBone();
+    }
+
+    private void PoseDrawnBow()
+    {
+        if (skeleton is not { IsInitialized: true }) return;
+        poseAnimation ??= Pick(attackAnimations);
+        var anim = poseAnimation == null ? null : skeleton.Skeleton.Data.FindAnimation(poseAnimation);
+        if (anim == null) return;
+        anim.Apply(skeleton.Skeleton, drawAmount * DRAW_POSE_END, false);
+        skeleton.Skeleton.UpdateWorldTransform();
+    }
+
+    private void UpdateAimBone()
+    {
+        if (skeleton is not { IsInitialized: true }) return;
+        if (IsStunned())
+        {
+            skeleton.State.ClearTrack(1);
+            return;
+        }
+        if (!hasReleased || IsPlaying(1, HOLD_ANIMATION)) aimAngle = Mathf.Lerp(aimAngle, targetAimAngle, 0.1f);
+        if (Clock.Time - lastReleaseTime > 0.5f) aimAngle = Mathf.Lerp(aimAngle, targetAimAngle, 0.05f);
+        var bone = skeleton.Skeleton.FindBone(AIM_BONE);
+        if (bone == null) return;
+        bone.Rotation = aimAngle;
+        skeleton.Skeleton.UpdateWorldTransform();
+    }
+
+    // ---- the frame ----
+
+    protected override void Update()
+    {
+        if (UpdateRunHome())
+        {
+            ClearBowTrack();
+            return;
+        }
+        if (IsDead() || IsStunned()) ClearBowTrack();
+        UpdateHealthBar();
+        float speed = rigidbody2d?.velocity.Length() ?? 0f;
+        bool drawing = IsAttacking(false) && !hasReleased;
+        if (speed > 0.2f && Clock.Time - lastRunTime < 0.5f && !drawing) directionFacing = desiredFacing;
+        if (skeleton is { IsInitialized: true }) skeleton.Skeleton.ScaleX = directionFacing == -1f ? -1f : 1f;
+        if (skeleton != null)
+        {
+            skeleton.transform.localScale = originalScale * GameController.BattlefieldScale(transform.position.Y);
+            GameController.SetRenderLayer(skeleton.gameObject, null);
+        }
+        if (CanRun() && skeleton is { IsInitialized: true }) UpdateLegs(speed, drawing);
+        if (skeleton is { IsInitialized: true } && Track(0) == null) PlayPicked(standAnimations, true, 1f);
+        var p = transform.position;
+        transform.position = new Vector3(p.X, Mathf.Clamp(p.Y, GameController.BATTLEFIELD_BOTTOM, GameController.BATTLEFIELD_TOP), p.Z);
+        if (collider2d != null) collider2d.enabled = false;
+        if (rigidbody2d != null)
+        {
+            float since = Clock.Time - lastRunTime;
+            rigidbody2d.drag = since < 0.1f ? runningDrag : since > 1f ? staticDrag : stoppingDrag;
+        }
+        ApplyPendingHeal();
+    }
+
+    private void ClearBowTrack()
+    {
+        if (skeleton is { IsInitialized: true }) skeleton.State.ClearTrack(1);
+    }
+
+    private void UpdateLegs(float speed, bool drawing)
+    {
+        if (IsRunning() || IsWalking())
+        {
+            if (speed < 0.1f) PlayPicked(standAnimations, true, 1f);
+            else PlayAnimation(MoveAnimation(drawing), true, runModifier, 0, false);
+            return;
+        }
+        if (speed > 0.15f && Clock.Time - lastRunTime < 0.5f)
+        {
+            var e = PlayAnimation(MoveAnimation(drawing), true, runModifier, 0, false);
+            if (e != null) e.TrackTime = Rng.Value;
+            return;
+        }
+        if (IsInUnitSelectAnimation()) return;
+        if (IsBlocking() && standWhileBlockingAnimations.Count > 0) PlayPicked(standWhileBlockingAnimations, true, 1f);
+        else PlayPicked(standAnimations, true, 1f);
+    }
+
+    private bool IsWalking() => IsPlaying(0, "Riveruve-Walk") || IsPlaying(0, "Riveruve-Walk2") || IsPlaying(0, "Riveruve-Run");
+
+    private string MoveAnimation(bool drawing)
+    {
+        if (!drawing) return "Riveruve-Run";
+        float vx = rigidbody2d?.velocity.X ?? 0f;
+        return Mathf.Sign(vx) == directionFacing ? "Riveruve-Walk" : "Riveruve-Walk2";
+    }
+
+    private void PlayPicked(List<string> names, bool loop, float speed)
+    {
+        var n = Pick(names);
+        if (n != null) PlayAnimation(n, loop, speed, 0, false);
+    }
+
+    public override void Run(float x, float y, bool setFacing)
+    {
+        if (IsAttacking(false) && !hasReleased)
+        {
+            x = Mathf.Clamp(x, -walkPower, walkPower);
+            y = Mathf.Clamp(y, -walkPower, walkPower);
+        }
+        base.Run(x, y, setFacing);
+    }
+
+    public override bool CanRun() => !IsStunned();
+
+    public override bool CanReceiveReflectDamage() => !isCastleArcher;
+
+    public override void SetSlotsFromCampaignData(SkeletonRenderer renderer)
+    {
+        if (isCastleArcher)
+        {
+            int level = CampaignData.GetUpgradeLevel(CampaignData.U_CASTLE_ARCHER);
+            if (castleArcherHelmentUpgrades.Count > 0)
+                SetSlot(renderer, SLOT_HELMET, castleArcherHelmentUpgrades[Math.Clamp(level, 0, castleArcherHelmentUpgrades.Count - 1)]);
+            if (castleArcherQuiverUpgrades.Count > 0)
+                SetSlot(renderer, SLOT_QUIVER, castleArcherQuiverUpgrades[Math.Clamp(level, 0, castleArcherQuiverUpgrades.Count - 1)]);
+            return;
+        }
+        var skin = SkinData.GetCurrentSkin(Type.ARCHER);
+        SetSlot(renderer, SLOT_QUIVER, SkinData.GetAttachment(SkinUnit.ARCHER, skin.name, SLOT_QUIVER, CampaignData.GetUpgradeLevel(CampaignData.U_RIVERUVE_ARROW)));
+    }
+
+    public override void SetSlotsForSkinSelect(SkeletonRenderer display, Skin skin, int level) =>
+        SetSlot(display, SLOT_QUIVER, SkinData.GetAttachment(SkinUnit.ARCHER, skin.name, SLOT_QUIVER, level));
+}

@@ -21,6 +21,8 @@ public sealed class GameHost
     /// <summary>Set by a game that wants to stop (quit button); the hosts end their loop.</summary>
     public bool QuitRequested { get; private set; }
     public int LastFixedSteps { get; private set; }
+    /// <summary>Off lets a benchmark time the drawing pass on its own, outside the frame.</summary>
+    public bool DrawsFrames { get; set; } = true;
 
     public GameHost(IGraphics graphics)
     {
@@ -99,7 +101,7 @@ public sealed class GameHost
             World.Routines.Run(endOfFrame: false);
             World.RunLateUpdate();
             for (int i = 0; i < systems.Count; i++) systems[i].Animate(scaled);
-            RenderPass.Draw(Graphics);
+            if (DrawsFrames) RenderPass.Draw(Graphics);
             for (int i = 0; i < systems.Count; i++) systems[i].Audio(realDelta);
             World.Routines.Run(endOfFrame: true);
             World.FlushDestroyed();

@@ -71,13 +71,13 @@ public static class World
         if (!b.awoken)
         {
             b.awoken = true;
-            Guard(b, "Awake", b.Awake);
+            Guard(b, Callback.Awake);
         }
         if (b.IsDestroyed) return;
         if (b.enabled && b.gameObject.activeInHierarchy && !b.enableCalled)
         {
             b.enableCalled = true;
-            Guard(b, "OnEnable", b.OnEnable);
+            Guard(b, Callback.OnEnable);
         }
     }
 
@@ -86,7 +86,7 @@ public static class World
         if (b.enableCalled)
         {
             b.enableCalled = false;
-            Guard(b, "OnDisable", b.OnDisable);
+            Guard(b, Callback.OnDisable);
         }
         if (stopRoutines) b.StopAllCoroutines();
     }
@@ -108,15 +108,21 @@ public static class World
             if (now) QueueAwake(root);
             return;
         }
-        Walk(root, o =>
+        ActivationWalk(root, now);
+    }
+
+    // Pooled objects switch on and off all battle long, so this walk takes no closure and no boxed enumerator.
+    private static void ActivationWalk(SceneObject o, bool now)
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            foreach (var c in o.Components)
-            {
-                if (c is not Behaviour b || b.IsDestroyed) continue;
-                if (now) { if (o.activeInHierarchy) WakeAndEnable(b); }
-                else Disable(b, stopRoutines: true);
-            }
-        });
+            if (components[i] is not Behaviour b || b.IsDestroyed) continue;
+            if (now) { if (o.activeInHierarchy) WakeAndEnable(b); }
+            else Disable(b, stopRoutines: true);
+        }
+        var kids = o.transform.Children;
+        for (int i = 0; i < kids.Count; i++) ActivationWalk(kids[i].gameObject, now);
     }
 
     private static void QueueAwake(SceneObject root) => Walk(root, o =>
@@ -169,7 +175,7 @@ public static class World
             if (c is Behaviour b && !b.IsDestroyed)
             {
                 Disable(b, stopRoutines: true);
-                if (b.awoken) Guard(b, "OnDestroy", b.OnDestroy);
+                if (b.awoken) Guard(b, Callback.OnDestroy);
                 Scheduler.Cancel(b, null);
             }
             c.IsDestroyed = true;
@@ -189,7 +195,7 @@ public static class World
             if (c is Behaviour b)
             {
                 Disable(b, stopRoutines: true);
-                if (b.awoken) Guard(b, "OnDestroy", b.OnDestroy);
+                if (b.awoken) Guard(b, Callback.OnDestroy);
                 Scheduler.Cancel(b, null);
             }
             c.IsDestroyed = true;
@@ -272,10 +278,22 @@ public static class World
     /// <summary>When set, a callback's exception is rethrown (tests); otherwise it is logged and the frame goes on.</summary>
     public static bool RethrowExceptions { get; set; } = true;
 
-    private static void Guard(Behaviour b, string what, Action call)
+    private enum Callback { Awake, OnEnable, OnDisable, OnDestroy }
+
+    // a switch, not a delegate: a method group made into an Action allocates on every call
+    private static void Guard(Behaviour b, Callback what)
     {
-        try { call(); }
-        catch (Exception e) when (!RethrowExceptions) { Report(b, what, e); }
+        try
+        {
+            switch (what)
+            {
+                case Callback.Awake: b.Awake(); break;
+                case Callback.OnEnable: b.OnEnable(); break;
+                case Callback.OnDisable: b.OnDisable(); break;
+                default: b.OnDestroy(); break;
+            }
+        }
+        catch (Exception e) when (!RethrowExceptions) { Report(b, what.ToString(), e); }
     }
 
     private static void Report(Behaviour b, string what, Exception e) =>

@@ -16,6 +16,9 @@ public sealed class UIDriver
 
     public UIDriver(HeadlessHost host) => this.host = host;
 
+    /// <summary>Fake time of each frame it runs; a soak runs coarser frames to cover more battle.</summary>
+    public float FrameTime { get; set; } = HeadlessHost.DefaultFrameTime;
+
     /// <summary>Pointer position in pixels, origin bottom-left, y up.</summary>
     public Vector2 Pointer { get; set; }
 
@@ -44,8 +47,8 @@ public sealed class UIDriver
             pressOnce.Clear();
             Input.SetMousePosition(Pointer);
             Input.SetMouseButton(0, button);
-            Input.EndInput(HeadlessHost.DefaultFrameTime);
-            host.Step();
+            Input.EndInput(FrameTime);
+            host.Step(FrameTime);
         }
     }
 

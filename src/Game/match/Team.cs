@@ -49,6 +49,9 @@ public partial class Team
     public int deadUnitCount;
     public Unit? controlledUnit;
 
+    // Enum.GetValues makes a new array on every call; the tick runs every fixed step
+    private static readonly FormationGroup[] FormationGroups = Enum.GetValues<FormationGroup>();
+
     /// <summary>Snapshot of the unit list for the tick, since thinking units may spawn or remove units.</summary>
     private readonly List<Unit> thinkers = new();
 
@@ -222,7 +225,7 @@ public partial class Team
 
     public void Tick()
     {
-        foreach (var g in Enum.GetValues<FormationGroup>()) formations[g].Tick();
+        foreach (var g in FormationGroups) formations[g].Tick();
         UpdateArmyCenter();
         UpdateBuildQueue();
         castleArchers?.Tick();

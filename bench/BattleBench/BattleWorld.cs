@@ -1,0 +1,55 @@
+using Engine;
+using Engine.UI;
+
+namespace StatueSiege.Bench;
+
+/// <summary>The whole game on the headless host, opened on a level with the opening scroll's Start clicked.</summary>
+public sealed class BattleWorld
+{
+    public const string StartButton = "HUD/StartOfGameScroll/Panel/StartButton";
+
+    public readonly HeadlessHost Headless;
+    public readonly UIDriver Ui;
+
+    public BattleWorld(int seed)
+    {
+        Headless = new HeadlessHost(seed);
+        // draws are counted, not kept, so the recorder itself does not allocate per frame
+        Headless.Graphics.Keep = false;
+        GameSetup.Start(Headless.Host);
+        Ui = new UIDriver(Headless);
+    }
+
+    public GameController Gc => GameController.instance ?? throw new InvalidOperationException("no battle is open");
+
+    /// <summary>Loads the battle scene on <paramref name="level"/> and starts play.</summary>
+    public GameController Open(string level)
+    {
+        GameController.GameLevel = level;
+        UserInterface.UnitSelected = null;
+        Scenes.Load(StatueSiege.Content.GameScene.SceneName);
+        Ui.Step(2);
+        if (UIBuilder.Find(StartButton) != null) Ui.Click(StartButton);
+        var gc = Gc;
+        if (!gc.hasStarted) throw new InvalidOperationException($"the battle on '{level}' did not start");
+        return gc;
+    }
+
+    /// <summary>Every unit kind with a registered template that a side can field (not statues or barricades).</summary>
+    public static List<Unit.Type> FieldableKinds()
+    {
+        var kinds = new List<Unit.Type>();
+        foreach (var t in Enum.GetValues<Unit.Type>())
+            if (t is not (Unit.Type.STATUE or Unit.Type.BARRICADE) && GamePool.GetUnitTemplate(t) != null) kinds.Add(t);
+        return kinds;
+    }
+
+    /// <summary>Level names registered under "Levels/".</summary>
+    public static List<string> Levels()
+    {
+        var names = new List<string>();
+        foreach (var t in Resources.LoadAll("Levels")) names.Add(t.Name);
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using Engine;
+
+namespace StatueSiege.Bench;
+
+/// <summary>Figures of one steady battle.</summary>
+public sealed record BattleFigures(
+    string Name, int UnitsPerSide, int Frames, double SimulatedSeconds,
+    double SimSecondsPerWallSecond, double SimSecondsPerWallSecondWithDrawing,
+    double UpdateMedianMs, double UpdateP99Ms, double UpdateMaxMs,
+    double FrameMedianMs, double FrameP99Ms, double FrameMaxMs,
+    double DrawMedianMs, double BytesPerFrame, long BytesTotal,
+    int Gen0Collections, int Gen1Collections, int Gen2Collections,
+    double UpdateMicrosecondsPerUnit, int DrawCallsPerFrame, int Spawned, int Kills);
+
+/// <summary>
+/// A battle held at a fixed size: each side keeps <see cref="UnitsPerSide"/> living units, a fallen one replaced at
+/// once by the next kind of the mix, and both sides attack. The statues cannot fall inside the measured span.
+/// </summary>
+public sealed class SteadyBattle
+{
+    public const float FrameTime = 1f / 60f;
+    public const string Level = "Level1";
+
+    public readonly int UnitsPerSide;
+    private readonly BattleWorld world;
+    private List<Unit.Type> mix = new();
+    private int nextKind;
+    private int spawned;
+
+    public SteadyBattle(BattleWorld world, int unitsPerSide)
+    {
+        this.world = world;
+        UnitsPerSide = unitsPerSide;
+    }
+
+    public BattleFigures Run(string name, float warmSeconds, float measuredSeconds)
+    {
+        var gc = world.Open(Level);
+        // the pools, and with them the kinds that have templates, exist once a battle is open
+        mix = BattleWorld.FieldableKinds();
+        if (mix.Count == 0) throw new InvalidOperationException("no unit kind has a template");
+        // the computer's buying would change the battle's size; the armies are held by the benchmark instead
+        if (BaseLevel.instance is { } level) level.enemyAi = null;
+        var player = gc.friendlyTeam!;
+        var enemy = gc.enemyTeam!;
+        player.statue.SetHealth(100_000_000);
+        enemy.statue.SetHealth(100_000_000);
+        player.CommandAttack();
+        enemy.CommandAttack();
+
+        var host = world.Headless.Host;
+        host.DrawsFrames = true;
+        int warmFrames = (int)(warmSeconds / FrameTime);
+        for (int i = 0; i < warmFrames; i++)
+        {
+            Replenish(player);
+            Replenish(enemy);
+            host.Frame(FrameTime);
+        }
+
+        int frames = (int)(measuredSeconds / FrameTime);
+        var update = new double[frames];
+        var draw = new double[frames];
+        var graphics = world.Headless.Graphics;
+        host.DrawsFrames = false;
+        int spawnedBefore = spawned;
+        int deadBefore = player.deadUnitCount + enemy.deadUnitCount;
+        int drawCalls = 0;
+        float simStart = Clock.Time;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long tick = Stopwatch.GetTimestamp();
+        AllocSpy.On = true;
+        for (int i = 0; i < frames; i++)
+        {
+            Replenish(player);
+            Replenish(enemy);
+            host.Frame(FrameTime);
+            long t1 = Stopwatch.GetTimestamp();
+            RenderPass.Draw(graphics);
+            long t2 = Stopwatch.GetTimestamp();
+            update[i] = Ms(t1 - tick);
+            draw[i] = Ms(t2 - t1);
+            drawCalls += graphics.Count;
+            tick = t2;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        AllocSpy.On = false;
+        g0 = GC.CollectionCount(0) - g0;
+        g1 = GC.CollectionCount(1) - g1;
+        g2 = GC.CollectionCount(2) - g2;
+        host.DrawsFrames = true;
+        double simulated = Clock.Time - simStart;
+        if (gc.winningTeam != null) throw new InvalidOperationException($"{name}: the battle ended inside the measured span");
+        if (Math.Abs(simulated - frames * (double)FrameTime) > 0.5)
+            throw new InvalidOperationException($"{name}: the clock ran {simulated:F1} s in {frames} frames; something paused the battle");
+
+        var total = new double[frames];
+        double updateSum = 0, totalSum = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            total[i] = update[i] + draw[i];
+            updateSum += update[i];
+            totalSum += total[i];
+        }
+        double uMed = Percentile(update, 0.5);
+        return new BattleFigures(name, UnitsPerSide, frames, simulated,
+            simulated / (updateSum / 1000.0), simulated / (totalSum / 1000.0),
+            uMed, Percentile(update, 0.99), Percentile(update, 1.0),
+            Percentile(total, 0.5), Percentile(total, 0.99), Percentile(total, 1.0),
+            Percentile(draw, 0.5), (double)allocated / frames, allocated, g0, g1, g2,
+            updateSum * 1000.0 / frames / (2 * UnitsPerSide), drawCalls / frames,
+            spawned - spawnedBefore, player.deadUnitCount + enemy.deadUnitCount - deadBefore);
+    }
+
+    /// <summary>Tops the side up to its size with the next kinds of the mix.</summary>
+    private void Replenish(Team team)
+    {
+        // the timed gold offer is a dialog that stops the clock (the ad back-end sets its period again as it goes)
+        AdManager.instance.adManager.dialogPopTime = 0f;
+        int alive = 0;
+        var units = team.units;
+        for (int i = 0; i < units.Count; i++)
+            if (units[i] is not Statue && !units[i].IsDead()) alive++;
+        for (; alive < UnitsPerSide; alive++)
+        {
+            team.SpawnUnit(mix[nextKind], false);
+            nextKind = (nextKind + 1) % mix.Count;
+            spawned++;
+        }
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    private static double Percentile(double[] values, double p)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        int i = (int)Math.Ceiling(p * sorted.Length) - 1;
+        return sorted[Math.Clamp(i, 0, sorted.Length - 1)];
+    }
+}

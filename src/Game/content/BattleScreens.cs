@@ -24,7 +24,7 @@ public static class BattleScreens
     private static Button TermButton(string name, SceneObject parent, string term, Color color, Vector2 position, Vector2 size, int fontSize)
     {
         var b = BattleUi.Button(name, parent, Localization.Get(term), color, position, size, fontSize);
-        b.GetComponentInChildren<Text>()?.gameObject.AddComponent<LocalizedTerm>().SetTerm(term);
+        b.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<LocalizedTerm>().SetTerm(term);
         return b;
     }
 
@@ -52,7 +52,7 @@ public static class BattleScreens
         endless.gameObject.SetActive(false);
         menu.endlessBackground = endless.gameObject;
 
-        var title = Term("Title", panel, "Victory", 96, BattleUi.Gold, new Vector2(0f, 285f), new Vector2(900f, 120f), bold: true);
+        var title = Term("Title", panel, "win_title", 96, BattleUi.Gold, new Vector2(0f, 285f), new Vector2(900f, 120f), bold: true);
         title.shadowColor = BattleUi.Shadow;
         BattleUi.Rule(panel, new Vector2(0f, 215f), 420f, BattleUi.Gold.WithAlpha(0.8f));
         menu.winMessageText = BattleUi.Label("Message", panel, "", 40, Color.White, new Vector2(0f, 120f), new Vector2(880f, 150f));
@@ -91,7 +91,7 @@ public static class BattleScreens
     {
         var (screen, panel) = Frame("DefeatScreen", root, new Vector2(1000f, 700f), BattleUi.Slate, BattleUi.SlateEdge);
         var menu = screen.AddComponent<DefeatMenu>();
-        var title = Term("Title", panel, "Defeat", 96, Color.FromHex("#E0604F"), new Vector2(0f, 255f), new Vector2(900f, 120f), bold: true);
+        var title = Term("Title", panel, "defeat_title", 96, Color.FromHex("#E0604F"), new Vector2(0f, 255f), new Vector2(900f, 120f), bold: true);
         title.shadowColor = BattleUi.Shadow;
         BattleUi.Rule(panel, new Vector2(0f, 185f), 420f, BattleUi.Stop.WithAlpha(0.9f));
         var tipBox = UIBuilder.Image("TipBox", panel, Well, new RoundedSprite(24f));

@@ -78,6 +78,7 @@ public sealed class Transform : Component
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        gameObject.RefreshChainActive();
         if (worldPositionStays)
         {
             position = world;
@@ -90,6 +91,7 @@ public sealed class Transform : Component
     {
         parent?.children.Remove(this);
         parent = null;
+        gameObject.RefreshChainActive();
     }
 
     /// <summary>Finds a descendant by a path of names separated by '/'.</summary>

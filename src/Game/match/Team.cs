@@ -54,6 +54,9 @@ public partial class Team
 
     /// <summary>Snapshot of the unit list for the tick, since thinking units may spawn or remove units.</summary>
     private readonly List<Unit> thinkers = new();
+    /// <summary>Units that left while the tick walked its snapshot; they must not think again.</summary>
+    private readonly List<Unit> leftDuringTick = new();
+    private bool walkingThinkers;
 
     public Team(SceneObject spawnPoint, SceneObject wall, int direction, Statue statue, BaseLevel.TeamVariables teamVariables)
     {
@@ -195,6 +198,7 @@ public partial class Team
     {
         // A unit that already left must not change the counters a second time.
         if (!units.Remove(unit)) return;
+        if (walkingThinkers) leftDuringTick.Add(unit);
         formations[unit.formationGroup].Remove(unit);
         Reform();
         if (unit.countedInPopulation) population -= unit.population;
@@ -236,16 +240,25 @@ public partial class Team
             var level = BaseLevel.instance;
             thinkers.Clear();
             thinkers.AddRange(units);
-            for (int i = 0; i < thinkers.Count; i++)
+            walkingThinkers = true;
+            try
             {
-                var u = thinkers[i];
-                if (!units.Contains(u)) continue;
-                bool held = level != null && (level.ShouldUnitCheer(u) || level.ShouldUnitStandStill(u));
-                if (u != UserInterface.UnitSelected && !held) u.ai?.Think();
-                float d = direction;
-                if (frontUnit == null || frontUnit.transform.position.X * d < u.transform.position.X * d) frontUnit = u;
+                for (int i = 0; i < thinkers.Count; i++)
+                {
+                    var u = thinkers[i];
+                    if (leftDuringTick.Count > 0 && leftDuringTick.Contains(u)) continue;
+                    bool held = level != null && (level.ShouldUnitCheer(u) || level.ShouldUnitStandStill(u));
+                    if (u != UserInterface.UnitSelected && !held) u.ai?.Think();
+                    float d = direction;
+                    if (frontUnit == null || frontUnit.transform.position.X * d < u.transform.position.X * d) frontUnit = u;
+                }
             }
-            thinkers.Clear();
+            finally
+            {
+                walkingThinkers = false;
+                thinkers.Clear();
+                leftDuringTick.Clear();
+            }
         }
         if (stance is ArmyCommand.DEFEND or ArmyCommand.ATTACK)
         {

@@ -55,13 +55,15 @@ public sealed partial class CampaignData
 
     public static int GetUpgradeLevel(string id)
     {
-        Load();
+        // Every change is saved at once, so the loaded values are the stored ones; reading the record again on
+        // every arrow and spawn only cost time.
+        if (!isLoaded) Load();
         return upgrades.TryGetValue(id, out var v) ? v : 0;
     }
 
     public static int GetUpgradeMaxLevel(string id)
     {
-        Load();
+        if (!isLoaded) Load();
         return MaxLevelOf(id);
     }
 

@@ -1,0 +1,113 @@
+using Engine;
+using Engine.UI;
+using StatueSiege.Bench;
+
+namespace StatueSiege.Tests.Flow;
+
+/// <summary>Whole battles of Level1 on the headless host, through the real game start and its opening scroll.</summary>
+public class Level1BattleTests
+{
+    // every fixed step still runs, at half the frames
+    private const float FrameTime = 1f / 30f;
+    private const string GoldOfferClose = "HUD/GetMoreGoldScreen/Panel/CloseButton";
+
+    /// <summary>One battle and what was seen along the way.</summary>
+    private sealed class Battle
+    {
+        public readonly BattleWorld World;
+        public readonly GameController Gc;
+        public readonly Team Me, Foe;
+        public float Seconds;
+        public int MostGold, FoeMostPopulation, GoldOffersClosed;
+        public bool CastleArchersShot, FoeReachedMyHalf;
+
+        public Battle(int seed)
+        {
+            World = new BattleWorld(seed);
+            World.Ui.FrameTime = FrameTime;
+            Gc = World.Open("Level1");
+            Me = Gc.friendlyTeam!;
+            Foe = Gc.enemyTeam!;
+        }
+
+        /// <summary>Steps until a side has won, <paramref name="until"/> holds or <paramref name="limit"/> game seconds have gone by.</summary>
+        public void Run(float limit, Action<Team>? player, Func<bool>? until = null)
+        {
+            float start = Clock.Time;
+            for (int frame = 0; Gc.winningTeam == null && Clock.Time - start < limit && until?.Invoke() != true; frame++)
+            {
+                if (frame > limit / FrameTime * 2f) throw new Xunit.Sdk.XunitException($"the game clock stalled at {Seconds:F0} s");
+                World.Ui.Step();
+                Seconds = Clock.Time - start;
+                MostGold = Math.Max(MostGold, Me.gold);
+                FoeMostPopulation = Math.Max(FoeMostPopulation, Foe.population);
+                if (Foe.frontUnit is { } front && front.transform.position.X < 0f) FoeReachedMyHalf = true;
+                if (Me.castleArchers is { } wall)
+                    foreach (var a in wall.archers)
+                        if (a.isCastleArcherActivated && a.lastReleaseTime > start) CastleArchersShot = true;
+                if (frame % 15 != 0) continue;
+                // the timed gold offer holds the battle until it is closed, as a player would
+                if (UIBuilder.Find(GoldOfferClose) is { activeInHierarchy: true } close)
+                {
+                    World.Ui.Click(World.Ui.CentreOf(close));
+                    GoldOffersClosed++;
+                }
+                player?.Invoke(Me);
+            }
+        }
+    }
+
+    /// <summary>Four miners, then soldiers in turn whenever gold allows; holding the defence line until eight soldiers stand, then attacking.</summary>
+    private static void ScriptedPlayer(Team me)
+    {
+        if (me.buildQueue.Count == 0)
+        {
+            var want = me.CountAliveUnits(Unit.Type.MINER) < 4 ? Unit.Type.MINER
+                : (me.militaryPopulation % 3) switch { 0 => Unit.Type.SWORDWRATH, 1 => Unit.Type.ARCHER, _ => Unit.Type.SPEARTON };
+            if (Unit.GetUnitData(want) is { } data && me.gold >= data.cost) me.QueueUnit(want);
+        }
+        if (me.militaryPopulation >= 8) me.CommandAttack();
+    }
+
+    [Fact]
+    public void A_player_who_mines_buys_and_attacks_brings_the_enemy_statue_down()
+    {
+        var b = new Battle(seed: 1234);
+        b.Run(480f, ScriptedPlayer);
+
+        Assert.True(b.Gc.winningTeam == b.Me, $"no win after {b.Seconds:F0} s: my statue {b.Me.statue.health:F0}, theirs {b.Foe.statue.health:F0}");
+        Assert.True(b.Foe.statue.IsDead());
+        Assert.False(b.Me.statue.IsDead());
+        // the computer bought units and marched on the player, and the wall's archers answered from the garrison
+        Assert.True(b.FoeMostPopulation > 6, $"the enemy never grew past {b.FoeMostPopulation}");
+        Assert.True(b.FoeReachedMyHalf);
+        // the gold offer came and went without stopping the battle
+        Assert.True(b.GoldOffersClosed >= 1 == b.Seconds > 121f);
+    }
+
+    [Fact]
+    public void A_player_who_does_nothing_loses_the_statue()
+    {
+        var b = new Battle(seed: 99);
+        b.Run(240f, player: null);
+
+        Assert.True(b.Gc.winningTeam == b.Foe, $"no loss after {b.Seconds:F0} s: my statue {b.Me.statue.health:F0}");
+        Assert.True(b.Me.statue.IsDead());
+        Assert.False(b.Foe.statue.IsDead());
+        // the two starting miners alone brought home far more than the statue's trickle of income
+        Assert.True(b.MostGold >= 800, $"the gold only rose to {b.MostGold}");
+    }
+
+    [Fact]
+    public void The_wall_archers_shoot_while_the_army_shelters_in_the_castle()
+    {
+        var b = new Battle(seed: 7);
+        b.Me.CommandGarrison();
+        float start = Clock.Time;
+        b.Run(60f, player: null, until: () => b.CastleArchersShot && b.Foe.lastDamagedTime > start);
+
+        Assert.True(b.CastleArchersShot, $"no wall archer shot in {b.Seconds:F0} s");
+        // sheltering soldiers strike no one, so every wound of the enemy came from the wall
+        Assert.True(b.Foe.lastDamagedTime > start, "the wall's arrows hit no one");
+    }
+}

@@ -94,6 +94,10 @@ public class Level1BattleTests
         Assert.True(b.Gc.winningTeam == b.Foe, $"no loss after {b.Seconds:F0} s: my statue {b.Me.statue.health:F0}");
         Assert.True(b.Me.statue.IsDead());
         Assert.False(b.Foe.statue.IsDead());
+        // the fallen statue lies in its collapse effect, under the dust
+        var carrier = b.Me.statue.transform.Parent;
+        Assert.True(carrier?.Parent?.gameObject.GetComponent<StatueDeath>()?.statueParent == carrier?.gameObject && carrier != null,
+            "the fallen statue is not carried by the collapse effect");
         // the two starting miners alone brought home far more than the statue's trickle of income
         Assert.True(b.MostGold >= 800, $"the gold only rose to {b.MostGold}");
     }

@@ -19,13 +19,14 @@ public class Level1BattleTests
         public readonly Team Me, Foe;
         public float Seconds;
         public int MostGold, FoeMostPopulation, GoldOffersClosed;
-        public bool CastleArchersShot, FoeReachedMyHalf;
+        public bool CastleArchersShot, FoeReachedMyHalf, FieldArchersShot, SpearThrown, BlowBlocked, HealCast, Healed, FoeMinersPaid;
+        private readonly Dictionary<Unit, float> lastHealth = new();
 
-        public Battle(int seed)
+        public Battle(int seed, string level = "Level1")
         {
             World = new BattleWorld(seed);
             World.Ui.FrameTime = FrameTime;
-            Gc = World.Open("Level1");
+            Gc = World.Open(level);
             Me = Gc.friendlyTeam!;
             Foe = Gc.enemyTeam!;
         }
@@ -34,6 +35,7 @@ public class Level1BattleTests
         public void Run(float limit, Action<Team>? player, Func<bool>? until = null)
         {
             float start = Clock.Time;
+            int foeGold = Foe.gold;
             for (int frame = 0; Gc.winningTeam == null && Clock.Time - start < limit && until?.Invoke() != true; frame++)
             {
                 if (frame > limit / FrameTime * 2f) throw new Xunit.Sdk.XunitException($"the game clock stalled at {Seconds:F0} s");
@@ -45,6 +47,11 @@ public class Level1BattleTests
                 if (Me.castleArchers is { } wall)
                     foreach (var a in wall.archers)
                         if (a.isCastleArcherActivated && a.lastReleaseTime > start) CastleArchersShot = true;
+                // a miner's delivery is far more than the statue's trickle of five
+                if (Foe.gold - foeGold > 10) FoeMinersPaid = true;
+                foeGold = Foe.gold;
+                Census(Me, start);
+                Census(Foe, start);
                 if (frame % 15 != 0) continue;
                 // the timed gold offer holds the battle until it is closed, as a player would
                 if (UIBuilder.Find(GoldOfferClose) is { activeInHierarchy: true } close)
@@ -53,6 +60,27 @@ public class Level1BattleTests
                     GoldOffersClosed++;
                 }
                 player?.Invoke(Me);
+            }
+        }
+
+        private void Census(Team side, float start)
+        {
+            foreach (var u in side.units)
+            {
+                if (u.IsDead()) continue;
+                switch (u)
+                {
+                    case Archer a when !a.isCastleArcher && a.lastReleaseTime > start: FieldArchersShot = true; break;
+                    case Spearton s when s.spearThrown: SpearThrown = true; break;
+                    case Meric m when m.IsAttacking(false) && m.ai?.target != null: HealCast = true; break;
+                }
+                if (u.lastBlockedHitTime > start) BlowBlocked = true;
+                if (side == Me && u is not Statue)
+                {
+                    // nothing else mends a soldier out in the field
+                    if (HealCast && lastHealth.TryGetValue(u, out float h) && u.health > h && !u.IsGarrisoned()) Healed = true;
+                    lastHealth[u] = u.health;
+                }
             }
         }
     }
@@ -81,6 +109,10 @@ public class Level1BattleTests
         // the computer bought units and marched on the player, and the wall's archers answered from the garrison
         Assert.True(b.FoeMostPopulation > 6, $"the enemy never grew past {b.FoeMostPopulation}");
         Assert.True(b.FoeReachedMyHalf);
+        Assert.True(b.FoeMinersPaid);
+        // the soldiers did their kinds' work
+        Assert.True(b.FieldArchersShot && b.SpearThrown && b.BlowBlocked, $"archers shot {b.FieldArchersShot}, a spear flew {b.SpearThrown}, a blow was blocked {b.BlowBlocked}");
+        Assert.True(b.Me.deadUnitCount > 0 && b.Foe.deadUnitCount > 5);
         // the gold offer came and went without stopping the battle
         Assert.True(b.GoldOffersClosed >= 1 == b.Seconds > 121f);
     }
@@ -113,5 +145,15 @@ public class Level1BattleTests
         Assert.True(b.CastleArchersShot, $"no wall archer shot in {b.Seconds:F0} s");
         // sheltering soldiers strike no one, so every wound of the enemy came from the wall
         Assert.True(b.Foe.lastDamagedTime > start, "the wall's arrows hit no one");
+    }
+
+    [Fact]
+    public void In_the_sandbox_the_healer_mends_the_wounded_of_an_attacking_army()
+    {
+        var b = new Battle(seed: 5, level: "Sandbox");
+        b.Me.CommandAttack();
+        b.Run(90f, player: null, until: () => b.Healed);
+
+        Assert.True(b.HealCast && b.Healed, $"after {b.Seconds:F0} s: a heal was cast {b.HealCast}, a soldier mended {b.Healed}");
     }
 }

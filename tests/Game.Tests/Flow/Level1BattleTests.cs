@@ -18,6 +18,7 @@ public class Level1BattleTests
         public readonly GameController Gc;
         public readonly Team Me, Foe;
         public float Seconds;
+        public string? TipShown;
         public int MostGold, FoeMostPopulation, GoldOffersClosed;
         public bool CastleArchersShot, FoeReachedMyHalf, FieldArchersShot, SpearThrown, BlowBlocked, HealCast, Healed, FoeMinersPaid;
         private readonly Dictionary<Unit, float> lastHealth = new();
@@ -50,6 +51,8 @@ public class Level1BattleTests
                 // a miner's delivery is far more than the statue's trickle of five
                 if (Foe.gold - foeGold > 10) FoeMinersPaid = true;
                 foeGold = Foe.gold;
+                if (Gc.tutorialMessage is { activeInHierarchy: true } box)
+                    TipShown = box.GetComponentInChildren<Text>(includeInactive: true)?.text;
                 Census(Me, start);
                 Census(Foe, start);
                 if (frame % 15 != 0) continue;
@@ -113,6 +116,9 @@ public class Level1BattleTests
         // the soldiers did their kinds' work
         Assert.True(b.FieldArchersShot && b.SpearThrown && b.BlowBlocked, $"archers shot {b.FieldArchersShot}, a spear flew {b.SpearThrown}, a blow was blocked {b.BlowBlocked}");
         Assert.True(b.Me.deadUnitCount > 0 && b.Foe.deadUnitCount > 5);
+        // the enemy's last stand is announced in words, not as an empty box or a bare term
+        Assert.Equal(Localization.Get("tip_reinforcements"), b.TipShown);
+        Assert.StartsWith("Enemy reinforcements", b.TipShown);
         // the gold offer came and went without stopping the battle
         Assert.True(b.GoldOffersClosed >= 1 == b.Seconds > 121f);
     }

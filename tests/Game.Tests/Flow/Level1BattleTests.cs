@@ -162,4 +162,43 @@ public class Level1BattleTests
 
         Assert.True(b.HealCast && b.Healed, $"after {b.Seconds:F0} s: a heal was cast {b.HealCast}, a soldier mended {b.Healed}");
     }
+
+    [Fact]
+    public void The_player_takes_the_spearman_by_a_click_runs_it_at_the_enemy_and_strikes()
+    {
+        var b = new Battle(seed: 11);
+        var ui = b.World.Ui;
+        Spearton? mine = null;
+        foreach (var u in b.Me.units) if (u is Spearton s) mine = s;
+        Assert.NotNull(mine);
+        b.Run(1f, player: null);
+        var cam = Camera.main!;
+        var p = cam.WorldToScreenPoint(mine.transform.position + new System.Numerics.Vector3(0f, 0.5f, 0f));
+        ui.Click(new System.Numerics.Vector2(p.X, cam.pixelHeight - p.Y));
+        Assert.Same(mine, UserInterface.UnitSelected);
+
+        Unit? foe = null;
+        ui.HoldKey(Key.D);
+        b.Run(40f, player: null, until: () => (foe = Nearest(b.Foe, mine)) != null && MathF.Abs(foe.transform.position.X - mine.transform.position.X) < 1.5f);
+        ui.ReleaseKey(Key.D);
+        Assert.True(foe != null, $"no enemy came near; the spearman stands at {mine.transform.position.X:F1}");
+        float before = foe.health;
+        bool struck = false;
+        ui.HoldKey(Key.Space);
+        b.Run(6f, player: null, until: () => (struck |= mine.hasHit) && foe.health < before);
+        ui.ReleaseKey(Key.Space);
+
+        Assert.True(struck && foe.health < before, $"struck {struck}, the {foe.type} kept {foe.health:F0} of {before:F0}");
+        Assert.Same(mine, UserInterface.UnitSelected);
+    }
+
+    private static Unit? Nearest(Team side, Unit to)
+    {
+        Unit? best = null;
+        foreach (var u in side.units)
+            if (u is not Statue && !u.IsDead() && (best == null
+                || MathF.Abs(u.transform.position.X - to.transform.position.X) < MathF.Abs(best.transform.position.X - to.transform.position.X)))
+                best = u;
+        return best;
+    }
 }

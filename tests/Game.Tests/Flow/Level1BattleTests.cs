@@ -4,7 +4,7 @@ using StatueSiege.Bench;
 
 namespace StatueSiege.Tests.Flow;
 
-/// <summary>Whole battles of Level1 on the headless host, through the real game start and its opening scroll.</summary>
+/// <summary>Whole battles on the headless host (Level1, and the sandbox for its healer), through the real game start and its opening scroll.</summary>
 public class Level1BattleTests
 {
     // every fixed step still runs, at half the frames
@@ -173,7 +173,7 @@ public class Level1BattleTests
         Assert.NotNull(mine);
         b.Run(1f, player: null);
         var cam = Camera.main!;
-        var p = cam.WorldToScreenPoint(mine.transform.position + new System.Numerics.Vector3(0f, 0.5f, 0f));
+        var p = cam.WorldToScreenPoint(mine.transform.position);
         ui.Click(new System.Numerics.Vector2(p.X, cam.pixelHeight - p.Y));
         Assert.Same(mine, UserInterface.UnitSelected);
 

@@ -1,7 +1,7 @@
 namespace StatueSiege.Desktop;
 
 /// <summary>Command-line options of the desktop program.</summary>
-public sealed record Options(int? Frames, string? Screenshot, string? DataDir, bool Dev, bool DemoUi, int? StartBattleAt = null, string? Level = null)
+public sealed record Options(int? Frames, string? Screenshot, string? DataDir, bool Dev, bool DemoUi, int? StartBattleAt = null, string? Level = null, ScriptedInput? Script = null)
 {
     public static Options Parse(string[] args)
     {
@@ -10,6 +10,7 @@ public sealed record Options(int? Frames, string? Screenshot, string? DataDir, b
         bool dev = false, demoUi = false;
         int? startAt = null;
         string? level = null;
+        var script = new ScriptedInput();
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -35,13 +36,15 @@ public sealed record Options(int? Frames, string? Screenshot, string? DataDir, b
                     if (level.Length == 0 || !level.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
                         throw new ArgumentException($"--level wants a level name such as Level1 or Sandbox, not '{level}'");
                     break;
+                case "--press": script.AddPress(Next()); break;
+                case "--click": script.AddClick(Next()); break;
                 case "--help" or "-h":
-                    Console.WriteLine("usage: StatueSiege [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--dev] [--demo-ui] [--start-battle-at FRAME] [--level NAME]");
+                    Console.WriteLine("usage: StatueSiege [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--dev] [--demo-ui] [--start-battle-at FRAME] [--level NAME] [--press KEY@FRAME]... [--click PATH@FRAME]...");
                     Environment.Exit(0);
                     break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'");
             }
         }
-        return new Options(frames, shot, dataDir, dev, demoUi, startAt, level);
+        return new Options(frames, shot, dataDir, dev, demoUi, startAt, level, script.IsEmpty ? null : script);
     }
 }

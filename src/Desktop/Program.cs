@@ -49,6 +49,7 @@ public static class Program
                 float dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
                 RaylibInput.Poll(dt);
                 startClick?.Apply(frame, dt);
+                options.Script?.Apply(frame, dt);
                 Raylib.BeginDrawing();
                 host.Frame(dt);
                 audio.Update();

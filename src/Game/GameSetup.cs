@@ -39,6 +39,10 @@ public static class GameSetup
         // Both are made here, on the main thread, before any worker or screen can reach for them.
         Loom.Initialize();
         AdManager.Init(AdManager.BuildPlatform);
+        // The stored progress is read before any battle can write it.
+        CampaignData.Load();
+        ShopData.Load();
+        AchievementManager.Load();
         // pays a chest opening that a close interrupted before its cards were shown
         LootBoxData.Load();
         // The stored music and effects choices hold from the first frame; the service is ready for the first request.
@@ -49,6 +53,18 @@ public static class GameSetup
             Log.Error($"no level named '{GameController.GameLevel}'; starting Level1");
             GameController.GameLevel = "Level1";
         }
+        SelectCampaignLevel(GameController.GameLevel);
         Scenes.Load(GameScene.SceneName);
+    }
+
+    /// <summary>
+    /// With no campaign map yet, the level started is the map's selection, so a win of the current level
+    /// moves the campaign on and a replay of an older one does not.
+    /// </summary>
+    private static void SelectCampaignLevel(string levelName)
+    {
+        if (levelName.StartsWith("Level", StringComparison.Ordinal) &&
+            int.TryParse(levelName.AsSpan(5), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n))
+            CampaignData.campaignMapLevelSelected = n;
     }
 }

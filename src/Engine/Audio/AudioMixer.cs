@@ -176,7 +176,7 @@ public sealed class AudioMixer : IFrameSystem
         while (frames > 0)
         {
             int n = Math.Min(frames, ChunkFrames);
-            lock (sync) MixChunk(n);
+            lock (sync) MixChunk(n, heard: false);
             frames -= n;
         }
     }
@@ -263,7 +263,7 @@ public sealed class AudioMixer : IFrameSystem
             while (done < frames)
             {
                 int n = Math.Min(frames - done, ChunkFrames);
-                MixChunk(n);
+                MixChunk(n, heard: true);
                 var outSpan = interleaved.Slice(done * OutputChannels, n * OutputChannels);
                 for (int i = 0; i < outSpan.Length; i++)
                 {
@@ -286,7 +286,7 @@ public sealed class AudioMixer : IFrameSystem
             while (done < frames)
             {
                 int n = Math.Min(frames - done, ChunkFrames);
-                MixChunk(n);
+                MixChunk(n, heard: true);
                 mix.AsSpan(0, n * OutputChannels).CopyTo(interleaved.Slice(done * OutputChannels));
                 done += n;
             }
@@ -294,10 +294,12 @@ public sealed class AudioMixer : IFrameSystem
         }
     }
 
-    private void MixChunk(int frames)
+    // Unheard (nothing pulls the mix), the sounds only keep time: the same choice of audible voices for ducking,
+    // the same ends and loops, and no samples mixed into a buffer nobody reads.
+    private void MixChunk(int frames, bool heard)
     {
         var outBuf = mix.AsSpan(0, frames * OutputChannels);
-        outBuf.Clear();
+        if (heard) outBuf.Clear();
         ChooseAudible();
         foreach (var v in voices)
         {
@@ -306,7 +308,7 @@ public sealed class AudioMixer : IFrameSystem
             var clip = v.clip!;
             double step = Math.Clamp(src.pitch, 0f, 3f) * clip.frequency / (double)OutputRate;
             bool loop = src.loop && !v.oneShot;
-            if (v.audible) MixVoice(v, src, clip, step, loop, outBuf, frames);
+            if (v.audible && heard) MixVoice(v, src, clip, step, loop, outBuf, frames);
             else Skip(v, clip, step, loop, frames);
         }
     }

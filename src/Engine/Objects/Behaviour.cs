@@ -13,6 +13,7 @@ public abstract class Behaviour : Component
 
     internal bool awoken;
     internal bool started;
+    internal long serial;
     internal bool enableCalled;
     internal readonly List<Routine> routines = new();
 

@@ -8,6 +8,18 @@ public static class World
 {
     private static readonly List<SceneObject> objects = new();
     private static readonly List<Behaviour> behaviours = new();
+    // The frame passes walk only the behaviours whose type overrides that callback, and the not yet started ones;
+    // each list keeps creation order, as the full list does, so the call order is unchanged.
+    private static readonly List<Behaviour> startCandidates = new();
+    private static readonly List<Behaviour> startWork = new();
+    private static long nextSerial;
+    private static readonly List<Behaviour> fixedUpdaters = new();
+    private static readonly List<Behaviour> updaters = new();
+    private static readonly List<Behaviour> lateUpdaters = new();
+    private static readonly Dictionary<Type, Callbacks> overrides = new();
+    // A behaviour becomes ready to start only when it is woken or enabled, which makes it a candidate; an
+    // activation during a build can skip that, so it asks for a walk over every behaviour instead.
+    private static bool startsNeedFullWalk;
     private static readonly List<Behaviour> awaitingAwake = new();
     private static readonly List<SceneObject> destroyQueue = new();
     private static readonly List<Component> componentDestroyQueue = new();
@@ -34,6 +46,12 @@ public static class World
         }
         objects.Clear();
         behaviours.Clear();
+        startCandidates.Clear();
+        startWork.Clear();
+        fixedUpdaters.Clear();
+        updaters.Clear();
+        lateUpdaters.Clear();
+        startsNeedFullWalk = false;
         awaitingAwake.Clear();
         destroyQueue.Clear();
         componentDestroyQueue.Clear();
@@ -61,13 +79,19 @@ public static class World
 
     internal static void AddBehaviour(Behaviour b)
     {
+        b.serial = nextSerial++;
         behaviours.Add(b);
+        var has = OverridesOf(b.GetType());
+        if ((has & Callbacks.FixedUpdate) != 0) fixedUpdaters.Add(b);
+        if ((has & Callbacks.Update) != 0) updaters.Add(b);
+        if ((has & Callbacks.LateUpdate) != 0) lateUpdaters.Add(b);
         if (IsBuilding) { awaitingAwake.Add(b); return; }
         if (b.gameObject.activeInHierarchy) WakeAndEnable(b);
     }
 
     private static void WakeAndEnable(Behaviour b)
     {
+        if (!b.started) startCandidates.Add(b);
         if (!b.awoken)
         {
             b.awoken = true;
@@ -105,6 +129,7 @@ public static class World
         if (now == wasActive) return;
         if (IsBuilding)
         {
+            startsNeedFullWalk = true;
             if (now) QueueAwake(root);
             return;
         }
@@ -212,8 +237,7 @@ public static class World
         destroyQueue.Clear();
         if (behavioursDirty)
         {
-            behaviours.RemoveAll(b => b.IsDestroyed);
-            objects.RemoveAll(o => o.IsDestroyed);
+            RemoveDestroyed();
             behavioursDirty = false;
         }
     }
@@ -225,52 +249,139 @@ public static class World
         foreach (var o in objects)
             if (!o.IsDestroyed && o.transform.parentTransform == null && !o.keepAcrossLoads) roots.Add(o);
         foreach (var r in roots) Teardown(r);
-        behaviours.RemoveAll(b => b.IsDestroyed);
-        objects.RemoveAll(o => o.IsDestroyed);
+        RemoveDestroyed();
     }
 
     // ---- frame passes (called by the host) ----
 
+    private static readonly Predicate<Behaviour> isDestroyed = b => b.IsDestroyed;
+    private static readonly Predicate<Behaviour> isStarted = b => b.started;
+    private static readonly Predicate<SceneObject> objectDestroyed = o => o.IsDestroyed;
+
+    private static void RemoveDestroyed()
+    {
+        behaviours.RemoveAll(isDestroyed);
+        startCandidates.RemoveAll(isDestroyed);
+        fixedUpdaters.RemoveAll(isDestroyed);
+        updaters.RemoveAll(isDestroyed);
+        lateUpdaters.RemoveAll(isDestroyed);
+        objects.RemoveAll(objectDestroyed);
+    }
+
+    [Flags]
+    private enum Callbacks { None = 0, FixedUpdate = 1, Update = 2, LateUpdate = 4 }
+
+    private static Callbacks OverridesOf(Type type)
+    {
+        if (overrides.TryGetValue(type, out var has)) return has;
+        has = Callbacks.None;
+        if (Overrides(type, nameof(Behaviour.FixedUpdate))) has |= Callbacks.FixedUpdate;
+        if (Overrides(type, nameof(Behaviour.Update))) has |= Callbacks.Update;
+        if (Overrides(type, nameof(Behaviour.LateUpdate))) has |= Callbacks.LateUpdate;
+        overrides[type] = has;
+        return has;
+    }
+
+    private static bool Overrides(Type type, string method)
+    {
+        const System.Reflection.BindingFlags declared = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            var m = t.GetMethod(method, declared, Type.EmptyTypes);
+            if (m != null && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+        }
+        return false;
+    }
+
     internal static void RunStarts()
     {
-        int n = behaviours.Count;
-        for (int i = 0; i < n; i++)
+        if (startsNeedFullWalk)
         {
-            var b = behaviours[i];
-            if (!b.started && b.awoken && b.isActiveAndEnabled)
+            startsNeedFullWalk = false;
+            int n = behaviours.Count;
+            for (int i = 0; i < n; i++) TryStart(behaviours[i]);
+            startCandidates.RemoveAll(isStarted);
+            return;
+        }
+        if (startCandidates.Count == 0) return;
+        // The same order as a walk over every behaviour in creation order: a behaviour made ready by an earlier
+        // Start still starts in this pass when it comes later in that order; one made during the pass waits.
+        long passEnd = nextSerial;
+        startWork.AddRange(startCandidates);
+        startCandidates.Clear();
+        startWork.Sort(BySerial.Instance);
+        int at = 0;
+        try
+        {
+            for (; at < startWork.Count; at++)
             {
-                b.started = true;
-                try { b.Start(); } catch (Exception e) when (!RethrowExceptions) { Report(b, "Start", e); }
+                var b = startWork[at];
+                if (at > 0 && ReferenceEquals(startWork[at - 1], b)) continue;
+                if (!TryStart(b) || startCandidates.Count == 0) continue;
+                int added = 0;
+                for (int j = startCandidates.Count - 1; j >= 0; j--)
+                {
+                    var c = startCandidates[j];
+                    if (c.serial > b.serial && c.serial < passEnd)
+                    {
+                        startWork.Add(c);
+                        startCandidates.RemoveAt(j);
+                        added++;
+                    }
+                }
+                if (added > 0) startWork.Sort(at + 1, startWork.Count - at - 1, BySerial.Instance);
             }
         }
+        finally
+        {
+            // a rethrown Start leaves the rest for the next pass
+            for (int i = at + 1; i < startWork.Count; i++)
+                if (!startWork[i].started) startCandidates.Add(startWork[i]);
+            startWork.Clear();
+        }
+    }
+
+    private static bool TryStart(Behaviour b)
+    {
+        if (b.started || !b.awoken || !b.isActiveAndEnabled) return false;
+        b.started = true;
+        try { b.Start(); } catch (Exception e) when (!RethrowExceptions) { Report(b, "Start", e); }
+        return true;
+    }
+
+    private sealed class BySerial : IComparer<Behaviour>
+    {
+        public static readonly BySerial Instance = new();
+        public int Compare(Behaviour? x, Behaviour? y) => x!.serial.CompareTo(y!.serial);
     }
 
     internal static void RunFixedUpdate()
     {
-        int n = behaviours.Count;
+        int n = fixedUpdaters.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = behaviours[i];
+            var b = fixedUpdaters[i];
             if (b.started && b.isActiveAndEnabled) try { b.FixedUpdate(); } catch (Exception e) when (!RethrowExceptions) { Report(b, "FixedUpdate", e); }
         }
     }
 
     internal static void RunUpdate()
     {
-        int n = behaviours.Count;
+        int n = updaters.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = behaviours[i];
+            var b = updaters[i];
             if (b.started && b.isActiveAndEnabled) try { b.Update(); } catch (Exception e) when (!RethrowExceptions) { Report(b, "Update", e); }
         }
     }
 
     internal static void RunLateUpdate()
     {
-        int n = behaviours.Count;
+        int n = lateUpdaters.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = behaviours[i];
+            var b = lateUpdaters[i];
             if (b.started && b.isActiveAndEnabled) try { b.LateUpdate(); } catch (Exception e) when (!RethrowExceptions) { Report(b, "LateUpdate", e); }
         }
     }

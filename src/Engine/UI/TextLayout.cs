@@ -21,6 +21,10 @@ public sealed class TextLayout
     private readonly List<(int start, float size, bool bold, Color? color)> runs = new();
     private float[] widths = Array.Empty<float>();
     private string plain = "";
+    // reused by every parse: a floating number re-laid out each time it shows allocates nothing but its own text
+    private readonly System.Text.StringBuilder parsed = new();
+    private readonly Stack<float> sizes = new();
+    private readonly Stack<Color?> colours = new();
 
     private string? lastText;
     private float lastSize, lastWrap, lastSpacing;
@@ -53,9 +57,9 @@ public sealed class TextLayout
     private void Parse(string text, float size, bool bold, bool rich)
     {
         runs.Clear();
-        var sb = new System.Text.StringBuilder(text.Length);
-        var sizes = new Stack<float>();
-        var colours = new Stack<Color?>();
+        var sb = parsed.Clear();
+        sizes.Clear();
+        colours.Clear();
         int boldDepth = bold ? 1 : 0;
         float curSize = size;
         Color? curColour = null;
@@ -91,7 +95,8 @@ public sealed class TextLayout
             sb.Append(ch);
             i++;
         }
-        plain = sb.ToString();
+        // with no tag taken out the plain text is the text itself
+        plain = sb.Length == text.Length ? text : sb.ToString();
     }
 
     private static bool TryColour(ReadOnlySpan<char> v, out Color c)

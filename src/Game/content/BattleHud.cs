@@ -6,7 +6,7 @@ namespace StatueSiege.Content;
 
 /// <summary>
 /// The battle HUD canvas "HUD": gold and population, build buttons, stance toggles, the item bar's
-/// place, the places later controls fill (archer panel, offers, result screens), the tutorial message and the battle's screens.
+/// place, the places later controls fill (archer panel, offers), the tutorial message and the battle's screens.
 /// </summary>
 public static class BattleHud
 {
@@ -30,11 +30,11 @@ public static class BattleHud
         hud.levelObjectivePanel = ObjectivePanel(root, hud);
         hud.getMoreGoldScreen = GetMoreGold(root);
         hud.startOfGameScroll = OpeningScroll(root);
-        hud.pauseMenu = Pause(root);
+        hud.pauseMenu = BattleScreens.Pause(root);
         return hud;
     }
 
-    /// <summary>Named, empty places that the HUD, offers and result screens of later work fill.</summary>
+    /// <summary>Named, empty places that the HUD and offers of later work fill.</summary>
     private static void Placeholders(SceneObject root, HudController hud)
     {
         hud.archerControls = Hidden("ArcherControls", root).AddComponent<ArcherControls>();
@@ -45,9 +45,9 @@ public static class BattleHud
         var taunt = Hidden("PersonalityMessage", root);
         UIBuilder.Text("Text", taunt, "", 36, Color.White);
         hud.personalityMessage = taunt;
-        hud.unitUnlockedMenu = Hidden("UnitUnlockedMenu", root);
-        hud.winScreen = Hidden("WinScreen", root);
-        hud.defeatScreen = Hidden("DefeatScreen", root);
+        hud.unitUnlockedMenu = BattleScreens.UnitUnlockedMenu(root);
+        hud.winScreen = BattleScreens.Win(root);
+        hud.defeatScreen = BattleScreens.Defeat(root);
     }
 
     private static SceneObject Hidden(string name, SceneObject parent)
@@ -99,20 +99,6 @@ public static class BattleHud
         start.onClick.AddListener(scroll.Close);
         screen.SetActive(false);
         return scroll;
-    }
-
-    private static SceneObject Pause(SceneObject root)
-    {
-        var screen = BattleUi.Screen("PauseMenu", root);
-        var menu = screen.AddComponent<PauseMenu>();
-        var panel = BattleUi.Panel("Panel", screen, new Vector2(700f, 460f), BattleUi.Slate, BattleUi.SlateEdge).gameObject;
-        BattleUi.Label("Title", panel, Localization.Get("Paused"), 76, Color.White, new Vector2(0f, 120f), new Vector2(600f, 110f), bold: true);
-        BattleUi.Rule(panel, new Vector2(0f, 55f), 300f, BattleUi.Gold.WithAlpha(0.8f));
-        BattleUi.Label("Hint", panel, Localization.Get("Press Esc to resume"), 32, Color.FromHex("#B8C3D1"), new Vector2(0f, 5f), new Vector2(600f, 50f));
-        var resume = BattleUi.Button("ResumeButton", panel, Localization.Get("Resume"), BattleUi.Go, new Vector2(0f, -110f), new Vector2(360f, 110f), 50);
-        resume.onClick.AddListener(menu.Resume);
-        screen.SetActive(false);
-        return screen;
     }
 
     private static GetMoreGoldScreen GetMoreGold(SceneObject root)

@@ -65,7 +65,7 @@ public static class BattleUi
     {
         var b = UIBuilder.Button(name, parent, label, color, ButtonSprite(), fontSize);
         b.rectTransform.Anchor(new Vector2(0.5f, 0.5f), position, size);
-        if (b.GetComponentInChildren<Text>() is { } t)
+        if (b.GetComponentInChildren<Text>(includeInactive: true) is { } t)
         {
             t.fontStyle = FontStyle.Bold;
             t.shadowColor = Shadow;

@@ -43,6 +43,28 @@ public static class HudIcons
         p.Line(0.3f, 0.7f, 0.7f, 0.3f, 0.12f, Color.White);
     });
 
+    /// <summary>A cut gem, for rewards.</summary>
+    public static UISprite Gem() => UISprite.FromShape("Gem", (IGraphics g, in UIQuad q, Color tint) =>
+    {
+        var p = new Pen(g, q, tint);
+        p.Poly(Color.FromHex("#2FB6C9"), 0.5f, 0.05f, 0.95f, 0.62f, 0.05f, 0.62f);
+        p.Poly(Color.FromHex("#7FE3EE"), 0.05f, 0.62f, 0.95f, 0.62f, 0.78f, 0.88f, 0.22f, 0.88f);
+        p.Poly(Color.FromHex("#C9F6FA"), 0.36f, 0.62f, 0.64f, 0.62f, 0.56f, 0.88f, 0.44f, 0.88f);
+        p.Line(0.36f, 0.62f, 0.5f, 0.05f, 0.03f, Color.FromHex("#1C8796"));
+        p.Line(0.64f, 0.62f, 0.5f, 0.05f, 0.03f, Color.FromHex("#1C8796"));
+    });
+
+    /// <summary>A clock face, for times.</summary>
+    public static UISprite Clock() => UISprite.FromShape("Clock", (IGraphics g, in UIQuad q, Color tint) =>
+    {
+        var p = new Pen(g, q, tint);
+        p.Dot(0.5f, 0.5f, 0.46f, Steel);
+        p.Dot(0.5f, 0.5f, 0.38f, Color.FromHex("#FAFAF5"));
+        p.Line(0.5f, 0.5f, 0.5f, 0.8f, 0.07f, Skin);
+        p.Line(0.5f, 0.5f, 0.72f, 0.5f, 0.07f, Skin);
+        p.Dot(0.5f, 0.5f, 0.06f, Brass);
+    });
+
     /// <summary>Draws in the rectangle's own 0..1 space (y up), line widths as a share of its height.</summary>
     private readonly struct Pen
     {

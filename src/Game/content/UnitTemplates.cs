@@ -70,6 +70,8 @@ public static class UnitTemplates
         var skeletonObject = new SceneObject("Skeleton", root);
         var skeleton = skeletonObject.AddComponent<AnimatedSkeleton>();
         skeleton.Initialize(Rig(data.Rig)!);
+        // unit code keeps no track entry past the call that returned it, so entries are reused
+        skeleton.State.RecyclesEntries = true;
         skeletonObject.transform.localScale = new Vector3(data.Scale, data.Scale, data.Scale);
         RosterTemplates.AddHitBox(root, box.size, box.offset);
         RosterTemplates.AddParts(root, unit);

@@ -107,7 +107,7 @@ public sealed class HealthTick : Behaviour
         SetOrder(GameController.layerOrder(position.Z - 5f));
         age = 0f;
         displayType = kind;
-        if (kind == DisplayType.HEALING) s = "+" + s;
+        if (kind == DisplayType.HEALING) s = NumberText.Plus(s);
         if (text != null)
         {
             text.text = s;

@@ -71,11 +71,10 @@ public partial class HudController : Behaviour
     public void UpdateHud()
     {
         var team = Player;
-        var inv = CultureInfo.InvariantCulture;
         int g = team?.gold ?? 0, p = team?.population ?? 0;
         // compared first, so a steady counter costs no string per step
-        if (gold != null && shownGold != g) { shownGold = g; gold.text = g.ToString(inv); }
-        if (population != null && shownPopulation != p) { shownPopulation = p; population.text = p.ToString(inv) + "/" + GameController.POPULATION_LIMIT.ToString(inv); }
+        if (gold != null && shownGold != g) { shownGold = g; gold.text = NumberText.Of(g); }
+        if (population != null && shownPopulation != p) { shownPopulation = p; population.text = NumberText.OutOf(p, GameController.POPULATION_LIMIT); }
     }
 
     private int shownGold = int.MinValue, shownPopulation = int.MinValue;

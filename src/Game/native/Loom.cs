@@ -30,7 +30,11 @@ public sealed class Loom : Behaviour
         {
             var loom = liveInstance;
             if (loom == null || loom.IsDestroyed) return;
-            lock (loom.pendingDelayed) loom.pendingDelayed.Add(new DelayedItem(Clock.Time + delay, action));
+            lock (loom.pendingDelayed)
+            {
+                loom.pendingDelayed.Add(new DelayedItem(Clock.Time + delay, action));
+                loom.pendingDelayedCount = loom.pendingDelayed.Count;
+            }
         }
     }
 
@@ -43,6 +47,8 @@ public sealed class Loom : Behaviour
     // Shared with other threads, each under its own lock.
     private readonly List<Action> pendingActions = new();
     private readonly List<DelayedItem> pendingDelayed = new();
+    // Written under those locks; the frame reads them first and takes a lock only when there is something queued.
+    private volatile int pendingActionCount, pendingDelayedCount;
 
     // Main thread only.
     private readonly List<Action> runningActions = new();
@@ -104,7 +110,11 @@ public sealed class Loom : Behaviour
             ReportDropped();
             return;
         }
-        lock (loom.pendingActions) loom.pendingActions.Add(action);
+        lock (loom.pendingActions)
+        {
+            loom.pendingActions.Add(action);
+            loom.pendingActionCount = loom.pendingActions.Count;
+        }
     }
 
     /// <summary>
@@ -185,29 +195,33 @@ public sealed class Loom : Behaviour
 
     protected override void Update()
     {
-        lock (pendingActions)
-        {
-            runningActions.Clear();
-            runningActions.AddRange(pendingActions);
-            pendingActions.Clear();
-        }
+        if (pendingActionCount > 0)
+            lock (pendingActions)
+            {
+                runningActions.Clear();
+                runningActions.AddRange(pendingActions);
+                pendingActions.Clear();
+                pendingActionCount = 0;
+            }
         // Actions queued while these run wait for the next frame.
         for (int i = 0; i < runningActions.Count; i++) Run(runningActions[i]);
         runningActions.Clear();
 
         float now = Clock.Time;
-        lock (pendingDelayed)
-        {
-            dueDelayed.Clear();
-            int keep = 0;
-            for (int i = 0; i < pendingDelayed.Count; i++)
+        if (pendingDelayedCount > 0)
+            lock (pendingDelayed)
             {
-                var item = pendingDelayed[i];
-                if (item.time <= now) dueDelayed.Add(item);
-                else pendingDelayed[keep++] = item;
+                dueDelayed.Clear();
+                int keep = 0;
+                for (int i = 0; i < pendingDelayed.Count; i++)
+                {
+                    var item = pendingDelayed[i];
+                    if (item.time <= now) dueDelayed.Add(item);
+                    else pendingDelayed[keep++] = item;
+                }
+                pendingDelayed.RemoveRange(keep, pendingDelayed.Count - keep);
+                pendingDelayedCount = keep;
             }
-            pendingDelayed.RemoveRange(keep, pendingDelayed.Count - keep);
-        }
         for (int i = 0; i < dueDelayed.Count; i++) Run(dueDelayed[i].action);
         dueDelayed.Clear();
 

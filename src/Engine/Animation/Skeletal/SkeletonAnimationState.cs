@@ -25,6 +25,40 @@ public sealed class SkeletonAnimationState
 
     public SkeletonAnimationState(SkeletonData data) => Data = data;
 
+    /// <summary>
+    /// When set, entries that left the tracks are reused by later SetAnimation/AddAnimation calls, from the update
+    /// after the events that named them were delivered; for owners that keep no entry past the frame it was returned in.
+    /// </summary>
+    public bool RecyclesEntries { get; set; }
+
+    private readonly List<TrackEntry> retired = new();
+    private readonly Stack<TrackEntry> free = new();
+
+    private TrackEntry NewEntry(int track, SkeletalAnimation animation, bool loop)
+    {
+        if (free.Count == 0) return new TrackEntry(track, animation, loop);
+        var e = free.Pop();
+        e.Init(track, animation, loop);
+        return e;
+    }
+
+    // The entry, the queue behind it and what it fades from, all of which left the tracks.
+    private void Retire(TrackEntry? e)
+    {
+        if (!RecyclesEntries) return;
+        while (e != null && !e.Retired)
+        {
+            e.Retired = true;
+            retired.Add(e);
+            if (e.MixingFrom is { Retired: false } from)
+            {
+                from.Retired = true;
+                retired.Add(from);
+            }
+            e = e.Next;
+        }
+    }
+
     public int TrackCount => tracks.Count;
 
     public TrackEntry? GetCurrent(int track) => track >= 0 && track < tracks.Count ? tracks[track] : null;
@@ -35,13 +69,24 @@ public sealed class SkeletonAnimationState
     public TrackEntry SetAnimation(int track, SkeletalAnimation animation, bool loop)
     {
         var current = Ensure(track);
-        var entry = new TrackEntry(track, animation, loop);
+        var entry = NewEntry(track, animation, loop);
         if (current != null)
         {
+            Retire(current.Next);
             current.Next = null;
             // carry on a fade still under way rather than starting one from an empty entry
-            entry.MixingFrom = current.IsEmpty && current.MixingFrom != null ? current.MixingFrom : current;
-            current.MixingFrom = null;
+            bool carry = current.IsEmpty && current.MixingFrom != null;
+            entry.MixingFrom = carry ? current.MixingFrom : current;
+            if (carry)
+            {
+                current.MixingFrom = null;
+                Retire(current);
+            }
+            else
+            {
+                Retire(current.MixingFrom);
+                current.MixingFrom = null;
+            }
         }
         tracks[track] = entry;
         return entry;
@@ -59,7 +104,7 @@ public sealed class SkeletonAnimationState
         if (current == null) return SetAnimation(track, animation, loop);
         var last = current;
         while (last.Next != null) last = last.Next;
-        var entry = new TrackEntry(track, animation, loop);
+        var entry = NewEntry(track, animation, loop);
         float period = last.AnimationEnd - last.AnimationStart;
         if (period <= 0f) entry.StartAt = 0f;
         else if (last == current && last.Loop) entry.StartAt = (MathF.Floor(MathF.Max(0f, last.TrackTime) / period) + 1f) * period;
@@ -110,7 +155,11 @@ public sealed class SkeletonAnimationState
             {
                 from.AdvanceTo(from.TrackTime + delta * from.Speed);
                 e.MixTime += delta;
-                if (e.MixTime >= e.MixDuration) e.MixingFrom = null;
+                if (e.MixTime >= e.MixDuration)
+                {
+                    e.MixingFrom = null;
+                    Retire(from);
+                }
             }
 
             float step = delta * e.Speed;
@@ -125,6 +174,7 @@ public sealed class SkeletonAnimationState
                     e.Next = null;
                     next.MixingFrom = next.MixDuration > 0f ? e : null;
                     tracks[i] = next;
+                    if (next.MixingFrom == null) Retire(e);
                     e = next;
                     step = overshoot * e.Speed;
                     continue;
@@ -135,7 +185,11 @@ public sealed class SkeletonAnimationState
             }
 
             // a finished fade to empty leaves the track empty
-            if (e.IsEmpty && e.MixingFrom == null && e.Next == null) tracks[i] = null;
+            if (e.IsEmpty && e.MixingFrom == null && e.Next == null)
+            {
+                tracks[i] = null;
+                Retire(e);
+            }
         }
     }
 
@@ -162,6 +216,7 @@ public sealed class SkeletonAnimationState
         }
         skeleton.UpdateWorldTransform();
         DeliverEvents();
+        if (retired.Count > 0 && pending.Count == 0) FreeRetired();
     }
 
     private static void ApplyEntry(TrackEntry e, Skeleton skeleton, float alpha)
@@ -201,6 +256,13 @@ public sealed class SkeletonAnimationState
         {
             delivering.Clear();
         }
+    }
+
+    // After the events are out no handler or queued event names a retired entry any more.
+    private void FreeRetired()
+    {
+        for (int i = 0; i < retired.Count; i++) free.Push(retired[i]);
+        retired.Clear();
     }
 
     /// <summary>Queues the entry's events from its cursor up to track time <paramref name="to"/>, across loop wraps.</summary>

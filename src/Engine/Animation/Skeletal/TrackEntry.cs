@@ -13,16 +13,34 @@ public sealed class TrackEntry
     /// <summary>Track time of the previous entry at which this queued entry takes over.</summary>
     internal float StartAt;
 
-    internal TrackEntry(int trackIndex, SkeletalAnimation animation, bool loop)
+    internal TrackEntry(int trackIndex, SkeletalAnimation animation, bool loop) => Init(trackIndex, animation, loop);
+
+    /// <summary>Set while the entry waits in its state's free list.</summary>
+    internal bool Retired;
+
+    /// <summary>Every field as a new entry has it, so a recycled entry is indistinguishable from a fresh one.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Animation))]
+    internal void Init(int trackIndex, SkeletalAnimation animation, bool loop)
     {
         TrackIndex = trackIndex;
         Animation = animation;
         Loop = loop;
+        Speed = 1f;
+        AnimationStart = 0f;
         AnimationEnd = animation.Duration;
+        Next = null;
+        MixingFrom = null;
+        MixDuration = 0f;
+        MixTime = 0f;
+        trackTime = 0f;
+        EventCursor = 0f;
+        CursorInclusive = true;
+        StartAt = 0f;
+        Retired = false;
     }
 
-    public int TrackIndex { get; }
-    public SkeletalAnimation Animation { get; }
+    public int TrackIndex { get; private set; }
+    public SkeletalAnimation Animation { get; private set; }
     public bool Loop { get; set; }
     /// <summary>This entry's own speed factor (its time scale); 0 holds it where it is.</summary>
     public float Speed { get; set; } = 1f;

@@ -1,0 +1,46 @@
+using Engine;
+
+namespace StatueSiege.Desktop;
+
+/// <summary>
+/// Key presses and clicks given on the command line ("--press N@300", "--click HUD/WinScreen/Panel/ContinueButton@420"),
+/// so an unattended run can reach any screen for a screenshot.
+/// </summary>
+public sealed class ScriptedInput
+{
+    private readonly List<(Key key, int frame)> presses = new();
+    private readonly List<ScriptedClick> clicks = new();
+
+    public bool IsEmpty => presses.Count == 0 && clicks.Count == 0;
+
+    /// <summary>Reads "WHAT@FRAME"; a bad entry fails with the option and the reason.</summary>
+    private static (string what, int frame) Split(string option, string entry)
+    {
+        int at = entry.LastIndexOf('@');
+        if (at <= 0 || !int.TryParse(entry[(at + 1)..], out int frame) || frame < 0)
+            throw new ArgumentException($"{option} wants WHAT@FRAME, not '{entry}'");
+        return (entry[..at], frame);
+    }
+
+    public void AddPress(string entry)
+    {
+        var (what, frame) = Split("--press", entry);
+        if (!Enum.TryParse<Key>(what, ignoreCase: true, out var key) || key == Key.None)
+            throw new ArgumentException($"--press: '{what}' is not a key");
+        presses.Add((key, frame));
+    }
+
+    public void AddClick(string entry)
+    {
+        var (path, frame) = Split("--click", entry);
+        clicks.Add(new ScriptedClick(path, frame));
+    }
+
+    /// <summary>Call after the window's input is copied in, before the frame runs.</summary>
+    public void Apply(int frame, float frameDelta)
+    {
+        foreach (var (key, at) in presses)
+            if (at == frame) Engine.Input.SetKey(key, true);
+        foreach (var c in clicks) c.Apply(frame, frameDelta);
+    }
+}

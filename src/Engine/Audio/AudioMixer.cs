@@ -200,6 +200,7 @@ public sealed class AudioMixer : IFrameSystem
                 v.serial = nextSerial++;
                 v.generation++;
                 v.hasGain = false;
+                owner.voicesHeld++;
                 return v;
             }
         }
@@ -209,6 +210,9 @@ public sealed class AudioMixer : IFrameSystem
 
     internal void StopOwned(AudioSource owner, bool oneShotsOnly = false)
     {
+        // pooled objects stop their silent sources every time they go off; only this thread raises the count,
+        // so a zero read here is never stale
+        if (owner.voicesHeld == 0) return;
         lock (sync)
             foreach (var v in voices)
                 if (v.active && v.owner == owner && (!oneShotsOnly || v.oneShot)) Release(v);
@@ -247,7 +251,11 @@ public sealed class AudioMixer : IFrameSystem
 
     private static void Release(Voice v)
     {
-        v.owner?.VoiceEnded(v);
+        if (v.owner != null)
+        {
+            v.owner.voicesHeld--;
+            v.owner.VoiceEnded(v);
+        }
         v.Free();
     }
 

@@ -27,6 +27,8 @@ public sealed class AudioSource : Behaviour
     private int mainGeneration;
     private bool destroyWhenDone;
     private AudioMixer? mixer;
+    /// <summary>Voices of any mixer playing for this source; changed only under that mixer's lock.</summary>
+    internal int voicesHeld;
 
     public float volume
     {

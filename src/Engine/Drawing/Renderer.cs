@@ -13,6 +13,8 @@ public abstract class Renderer : Behaviour
 
     internal float SortDepth;
     internal int SortLayerIndex;
+    /// <summary>Where the render pass holds this renderer, or -1 when it is not in the pass.</summary>
+    internal int PassIndex = -1;
 
     protected internal override void OnEnable() => RenderPass.Add(this);
     protected internal override void OnDisable() => RenderPass.Remove(this);

@@ -7,6 +7,9 @@ public sealed class SceneObject
 {
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    // this object and all its parents active by themselves; kept up to date on SetActive and on a change of parent,
+    // since the frame asks it of every behaviour and renderer
+    private bool chainActive = true;
 
     public string name;
     public string tag = "Untagged";
@@ -21,6 +24,7 @@ public sealed class SceneObject
     {
         this.name = name;
         activeSelf = active;
+        chainActive = active;
         transform = new Transform();
         transform.Attach(this);
         components.Add(transform);
@@ -31,14 +35,17 @@ public sealed class SceneObject
     public bool activeSelfState => activeSelf;
     public bool ActiveSelf => activeSelf;
 
-    public bool activeInHierarchy
+    public bool activeInHierarchy => chainActive && !IsDestroyed;
+
+    /// <summary>Brings the cached chain of this object and, where it changed, its descendants up to date.</summary>
+    internal void RefreshChainActive()
     {
-        get
-        {
-            for (var t = transform; t != null; t = t.parentTransform)
-                if (!t.gameObject.activeSelf) return false;
-            return !IsDestroyed;
-        }
+        var parent = transform.parentTransform;
+        bool now = activeSelf && (parent == null || parent.gameObject.chainActive);
+        if (now == chainActive) return;
+        chainActive = now;
+        var kids = transform.Children;
+        for (int i = 0; i < kids.Count; i++) kids[i].gameObject.RefreshChainActive();
     }
 
     public IReadOnlyList<Component> Components => components;
@@ -48,6 +55,7 @@ public sealed class SceneObject
         if (activeSelf == value) return;
         bool was = activeInHierarchy;
         activeSelf = value;
+        RefreshChainActive();
         World.ActivationChanged(this, was);
     }
 

@@ -33,7 +33,12 @@ public sealed class Transform : Component
 
     public Vector3 position
     {
-        get => parent == null ? localPosition : parent.TransformPoint(localPosition);
+        get
+        {
+            if (parent == null) return localPosition;
+            parent.WorldPose(out var p, out float r, out var sc);
+            return Place(p, r, sc, localPosition);
+        }
         set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
     }
 
@@ -48,22 +53,49 @@ public sealed class Transform : Component
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var s = lossyScale;
+        WorldPose(out var p, out float r, out var s);
+        return Place(p, r, s, local);
+    }
+
+    // The world position, rotation and scale in one walk up the parents (each getter alone walks them again),
+    // composed exactly as the getters compose them.
+    private void WorldPose(out Vector3 p, out float r, out Vector3 s)
+    {
+        if (parent == null)
+        {
+            p = localPosition;
+            r = localRotation;
+            s = localScale;
+            return;
+        }
+        parent.WorldPose(out var pp, out float pr, out var ps);
+        p = Place(pp, pr, ps, localPosition);
+        r = pr + localRotation;
+        s = ps * localScale;
+    }
+
+    private static Vector3 Place(Vector3 p, float rotation, Vector3 s, Vector3 local)
+    {
+        float x = local.X * s.X, y = local.Y * s.Y;
+        // most of the scene never turns; skip the trigonometry there
+        if (rotation == 0f) return new Vector3(p.X + x, p.Y + y, p.Z + local.Z * s.Z);
         float rad = rotation * Mathf.Deg2Rad;
         float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
-        float x = local.X * s.X, y = local.Y * s.Y;
-        var p = position;
         return new Vector3(p.X + x * cos - y * sin, p.Y + x * sin + y * cos, p.Z + local.Z * s.Z);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var s = lossyScale;
-        var p = position;
-        float rad = -rotation * Mathf.Deg2Rad;
-        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        WorldPose(out var p, out float r, out var s);
         float dx = world.X - p.X, dy = world.Y - p.Y;
-        float x = dx * cos - dy * sin, y = dx * sin + dy * cos;
+        float x = dx, y = dy;
+        if (r != 0f)
+        {
+            float rad = -r * Mathf.Deg2Rad;
+            float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+            x = dx * cos - dy * sin;
+            y = dx * sin + dy * cos;
+        }
         return new Vector3(s.X == 0 ? 0 : x / s.X, s.Y == 0 ? 0 : y / s.Y, s.Z == 0 ? 0 : (world.Z - p.Z) / s.Z);
     }
 
@@ -78,6 +110,7 @@ public sealed class Transform : Component
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        gameObject.RefreshChainActive();
         if (worldPositionStays)
         {
             position = world;
@@ -90,6 +123,7 @@ public sealed class Transform : Component
     {
         parent?.children.Remove(this);
         parent = null;
+        gameObject.RefreshChainActive();
     }
 
     /// <summary>Finds a descendant by a path of names separated by '/'.</summary>

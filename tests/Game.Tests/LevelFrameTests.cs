@@ -119,6 +119,17 @@ public class LevelFrameTests
         f.B.Host.RunFor(4.1f);
         Assert.False(box.activeSelfState); // the tip hides itself
         Assert.Equal(2, f.B.Enemy.CountAliveUnits(Unit.Type.SWORDWRATH));
+
+        // a statue felled from full health in one frame ends the match with no reinforcements and no message
+        var g = new LevelFixture();
+        g.Gc.tutorialMessage = new SceneObject("TutorialMessage", active: false);
+        var never = new BaseLevel.SpawnGroup { units = { Unit.Type.SWORDWRATH } };
+        g.Level.desperationSpawnGroup = never;
+        g.B.Enemy.statue.health = 0f;
+        g.Step();
+        Assert.Same(g.B.Player, g.Gc.winningTeam);
+        Assert.False(never.hasSpawned);
+        Assert.False(g.Gc.tutorialMessage.activeSelfState);
     }
 
     [Theory]

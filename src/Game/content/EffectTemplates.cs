@@ -21,6 +21,7 @@ public static class EffectTemplates
         Resources.Register(Folder + "/" + HealthTick.PoolName, BuildHealthTick);
         Resources.Register(Folder + "/" + Blood.PoolName, BuildBlood);
         Resources.Register(Folder + "/" + DirectionalBlood.PoolName, BuildDirectionalBlood);
+        StatueCollapse.Register();
     }
 
     // ---- floating number ----

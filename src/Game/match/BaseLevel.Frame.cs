@@ -29,6 +29,8 @@ public partial class BaseLevel
             friendlyAi?.Tick();
         }
         CheckWinLose();
+        // a statue felled in one blow decides the match before its last-ditch group could come
+        if (gc.winningTeam != null) return;
         UpdateSpawnGroups();
         UpdateTips();
     }

@@ -45,7 +45,11 @@ public partial class BaseLevel
     private void HideTutorialArrow() =>
         TutorialArrow.instance?.Hide();
 
-    private void SetTutorialMessageText(Engine.SceneObject box, string text) { }
+    private static void SetTutorialMessageText(Engine.SceneObject box, string text)
+    {
+        var label = box.GetComponentInChildren<Engine.UI.Text>(includeInactive: true);
+        if (label != null) label.text = text;
+    }
 
     private static void SetBattleMusic(string soundName)
     {

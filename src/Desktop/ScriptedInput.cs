@@ -25,7 +25,9 @@ public sealed class ScriptedInput
     public void AddPress(string entry)
     {
         var (what, frame) = Split("--press", entry);
-        if (!Enum.TryParse<Key>(what, ignoreCase: true, out var key) || key == Key.None)
+        // a bare digit means that key on the keyboard, not the key numbered so
+        if (what.Length == 1 && char.IsAsciiDigit(what[0])) what = "Alpha" + what;
+        if (what.Length == 0 || char.IsAsciiDigit(what[0]) || !Enum.TryParse<Key>(what, ignoreCase: true, out var key) || key == Key.None)
             throw new ArgumentException($"--press: '{what}' is not a key");
         presses.Add((key, frame));
     }

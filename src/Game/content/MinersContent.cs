@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using static StatueSiege.Content.StageShapes;
 
 namespace StatueSiege.Content;
 
@@ -64,8 +65,8 @@ public static class MinersContent
 
         var bar = new SceneObject("GoldCollectedBar", root);
         bar.transform.localPosition = new Vector3(0f, data.Height + 0.45f, 0f);
-        Shape(bar, "Frame", new Vector2(1.05f, 0.2f), Color.FromHex("#14141A"), 3);
-        miner.goldBar = Shape(bar, "Fill", new Vector2(0f, 0.12f), Gold, 4);
+        Rect(bar, "Frame", new Vector2(1.05f, 0.2f), Color.FromHex("#14141A"), 3);
+        miner.goldBar = Rect(bar, "Fill", new Vector2(0f, 0.12f), Gold, 4);
         miner.goldBarWidth = 0.95f;
         bar.SetActive(false);
         miner.goldCollectedBar = bar;
@@ -118,27 +119,4 @@ public static class MinersContent
         back.onClick.AddListener(menu.Back);
         return root;
     }
-
-    private static ShapeRenderer Shape(SceneObject parent, string name, Vector2 size, Color color, int order)
-    {
-        var r = new SceneObject(name, parent).AddComponent<ShapeRenderer>();
-        r.size = size;
-        r.color = color;
-        r.sortingLayerName = "Stage";
-        r.sortingOrder = order;
-        return r;
-    }
-
-    private static ShapeRenderer Polygon(SceneObject parent, string name, Color color, int order, params Vector2[] points)
-    {
-        var r = new SceneObject(name, parent).AddComponent<ShapeRenderer>();
-        r.shape = ShapeKind.Polygon;
-        r.points = points;
-        r.color = color;
-        r.sortingLayerName = "Stage";
-        r.sortingOrder = order;
-        return r;
-    }
-
-    private static Vector2 V(float x, float y) => new(x, y);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using static StatueSiege.Content.StageShapes;
 
 namespace StatueSiege.Content;
 
@@ -134,16 +135,6 @@ public static class RosterEffects
         fx.burst = burst;
         fx.growTo = growTo;
         return (root, fx);
-    }
-
-    private static ShapeRenderer Shape(SceneObject parent, string name, ShapeKind kind, Color color, int order)
-    {
-        var r = new SceneObject(name, parent).AddComponent<ShapeRenderer>();
-        r.shape = kind;
-        r.color = color;
-        r.sortingLayerName = "Stage";
-        r.sortingOrder = order;
-        return r;
     }
 
     private static ParticleEmitter Emitter(SceneObject parent, string name, Color start, Color end, float minSize, float maxSize,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using static StatueSiege.Content.StageShapes;
 
 namespace StatueSiege.Content;
 
@@ -92,9 +93,9 @@ public static class RosterTemplates
     public static SceneObject BuildArrow()
     {
         var root = Projectile("Arrow", out _, new Vector2(0.3f, 0.1f), new Vector2(0.28f, 0f));
-        Shape(root, "Shaft", Shaft, 0, V(-0.42f, -0.016f), V(0.36f, -0.016f), V(0.36f, 0.016f), V(-0.42f, 0.016f));
-        Shape(root, "Head", Head, 1, V(0.34f, -0.045f), V(0.5f, 0f), V(0.34f, 0.045f));
-        Shape(root, "Fletching", Feather, 1, V(-0.44f, 0.016f), V(-0.3f, 0.016f), V(-0.36f, 0.07f), V(-0.48f, 0.07f));
+        Polygon(root, "Shaft", Shaft, 0, V(-0.42f, -0.016f), V(0.36f, -0.016f), V(0.36f, 0.016f), V(-0.42f, 0.016f));
+        Polygon(root, "Head", Head, 1, V(0.34f, -0.045f), V(0.5f, 0f), V(0.34f, 0.045f));
+        Polygon(root, "Fletching", Feather, 1, V(-0.44f, 0.016f), V(-0.3f, 0.016f), V(-0.36f, 0.07f), V(-0.48f, 0.07f));
         return root;
     }
 
@@ -107,8 +108,8 @@ public static class RosterTemplates
         {
             var model = new SceneObject("spear" + level, root);
             float len = 0.75f + 0.05f * level, w = 0.022f + 0.003f * level;
-            Shape(model, "Shaft", SpearWood, 0, V(-0.7f, -w), V(len - 0.12f, -w), V(len - 0.12f, w), V(-0.7f, w));
-            Shape(model, "Head", Head, 1, V(len - 0.14f, -w * 2.6f), V(len + 0.05f, 0f), V(len - 0.14f, w * 2.6f));
+            Polygon(model, "Shaft", SpearWood, 0, V(-0.7f, -w), V(len - 0.12f, -w), V(len - 0.12f, w), V(-0.7f, w));
+            Polygon(model, "Head", Head, 1, V(len - 0.14f, -w * 2.6f), V(len + 0.05f, 0f), V(len - 0.14f, w * 2.6f));
             model.SetActive(level == 1);
             picker.spears.Add(model);
         }
@@ -170,7 +171,7 @@ public static class RosterTemplates
     public static SceneObject BuildBlockTick()
     {
         var root = new SceneObject("BlockTick");
-        var r = Shape(root, "Shield", Color.FromHex("#E0B060"), 4, SoldierRig.Ellipse(0f, 0f, 0.14f, 0.19f, 14));
+        var r = Polygon(root, "Shield", Color.FromHex("#E0B060"), 4, SoldierRig.Ellipse(0f, 0f, 0.14f, 0.19f, 14));
         r.outlined = true;
         r.outlineColor = Color.FromHex("#14141A");
         r.outlineWidth = 0.03f;
@@ -179,17 +180,4 @@ public static class RosterTemplates
         burst.life = 0.5f;
         return root;
     }
-
-    private static ShapeRenderer Shape(SceneObject parent, string name, Color color, int order, params Vector2[] points)
-    {
-        var r = new SceneObject(name, parent).AddComponent<ShapeRenderer>();
-        r.shape = ShapeKind.Polygon;
-        r.points = points;
-        r.color = color;
-        r.sortingLayerName = "Stage";
-        r.sortingOrder = order;
-        return r;
-    }
-
-    private static Vector2 V(float x, float y) => new(x, y);
 }

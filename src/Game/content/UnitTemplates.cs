@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using static StatueSiege.Content.StageShapes;
 
 namespace StatueSiege.Content;
 
@@ -104,9 +105,9 @@ public static class UnitTemplates
         var root = new SceneObject("HealthBarCanvas");
         var bar = root.AddComponent<HealthBar>();
         bar.width = 1.5f;
-        Shape(root, "Frame", new Vector2(bar.width + 0.12f, 0.3f), Color.FromHex("#14141A"), 1);
-        bar.bar = Shape(root, "Bar", new Vector2(bar.width, 0.18f), bar.goodColor, 2);
-        var status = Shape(root, "Status", Vector2.Zero, bar.slow, 2);
+        Rect(root, "Frame", new Vector2(bar.width + 0.12f, 0.3f), Color.FromHex("#14141A"), 1);
+        bar.bar = Rect(root, "Bar", new Vector2(bar.width, 0.18f), bar.goodColor, 2);
+        var status = Rect(root, "Status", Vector2.Zero, bar.slow, 2);
         status.shape = ShapeKind.Circle;
         status.radius = 0.17f;
         status.outlined = true;
@@ -114,15 +115,5 @@ public static class UnitTemplates
         status.transform.localPosition = new Vector3(bar.width / 2f + 0.3f, 0f, 0f);
         bar.statusIndicator = status;
         return root;
-    }
-
-    private static ShapeRenderer Shape(SceneObject parent, string name, Vector2 size, Color color, int order)
-    {
-        var r = new SceneObject(name, parent).AddComponent<ShapeRenderer>();
-        r.size = size;
-        r.color = color;
-        r.sortingLayerName = "Stage";
-        r.sortingOrder = order;
-        return r;
     }
 }

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Engine;
+
+namespace StatueSiege.Content;
+
+/// <summary>Shape pieces on the "Stage" layer, shared by the builders of units, mines and effects.</summary>
+internal static class StageShapes
+{
+    public static ShapeRenderer Shape(SceneObject parent, string name, ShapeKind kind, Color color, int order)
+    {
+        var r = new SceneObject(name, parent).AddComponent<ShapeRenderer>();
+        r.shape = kind;
+        r.color = color;
+        r.sortingLayerName = "Stage";
+        r.sortingOrder = order;
+        return r;
+    }
+
+    /// <summary>A rectangle of the given size (the renderer's default shape).</summary>
+    public static ShapeRenderer Rect(SceneObject parent, string name, Vector2 size, Color color, int order)
+    {
+        var r = Shape(parent, name, ShapeKind.Rectangle, color, order);
+        r.size = size;
+        return r;
+    }
+
+    public static ShapeRenderer Polygon(SceneObject parent, string name, Color color, int order, params Vector2[] points)
+    {
+        var r = Shape(parent, name, ShapeKind.Polygon, color, order);
+        r.points = points;
+        return r;
+    }
+
+    public static Vector2 V(float x, float y) => new(x, y);
+}

@@ -17,11 +17,21 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
     public static Color FromHex(string hex)
     {
-        var s = hex.TrimStart('#');
+        // read in place: icons are drawn from literal hex colours every frame
+        var s = hex.AsSpan().TrimStart('#');
         if (s.Length != 6 && s.Length != 8) throw new FormatException($"colour '{hex}' is not #RRGGBB or #RRGGBBAA");
-        byte P(int i) => Convert.ToByte(s.Substring(i, 2), 16);
-        return FromBytes(P(0), P(2), P(4), s.Length == 8 ? P(6) : (byte)255);
+        return FromBytes(HexByte(s, 0, hex), HexByte(s, 2, hex), HexByte(s, 4, hex), s.Length == 8 ? HexByte(s, 6, hex) : (byte)255);
     }
+
+    private static byte HexByte(ReadOnlySpan<char> s, int i, string hex) => (byte)(HexDigit(s[i], hex) * 16 + HexDigit(s[i + 1], hex));
+
+    private static int HexDigit(char c, string hex) => c switch
+    {
+        >= '0' and <= '9' => c - '0',
+        >= 'a' and <= 'f' => c - 'a' + 10,
+        >= 'A' and <= 'F' => c - 'A' + 10,
+        _ => throw new FormatException($"colour '{hex}' has '{c}', not a hex digit"),
+    };
 
     public Color WithAlpha(float a) => this with { A = a };
 

@@ -135,10 +135,15 @@ public sealed class SettingsStore
         string json;
         lock (gate)
         {
+            // stores written "at once" (kill counters) save on every change, so an in-memory one skips the text it would drop
+            if (FilePath == null)
+            {
+                IsDirty = false;
+                return;
+            }
             json = Serialise();
             IsDirty = false;
         }
-        if (FilePath == null) return;
         var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
         Directory.CreateDirectory(dir);
         var temp = FilePath + ".tmp";

@@ -21,6 +21,8 @@ internal sealed class InvokeScheduler
     private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> methodCache = new();
     private readonly List<Entry> entries = new();
     private readonly List<Entry> due = new();
+    // a unit's death schedules two calls; finished entries are reused rather than left to the collector
+    private readonly Stack<Entry> free = new();
 
     public void Clear() => entries.Clear();
 
@@ -31,15 +33,25 @@ internal sealed class InvokeScheduler
             Log.Error($"cannot invoke '{method}' on {target.GetType().Name}: no parameterless method of that name");
             return;
         }
-        entries.Add(new Entry
-        {
-            Target = target, Method = method, RealClock = realClock, Rate = rate,
-            Due = (realClock ? Clock.UnscaledTime : Clock.Time) + MathF.Max(0f, delay),
-        });
+        var e = Take();
+        e.Target = target;
+        e.Method = method;
+        e.RealClock = realClock;
+        e.Rate = rate;
+        e.Due = (realClock ? Clock.UnscaledTime : Clock.Time) + MathF.Max(0f, delay);
+        entries.Add(e);
     }
 
-    public void AddAction(SceneObject owner, Action call, float delay) =>
-        entries.Add(new Entry { Owner = owner, Call = call, Due = Clock.Time + delay });
+    public void AddAction(SceneObject owner, Action call, float delay)
+    {
+        var e = Take();
+        e.Owner = owner;
+        e.Call = call;
+        e.Due = Clock.Time + delay;
+        entries.Add(e);
+    }
+
+    private Entry Take() => free.TryPop(out var e) ? e : new Entry();
 
     public void Cancel(Behaviour target, string? method)
     {
@@ -85,7 +97,23 @@ internal sealed class InvokeScheduler
             if (target.IsDestroyed) { e.Cancelled = true; continue; }
             Resolve(target.GetType(), e.Method!)?.Invoke(target);
         }
-        entries.RemoveAll(x => x.Cancelled);
+        due.Clear();
+        // only here is no finished entry still held by a list being walked, so only here are they reused
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.Cancelled) { entries[kept++] = e; continue; }
+            e.Target = null;
+            e.Owner = null;
+            e.Method = null;
+            e.Call = null;
+            e.Rate = 0f;
+            e.RealClock = false;
+            e.Cancelled = false;
+            free.Push(e);
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 
     private static Action<Behaviour>? Resolve(Type type, string method) =>

@@ -45,6 +45,8 @@ public sealed class LocalNativeBridge : INativeBridge
     private readonly object gate = new();
     private readonly List<NativeCall> calls = new();
     private readonly List<(float Due, NativeMessage Message)> outbox = new();
+    // read every frame without the lock: an empty outbox is the usual case
+    private volatile int outboxCount;
 
     public LocalNativeBridge(bool isAndroid = false) => IsAndroid = isAndroid;
 
@@ -114,11 +116,20 @@ public sealed class LocalNativeBridge : INativeBridge
     /// <summary>Sends a message to a game object after <paramref name="delay"/> real seconds.</summary>
     public void Post(string target, string method, string argument, float delay = 0f)
     {
-        lock (gate) outbox.Add((Clock.UnscaledTime + delay, new NativeMessage(target, method, argument)));
+        lock (gate)
+        {
+            outbox.Add((Clock.UnscaledTime + delay, new NativeMessage(target, method, argument)));
+            outboxCount = outbox.Count;
+        }
     }
 
     public bool TryTakeMessage(out NativeMessage message)
     {
+        if (outboxCount == 0)
+        {
+            message = default;
+            return false;
+        }
         lock (gate)
         {
             float now = Clock.UnscaledTime;
@@ -127,6 +138,7 @@ public sealed class LocalNativeBridge : INativeBridge
                 if (outbox[i].Due > now) continue;
                 message = outbox[i].Message;
                 outbox.RemoveAt(i);
+                outboxCount = outbox.Count;
                 return true;
             }
         }

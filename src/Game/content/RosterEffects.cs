@@ -138,23 +138,6 @@ public static class RosterEffects
     }
 
     private static ParticleEmitter Emitter(SceneObject parent, string name, Color start, Color end, float minSize, float maxSize,
-        float minSpeed, float maxSpeed, float spread, float gravity)
-    {
-        var e = new SceneObject(name, parent).AddComponent<ParticleEmitter>();
-        e.sortingLayerName = "Stage";
-        e.sortingOrder = 8;
-        e.maxParticles = 40;
-        e.minLifetime = 0.5f;
-        e.maxLifetime = 0.9f;
-        e.minSpeed = minSpeed;
-        e.maxSpeed = maxSpeed;
-        e.spread = spread;
-        e.angle = 90f;
-        e.gravity = new Vector2(0f, gravity);
-        e.minSize = minSize;
-        e.maxSize = maxSize;
-        e.startColor = start;
-        e.endColor = end;
-        return e;
-    }
+        float minSpeed, float maxSpeed, float spread, float gravity) =>
+        StageShapes.Emitter(parent, name, start, end, minSize, maxSize, minSpeed, maxSpeed, spread, gravity, 8, 0.5f, 0.9f);
 }

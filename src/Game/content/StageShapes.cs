@@ -31,5 +31,27 @@ internal static class StageShapes
         return r;
     }
 
+    /// <summary>An upward burst of particles on the Stage layer; the caller sets how many and how long they live.</summary>
+    public static ParticleEmitter Emitter(SceneObject parent, string name, Color start, Color end, float minSize, float maxSize,
+        float minSpeed, float maxSpeed, float spread, float gravity, int order, float minLifetime, float maxLifetime)
+    {
+        var e = new SceneObject(name, parent).AddComponent<ParticleEmitter>();
+        e.sortingLayerName = "Stage";
+        e.sortingOrder = order;
+        e.maxParticles = 40;
+        e.minLifetime = minLifetime;
+        e.maxLifetime = maxLifetime;
+        e.minSpeed = minSpeed;
+        e.maxSpeed = maxSpeed;
+        e.spread = spread;
+        e.angle = 90f;
+        e.gravity = new Vector2(0f, gravity);
+        e.minSize = minSize;
+        e.maxSize = maxSize;
+        e.startColor = start;
+        e.endColor = end;
+        return e;
+    }
+
     public static Vector2 V(float x, float y) => new(x, y);
 }

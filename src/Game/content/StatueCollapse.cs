@@ -41,22 +41,8 @@ public static class StatueCollapse
     private static ParticleEmitter Emitter(SceneObject parent, string name, Color start, Color end, float minSize, float maxSize,
         float minSpeed, float maxSpeed, float spread, float gravity, Vector3 at)
     {
-        var e = new SceneObject(name, parent).AddComponent<ParticleEmitter>();
+        var e = StageShapes.Emitter(parent, name, start, end, minSize, maxSize, minSpeed, maxSpeed, spread, gravity, 10, 0.9f, 1.8f);
         e.transform.localPosition = at;
-        e.sortingLayerName = "Stage";
-        e.sortingOrder = 10;
-        e.maxParticles = 40;
-        e.minLifetime = 0.9f;
-        e.maxLifetime = 1.8f;
-        e.minSpeed = minSpeed;
-        e.maxSpeed = maxSpeed;
-        e.spread = spread;
-        e.angle = 90f;
-        e.gravity = new Vector2(0f, gravity);
-        e.minSize = minSize;
-        e.maxSize = maxSize;
-        e.startColor = start;
-        e.endColor = end;
         return e;
     }
 }

@@ -34,6 +34,7 @@ public static class GameSetup
         UnitTemplates.Register();
         EffectTemplates.Register();
         MinersContent.Register();
+        SpellEffects.Register();
         Localization.LoadAll();
         RegisterScenes();
         // Both are made here, on the main thread, before any worker or screen can reach for them.
@@ -42,6 +43,8 @@ public static class GameSetup
         // The stored progress is read before any battle can write it.
         CampaignData.Load();
         ShopData.Load();
+        // after the units and the shop's catalogue, which the spells' check reads
+        SpellTemplates.Register();
         AchievementManager.Load();
         // pays a chest opening that a close interrupted before its cards were shown
         LootBoxData.Load();

@@ -96,6 +96,7 @@ public static class UnitTemplates
         statue.skeletonRenderer = skeleton;
         statue.statusRenderer = skeleton;
         RosterTemplates.AddHitBox(root, box.size, box.offset);
+        StatueTurretLook.Attach(root, statue);
         return root;
     }
 

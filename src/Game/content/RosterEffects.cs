@@ -47,6 +47,7 @@ public static class RosterEffects
         var mark = Shape(root, "Scorch", ShapeKind.Polygon, new Color(0.12f, 0.09f, 0.07f, 0.55f), 0);
         mark.points = SoldierRig.Ellipse(0f, 0f, 1.1f, 0.22f, 16);
         fx.shapes.Add(mark);
+        root.AddComponent<ExplosionScorch>();
         return root;
     }
 
@@ -64,6 +65,7 @@ public static class RosterEffects
         shock.points = SoldierRig.Ellipse(0f, 0f, 0.9f, 0.16f, 16);
         fx.shapes.Add(shock);
         fx.emitters.Add(Emitter(root, "Dust", new Color(0.7f, 0.62f, 0.5f, 0.9f), new Color(0.6f, 0.55f, 0.45f, 0f), 0.14f, 0.3f, 1.5f, 4f, 120f, -5f));
+        root.AddComponent<GroundSlam>();
         return root;
     }
 
@@ -73,10 +75,13 @@ public static class RosterEffects
         var quake = root.AddComponent<EarthquakeEffect>();
         var line = new SceneObject("Crack", root).AddComponent<LineRenderer>();
         line.sortingLayerName = "Stage";
-        line.startWidth = 0.16f;
-        line.endWidth = 0.04f;
-        quake.crack = line;
+        line.startWidth = 0.14f;
+        line.endWidth = 0.03f;
+        quake.line = line;
+        // a flatter crack than the default: the field's depth is only a few units
+        quake.chaosFactor = 0.06f;
         quake.dust = Emitter(root, "Dust", new Color(0.5f, 0.42f, 0.32f, 0.9f), new Color(0.4f, 0.35f, 0.3f, 0f), 0.1f, 0.22f, 1f, 3f, 100f, -5f);
+        root.AddComponent<SetInActiveAfterTime>().secondsToWait = quake.lifetime;
         return root;
     }
 
@@ -91,17 +96,23 @@ public static class RosterEffects
         return root;
     }
 
-    /// <summary>A green wisp that flies to the target and hovers over it while the channel holds.</summary>
+    /// <summary>A green wisp with a fading trail that flies to the target and throbs on its head while it holds.</summary>
     public static SceneObject ConversionChannel()
     {
         var root = new SceneObject("ConversionChannel");
-        root.AddComponent<ConversionChannel>();
-        var wisp = Shape(root, "Wisp", ShapeKind.Circle, new Color(0.55f, 1f, 0.45f, 0.75f), 6);
-        wisp.radius = 0.22f;
-        wisp.transform.localPosition = new Vector3(0f, 2.1f, 0f);
-        var halo = Shape(root, "Halo", ShapeKind.Circle, new Color(0.4f, 0.9f, 0.3f, 0.25f), 5);
+        var channel = root.AddComponent<ConversionChannel>();
+        var halo = Shape(root, "Halo", ShapeKind.Circle, new Color(0.4f, 0.9f, 0.3f, 0.3f), SpellEffects.OverUnits);
         halo.radius = 0.42f;
-        halo.transform.localPosition = new Vector3(0f, 2.1f, 0f);
+        channel.halo = halo;
+        var wisp = Shape(root, "Wisp", ShapeKind.Circle, new Color(0.55f, 1f, 0.45f, 0.85f), SpellEffects.OverUnits + 1);
+        wisp.radius = 0.2f;
+        var core = Shape(wisp.gameObject, "Core", ShapeKind.Circle, new Color(0.92f, 1f, 0.88f, 1f), SpellEffects.OverUnits + 2);
+        core.radius = 0.09f;
+        var trail = Emitter(root, "Trail", new Color(0.55f, 1f, 0.45f, 0.7f), new Color(0.2f, 0.6f, 0.2f, 0f), 0.08f, 0.2f, 0.05f, 0.3f, 360f, 0.6f);
+        trail.sortingOrder = SpellEffects.OverUnits - 1;
+        trail.rateOverTime = 30f;
+        trail.maxParticles = 60;
+        channel.trail = trail;
         return root;
     }
 
@@ -119,9 +130,11 @@ public static class RosterEffects
         arrow.projectileSpeed = Zombie.GUTS_SPEED;
         arrow.doesStickIn = false;
         arrow.causesHeadShotAnimation = false;
-        var lump = Shape(root, "Lump", ShapeKind.Polygon, Color.FromHex("#7A2A2A"), 1);
+        var spin = new SceneObject("Spin", root);
+        spin.AddComponent<GutSpinner>().turnSpeed = 720f;
+        var lump = Shape(spin, "Lump", ShapeKind.Polygon, Color.FromHex("#7A2A2A"), 1);
         lump.points = SoldierRig.Ellipse(0f, 0f, 0.14f, 0.1f, 10);
-        var slime = Shape(root, "Slime", ShapeKind.Circle, Color.FromHex("#6F8C3C"), 2);
+        var slime = Shape(spin, "Slime", ShapeKind.Circle, Color.FromHex("#6F8C3C"), 2);
         slime.radius = 0.06f;
         slime.transform.localPosition = new Vector3(0.05f, 0.03f, 0f);
         return root;

@@ -166,7 +166,8 @@ public class Level1BattleTests
     [Fact]
     public void The_player_takes_the_spearman_by_a_click_runs_it_at_the_enemy_and_strikes()
     {
-        var b = new Battle(seed: 11);
+        // the first level that starts the player with a spearman
+        var b = new Battle(seed: 11, level: "Level5");
         var ui = b.World.Ui;
         Spearton? mine = null;
         foreach (var u in b.Me.units) if (u is Spearton s) mine = s;

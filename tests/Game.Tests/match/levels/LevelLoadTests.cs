@@ -44,8 +44,8 @@ public class LevelLoadTests
         float mid = (GameController.BATTLEFIELD_TOP + GameController.BATTLEFIELD_BOTTOM) / 2f;
         Assert.Equal(new Vector3(-half + 7f, mid + 0.2f, 0f), gc.friendlyStatue!.transform.position);
         Assert.Equal(new Vector3(half - 7f, mid + 0.2f, 0f), gc.enemyStatue!.transform.position);
-        Assert.Equal(3000f, gc.friendlyStatue.maxHealth);
-        Assert.Equal(2500f, gc.enemyStatue.health);
+        Assert.Equal(level.friendlyTeam.statueHealth, gc.friendlyStatue.maxHealth);
+        Assert.Equal(level.enemyTeam.statueHealth, gc.enemyStatue.health);
         Assert.True(gc.enemyStatue.transform.localScale.X < 0f);
         Assert.Equal(new Vector3(-half + 1.7f, mid, -1f), gc.friendlyWall!.transform.position);
         Assert.Equal(half - 1.7f, gc.enemyWall!.transform.position.X, 3);
@@ -86,8 +86,10 @@ public class LevelLoadTests
         level.LoadAi();
         Assert.NotNull(level.enemyAi);
         Assert.Null(level.friendlyAi);
-        Assert.Equal(500, gc.friendlyTeam.gold);
-        Assert.Equal(300, gc.enemyTeam.gold);
+        // the level's gold, not the side's default
+        Assert.NotEqual(GameController.STARTING_GOLD, level.friendlyTeam.startingGold);
+        Assert.Equal(level.friendlyTeam.startingGold, gc.friendlyTeam.gold);
+        Assert.Equal(level.enemyTeam.startingGold, gc.enemyTeam.gold);
         Assert.Equal(ArmyCommand.DEFEND, gc.friendlyTeam.stance);
         Assert.Equal(ArmyCommand.ATTACK, gc.enemyTeam.stance);
         Assert.Contains(gc.enemyStatue!, gc.enemyTeam.units);

@@ -53,24 +53,3 @@ public static class PlaceholderExitScenes
         Log.Info($"'{name}' is a stand-in: its buttons (or Enter, Escape) go back to the battle or quit");
     }
 }
-
-/// <summary>The way out of a stand-in scene.</summary>
-public sealed class PlaceholderExit : Behaviour
-{
-    public string sceneName = "";
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.Escape)) QuitGame();
-        else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) BackToBattle();
-    }
-
-    public void BackToBattle()
-    {
-        // a result screen left the clock stopped; the battle behind the stand-in must run
-        Clock.TimeScale = 1f;
-        Scenes.Load(SceneNames.Game);
-    }
-
-    public void QuitGame() => GameHost.Current?.Quit();
-}

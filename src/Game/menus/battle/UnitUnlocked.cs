@@ -2,16 +2,6 @@ using Engine;
 
 namespace StatueSiege;
 
-public enum UnlockedUnit
-{
-    ARCHER = 0,
-    CASTLE_ARCHER = 1,
-    SWORDWRATH = 2,
-    SPEARTON = 3,
-    MAGIKILL = 4,
-    GIANT = 5,
-}
-
 /// <summary>The new-unit screen on the HUD's <c>unitUnlockedMenu</c>: shows the queued units one by one, then leaves the battle.</summary>
 public partial class UnitUnlocked : Behaviour
 {

@@ -114,11 +114,3 @@ public partial class Barricade : Unit
 
     protected override float StoneDepth() => barricadeRender?.transform.position.Z ?? transform.position.Y;
 }
-
-/// <summary>A barricade decides nothing.</summary>
-public class BarricadeAI : UnitAI
-{
-    public BarricadeAI(Unit unit) : base(unit) { }
-
-    public override void Think() { }
-}

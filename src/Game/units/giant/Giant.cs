@@ -134,20 +134,3 @@ public class Giant : Unit
         SetSlot(display, SLOT_WEAPON, SkinData.GetAttachment(SkinUnit.GIANT, skin.name, SLOT_WEAPON, level));
     }
 }
-
-/// <summary>A giant brain that opens with the stomp whenever it may; given to giants whose data allows it.</summary>
-public class GiantAI : UnitAI
-{
-    public GiantAI(Unit unit) : base(unit) { }
-
-    public void TryStun()
-    {
-        if (unit is Giant g && g.CanCastStun()) g.CastStun();
-    }
-
-    public override void Think()
-    {
-        TryStun();
-        base.Think();
-    }
-}

@@ -125,11 +125,3 @@ public partial class Statue : Unit
 
     protected override float StoneDepth() => statusRenderer?.transform.position.Z ?? transform.position.Y;
 }
-
-/// <summary>The statue's brain decides nothing.</summary>
-public class StatueAI : UnitAI
-{
-    public StatueAI(Unit unit) : base(unit) { }
-
-    public override void Think() { }
-}

@@ -23,4 +23,6 @@ public partial class ShopMenu : Behaviour
         if (Scenes.ActiveSceneName == "GameScene") GameController.instance?.CloseShop();
         SceneObject.Destroy(gameObject);
     }
+
+    public static void ShowGemsNotEnough() => Log.Info("shop: not enough gems");
 }

@@ -2,19 +2,6 @@ using Engine;
 
 namespace StatueSiege;
 
-/// <summary>One saga mission.</summary>
-public sealed class MissionLevelDataCache
-{
-    public string levelName = "";
-    public int upgradePoints;
-    public string title = "";
-    public string description = "";
-    public string objective = "";
-    public string tip = "";
-    public List<LootBoxItem> rewards = new();
-    public int index;
-}
-
 /// <summary>The saga's mission list, the asset "MissionsData"; mission n is entry n - 1.</summary>
 public sealed class MissionsData
 {

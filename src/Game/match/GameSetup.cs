@@ -33,7 +33,8 @@ public static class GameSetup
         BattlefieldContent.Register();
         UnitTemplates.Register();
         EffectTemplates.Register();
-        MinersContent.Register();
+        MineTemplate.Register();
+        ShopScreenLayout.Register();
         Localization.LoadAll();
         RegisterScenes();
         // Both are made here, on the main thread, before any worker or screen can reach for them.

@@ -33,6 +33,7 @@ public class CampaignLevelTests
     {
         RegisterGame();
         var faults = new List<string>();
+        var looks = new HashSet<string>();
         for (int n = 1; n <= CampaignData.CAMPAIGN_FINISHED_LEVEL; n++)
         {
             string name = "Level" + n;
@@ -52,6 +53,7 @@ public class CampaignLevelTests
             foreach (var target in level.enemyTeam.buildTargets)
                 if (!level.enemyTeam.unitTypes.Contains(target.unitType)) faults.Add($"{name} sets the enemy a target of {target.unitType}, which it may not buy");
 
+            if (!looks.Add(level.foregroundTemplate)) faults.Add($"{name} shares its field '{level.foregroundTemplate}' with an earlier level");
             foreach (var path in new[] { level.backgroundTemplate, level.middlegroundTemplate, level.foregroundTemplate, level.friendlyTeam.statuePath, level.enemyTeam.statuePath })
                 if (!Resources.Has(path)) faults.Add($"{name} names the template '{path}', which is not registered");
             var units = level.enemyTeam.startingUnits.Concat(level.enemyTeam.unitTypes)
@@ -90,4 +92,19 @@ public class CampaignLevelTests
     }
 
     private static float Cost(List<Unit.Type>? units) => units?.Sum(t => (float)Unit.GetUnitData(t)!.cost) ?? 0f;
+
+    [Theory]
+    [InlineData("\"top\": \"#12345\"", "sky.top", "not #RRGGBB")]
+    [InlineData("\"top\": \"#GG0000\"", "sky.top", "not a hex digit")]
+    [InlineData("\"top\": 5", "sky.top", "should be a string")]
+    public void A_broken_backdrop_look_names_its_file_and_field(string top, string field, string reason)
+    {
+        string json = "{ \"sky\": { " + top + ", \"horizon\": \"#FFFFFF\" }, \"hills\": { \"shape\": \"Round\", \"far\": \"#000000\", \"near\": \"#000000\" },"
+            + " \"trees\": { \"kind\": \"None\" }, \"ground\": { \"grass\": \"#000000\", \"stripe\": \"#000000\", \"rim\": \"#000000\","
+            + " \"soil\": \"#000000\", \"soilEdge\": \"#000000\", \"tuft\": \"#000000\" } }";
+        var e = Assert.Throws<AssetException>(() => BackdropLook.Read("Broken", DataAsset.Parse("backdrops/Broken.json", json)));
+        Assert.Contains("backdrops/Broken.json", e.Message);
+        Assert.Contains(field, e.Message);
+        Assert.Contains(reason, e.Message);
+    }
 }

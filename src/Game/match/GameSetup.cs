@@ -19,6 +19,7 @@ public static class GameSetup
         Scenes.Register(UnitsDemoScene.SceneName, UnitsDemoScene.Build);
         MainMenuScreen.Register();
         CampaignScreen.Register();
+        MapScreen.Register();
         InterimScreen.Register();
         Scenes.Register(UiDemoScene.SceneName, UiDemoScene.Build);
     }

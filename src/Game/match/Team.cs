@@ -9,12 +9,15 @@ public struct BuildOrder
     public Unit.Type unitType;
     public float timeLeft;
     public float buildTime;
+    /// <summary>The gold the side paid, which a cancel gives back; the price may have changed since.</summary>
+    public int paid;
 
-    public BuildOrder(Unit.Type unitType, float timeLeft, float buildTime)
+    public BuildOrder(Unit.Type unitType, float timeLeft, float buildTime, int paid = 0)
     {
         this.unitType = unitType;
         this.timeLeft = timeLeft;
         this.buildTime = buildTime;
+        this.paid = paid;
     }
 }
 
@@ -153,12 +156,13 @@ public partial class Team
         if (IsPlayerTeam && (noGold || noRoom)) SignalNotEnough(noGold);
         if (noGold || noRoom) return;
 
-        gold -= (int)MathF.Floor(p);
+        int price = (int)MathF.Floor(p);
+        gold -= price;
         population += data.population;
         if (population == GameController.POPULATION_LIMIT && IsPlayerTeam) UnlockMaxPopulation();
 
         float t = IsPlayerTeam ? PlayerBuildTime(data) : data.buildTime;
-        buildQueue.Add(new BuildOrder(type, t, t));
+        buildQueue.Add(new BuildOrder(type, t, t, price));
         queuedCounts[type] += 1;
     }
 
@@ -168,7 +172,7 @@ public partial class Team
         {
             var data = Unit.GetUnitData(buildQueue[i].unitType);
             if (data == null || data.type != type) continue;
-            gold += Mathf.RoundToInt(data.GetCost(IsPlayerTeam));
+            gold += buildQueue[i].paid;
             population -= data.population;
             buildQueue.RemoveAt(i);
             queuedCounts[type] -= 1;

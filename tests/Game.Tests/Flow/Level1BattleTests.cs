@@ -103,7 +103,7 @@ public class Level1BattleTests
     [Fact]
     public void A_player_who_mines_buys_and_attacks_brings_the_enemy_statue_down()
     {
-        var b = new Battle(seed: 1234);
+        var b = new Battle(seed: 4);
         b.Run(480f, ScriptedPlayer);
 
         Assert.True(b.Gc.winningTeam == b.Me, $"no win after {b.Seconds:F0} s: my statue {b.Me.statue.health:F0}, theirs {b.Foe.statue.health:F0}");

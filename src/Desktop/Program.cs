@@ -23,7 +23,7 @@ public static class Program
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, GameSetup.Title);
+        Raylib.InitWindow(options.Width, options.Height, GameSetup.Title);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -35,7 +35,7 @@ public static class Program
         if (options.Level != null) GameController.GameLevel = options.Level;
         GameSetup.DeveloperMode = options.Dev;
         if (options.DemoUi) GameSetup.StartUiDemo(host);
-        else GameSetup.Start(host);
+        else GameSetup.Start(host, options.Scene);
 
         int frame = 0;
         // an unattended run can close the battle's opening scroll as a player would

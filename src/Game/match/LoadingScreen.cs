@@ -28,6 +28,9 @@ public partial class LoadingScreen : Behaviour
 
     private static bool LoadRunning => loadingAsyncOperation is { IsDone: false };
 
+    /// <summary>A scene is loading now; a further request would be ignored.</summary>
+    public static bool IsLoading => LoadRunning;
+
     /// <summary>The loading routine, not started: the caller runs it on one of its objects.</summary>
     public static IEnumerator LoadLevel(string levelName, bool shouldShowLoadingImage, float minimumLoadingTime) =>
         new LoadLevelRoutine(levelName, shouldShowLoadingImage, minimumLoadingTime);

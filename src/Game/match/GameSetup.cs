@@ -35,7 +35,8 @@ public static class GameSetup
         BattlefieldContent.Register();
         UnitTemplates.Register();
         EffectTemplates.Register();
-        MinersContent.Register();
+        MineTemplate.Register();
+        ShopScreenLayout.Register();
         Localization.LoadAll();
         LanguageChoice.ApplyStored();
         RegisterScenes();

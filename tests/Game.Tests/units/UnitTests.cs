@@ -227,7 +227,7 @@ public class UnitTests
               "attackPushPower": 1, "runPower": 1, "runModifier": 1, "drag": { "stopping": 1, "running": 1, "blocking": 0, "static": 1 },
               "animations": { "run": ["Run", "Stand"], "stand": ["Stand"], "death": ["Death1"] } }
             """);
-        var e = Assert.Throws<AssetException>(() => UnitData.Read(asset, UnitTemplates.Rig));
+        var e = Assert.Throws<AssetException>(() => UnitData.Read(asset, UnitKinds.Rig));
         Assert.Contains("units/Broken.json", e.Message);
         Assert.Contains("animations.run", e.Message);
     }

@@ -3,15 +3,15 @@ using Engine;
 
 namespace StatueSiege.Tests.Units;
 
-/// <summary>The battle fixture with the game's unit templates and the projectile pools the roster fires from.</summary>
-internal sealed class ArcherFixture
+/// <summary>The battle fixture with the game's unit templates and the pools of the projectiles and marks units set off.</summary>
+internal sealed class ProjectileFixture
 {
     public readonly BattleFixture World = new(authoredUnits: true);
     public Team Player => World.Player;
     public Team Enemy => World.Enemy;
     public HeadlessHost Host => World.Host;
 
-    public ArcherFixture()
+    public ProjectileFixture()
     {
         foreach (var name in new[] { "Arrow", "Spear", "ArrowFlame", "ArrowImpact", "BlockTick", "MericHeal" })
         {

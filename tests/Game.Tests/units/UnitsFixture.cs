@@ -5,13 +5,13 @@ using StatueSiege.Content;
 namespace StatueSiege.Tests.Units;
 
 /// <summary>A headless world with the authored unit templates and two bare sides facing each other.</summary>
-internal sealed class RosterFixture
+internal sealed class UnitsFixture
 {
     public readonly HeadlessHost Host = new();
     public readonly Team Player;
     public readonly Team Enemy;
 
-    public RosterFixture()
+    public UnitsFixture()
     {
         Progress.ProgressState.Restart();
         Resources.Clear();

@@ -4,42 +4,24 @@ using static StatueSiege.Content.StageShapes;
 
 namespace StatueSiege.Content;
 
-/// <summary>
-/// The in-battle economy's templates: the miner's and the barricade's extra parts on top of the unit templates,
-/// the gold mine "Prefab/Mine" and the stand-in shop screen "ShopScene" laid over a frozen battle.
-/// </summary>
-public static class MinersContent
+/// <summary>The miner as the unit table knows it.</summary>
+public static class MinerKind
 {
     private static readonly Color Gold = Color.FromHex("#F2C230");
     private static readonly Color GoldLight = Color.FromHex("#FFE78A");
-    private static readonly Dictionary<string, MinerData> minerData = new();
 
-    /// <summary>After the unit templates: reads and checks the miner blocks at start, so a bad file stops the load.</summary>
-    public static void Register()
+    public static readonly UnitKind Kind = new()
     {
-        minerData.Clear();
-        foreach (var data in UnitTemplates.loaded.Values)
-            if (data.Class == "Miner") MinerDataFor(data);
-        Resources.Register(GameController.MinePath, MineTemplate.Build);
-        Resources.Register(GameController.ShopScenePath, ShopScreenLayout.Build);
-    }
+        Class = "Miner",
+        AddUnit = AddMiner,
+        Section = "miner",
+        ReadSection = (s, rig, _) => MinerData.Read(s, rig),
+    };
 
-    private static MinerData MinerDataFor(UnitData data)
-    {
-        if (!minerData.TryGetValue(data.File, out var m))
-        {
-            m = MinerData.Read(DataAsset.Load(data.File), UnitTemplates.Rig(data.Rig)!);
-            minerData[data.File] = m;
-        }
-        return m;
-    }
-
-    // ---- the miner ----
-
+    /// <summary>The miner with its hustle sparks and the bar of the gold it carries, both hidden until needed.</summary>
     public static Unit AddMiner(SceneObject root, UnitData data)
     {
         var miner = root.AddComponent<Miner>();
-        MinerDataFor(data).Apply(miner);
         var hustle = new SceneObject("HustleParticles", root);
         hustle.transform.localPosition = new Vector3(0f, 0.9f, 0f);
         var sparks = hustle.AddComponent<ParticleEmitter>();
@@ -68,6 +50,4 @@ public static class MinersContent
         miner.goldCollectedBar = bar;
         return miner;
     }
-
-    public static Unit AddBarricade(SceneObject root, UnitData data) => root.AddComponent<Barricade>();
 }

@@ -3,10 +3,8 @@ using Engine;
 
 namespace StatueSiege.Tests.Units;
 
-public class RosterTests
+public class ArcherTests
 {
-    // ---- the ballistic aim ----
-
     public static TheoryData<float> ReachableDistances => new() { 0f, 1f, 5f, 12f, 20f, 22.9f };
 
     [Theory]
@@ -51,7 +49,7 @@ public class RosterTests
     [MemberData(nameof(HitCases))]
     public void Arrow_hits_by_lane_and_head_height(string situation, float height, bool hit, bool headShot)
     {
-        var w = new ArcherFixture();
+        var w = new ProjectileFixture();
         var shooter = w.Spawn<Archer>(w.Player, Unit.Type.ARCHER, 0f);
         float lane = -3.5f;
         Team side = situation == "own side" ? w.Player : w.Enemy;
@@ -82,7 +80,7 @@ public class RosterTests
     [Fact]
     public void Arrow_lands_on_its_lane_line_and_goes_back_to_its_pool()
     {
-        var w = new ArcherFixture();
+        var w = new ProjectileFixture();
         var arrow = w.LooseArrow(w.Player, -3.5f);
         arrow.transform.position = new Vector3(0f, -2.5f, 0f);
         Assert.True(w.Host.RunUntil(() => arrow.hasLanded, 2f));
@@ -100,22 +98,22 @@ public class RosterTests
     [InlineData(1f, 1)]
     public void Release_fires_one_arrow_on_Hit_only_from_a_draw_of_at_least_0_3(float draw, int arrows)
     {
-        var w = new ArcherFixture();
+        var w = new ProjectileFixture();
         var archer = w.Spawn<Archer>(w.Player, Unit.Type.ARCHER, 0f);
         w.Host.StepFrames(2);
         archer.Attack();
         archer.drawAmount = draw;
         archer.ReleaseAttack();
-        Assert.Equal(0, ArcherFixture.ActiveArrows());
+        Assert.Equal(0, ProjectileFixture.ActiveArrows());
         archer.ReleaseAttack();
         w.Host.RunFor(0.4f);
-        Assert.Equal(arrows, ArcherFixture.ActiveArrows());
+        Assert.Equal(arrows, ProjectileFixture.ActiveArrows());
     }
 
     [Fact]
     public void Lowering_or_replaying_the_bow_between_release_and_Hit_keeps_the_arrow()
     {
-        var w = new ArcherFixture();
+        var w = new ProjectileFixture();
         var archer = w.Spawn<Archer>(w.Player, Unit.Type.ARCHER, 0f);
         w.Host.StepFrames(2);
         archer.Attack();
@@ -126,7 +124,7 @@ public class RosterTests
         archer.DrawBow(1f);
         archer.Attack();
         w.Host.RunFor(0.4f);
-        Assert.Equal(1, ArcherFixture.ActiveArrows());
+        Assert.Equal(1, ProjectileFixture.ActiveArrows());
         Assert.True(archer.arrowFired);
     }
 
@@ -136,7 +134,7 @@ public class RosterTests
     [InlineData(true, true, 22)]
     public void Arrow_damage_floors_the_upgrade_and_adds_the_controlled_bonus(bool playerSide, bool controlled, int damage)
     {
-        var w = new ArcherFixture();
+        var w = new ProjectileFixture();
         CampaignData.GetUpgradeLevel(CampaignData.U_RIVERUVE_ARROW);
         CampaignData.upgrades[CampaignData.U_RIVERUVE_ARROW] = 2;
         CampaignData.Save();
@@ -145,112 +143,5 @@ public class RosterTests
         if (controlled) UserInterface.UnitSelected = archer;
         try { Assert.Equal(damage, archer.GetArrowDamage()); }
         finally { UserInterface.UnitSelected = null; }
-    }
-
-    // ---- the healer ----
-
-    [Fact]
-    public void Healer_never_picks_a_dead_full_health_statue_or_distant_ally_and_settles_on_the_wounded()
-    {
-        var w = new ArcherFixture();
-        const float x0 = -20f; // inside the defence line of the default stance
-        var meric = w.Spawn<Meric>(w.Player, Unit.Type.MERIC, x0);
-        Unit Ally(float dx, float healthFraction)
-        {
-            var u = w.Spawn<Unit>(w.Player, Unit.Type.SWORDWRATH, x0 + dx);
-            u.health = u.maxHealth * healthFraction;
-            return u;
-        }
-        var full = Ally(1f, 1f);
-        var dead = Ally(1.5f, 0f);
-        var statue = Ally(1f, 0.1f);
-        statue.type = Unit.Type.STATUE;
-        var far = Ally(20f, 0.05f);
-        Ally(2f, 0.9f);
-        var badly = Ally(2.5f, 0.3f);
-        var overfull = Ally(1f, 1.2f);
-        var forbidden = new[] { full, dead, statue, far };
-
-        var ai = (MericAI)meric.ai!;
-        for (int i = 0; i < 400; i++)
-        {
-            ai.ChooseTarget();
-            Assert.DoesNotContain(ai.target, forbidden);
-        }
-        Assert.Same(badly, ai.target);
-        Assert.True(ai.IsTargetInAttackRange(badly, meric));
-        // more than full counts as wounded for the choice, but there is nothing to heal
-        Assert.False(ai.IsTargetInAttackRange(overfull, meric));
-    }
-
-    [Fact]
-    public void Healer_strike_heals_its_target_and_a_directly_controlled_one_heals_half_again()
-    {
-        var w = new ArcherFixture();
-        var meric = w.Spawn<Meric>(w.Player, Unit.Type.MERIC, 0f);
-        var ally = w.Spawn<Unit>(w.Player, Unit.Type.SWORDWRATH, 1f);
-        ally.maxHealth = 500f;
-        ally.health = 100f;
-        meric.ai!.target = ally;
-        meric.Hit();
-        Assert.Equal(140f, ally.health);
-        UserInterface.UnitSelected = meric;
-        try { meric.Hit(); }
-        finally { UserInterface.UnitSelected = null; }
-        Assert.Equal(200f, ally.health);
-    }
-
-    // ---- the spearman ----
-
-    [Fact]
-    public void Spearman_throws_once_until_the_spear_is_back_and_never_blocks_an_unblockable_blow()
-    {
-        var w = new ArcherFixture();
-        var s = w.Spawn<Spearton>(w.Player, Unit.Type.SPEARTON, 0f);
-        w.Host.StepFrames(2);
-        Assert.True(s.ThrowSpear());
-        w.Host.RunFor(0.5f);
-        Assert.True(s.spearThrown);
-        Assert.Equal(1, GamePool.effects["Spear"].instances.Count(o => o.activeInHierarchy));
-        Assert.False(s.ThrowSpear());
-        w.Host.RunFor(0.3f);
-        Assert.Equal(s.swordAttachment, s.skeleton!.Skeleton.FindSlot(Unit.SLOT_WEAPON)!.Attachment);
-
-        s.speartonBlockChance = 1f;
-        float h = s.health;
-        s.Damage(30f, -1f, null, false, true, DamageType.NORMAL);
-        Assert.Equal(h, s.health);
-        s.Damage(30f, -1f, null, false, false, DamageType.NORMAL);
-        Assert.True(s.health < h);
-    }
-
-    // ---- the wall archers ----
-
-    [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1, 1)]
-    [InlineData(3, 1)]
-    [InlineData(4, 2)]
-    [InlineData(6, 2)]
-    [InlineData(7, 3)]
-    [InlineData(9, 3)]
-    [InlineData(10, 4)]
-    [InlineData(14, 4)]
-    public void Castle_archers_take_the_wall_one_per_three_garrisoned_units(int garrisoned, int active)
-    {
-        var w = new ArcherFixture();
-        float wallX = w.Player.wall.transform.position.X;
-        for (int i = 0; i < garrisoned; i++) w.Spawn<Unit>(w.Player, Unit.Type.SWORDWRATH, wallX - 1f - 0.1f * i);
-        // one beyond the wall does not shelter, garrisoned or not
-        w.Spawn<Unit>(w.Player, Unit.Type.SWORDWRATH, wallX + 2f);
-        // the side re-forms at each spawn, so the garrison order comes last
-        foreach (var u in w.Player.units) u.Garrison();
-        var archers = w.Player.castleArchers!;
-        archers.Tick();
-
-        Assert.Equal(CastleArchers.ARCHER_COUNT, archers.archers.Count);
-        Assert.Equal(Enumerable.Range(0, 4).Select(i => i < active), archers.archers.Select(a => a.isCastleArcherActivated));
-        Assert.All(archers.archers, a => Assert.True(a.isCastleArcher));
-        Assert.DoesNotContain(archers.archers[0], w.Player.units);
     }
 }

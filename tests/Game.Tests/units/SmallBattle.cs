@@ -41,7 +41,7 @@ internal sealed class SmallBattle
             CampaignData.Save();
         }
         UnitTemplates.Register();
-        MinersContent.Register();
+        MineTemplate.Register();
         GamePool.Init(lite: true);
         UserInterface.instance = new SceneObject("UserInterface").AddComponent<UserInterface>();
         Level = new SceneObject("Level").AddComponent<BaseLevel>();

@@ -18,6 +18,7 @@ public static class GameSetup
         LevelAsset.RegisterAll();
         Scenes.Register(UnitsDemoScene.SceneName, UnitsDemoScene.Build);
         MainMenuScreen.Register();
+        CampaignScreen.Register();
         InterimScreen.Register();
         Scenes.Register(UiDemoScene.SceneName, UiDemoScene.Build);
     }
@@ -44,7 +45,9 @@ public static class GameSetup
         Loom.Initialize();
         AdManager.Init(AdManager.BuildPlatform);
         // The stored progress is read before any battle can write it.
-        CampaignData.Load();
+        // only a slot that holds a record is read: loading an empty one would store a record in it, and the
+        // campaign menu would no longer see a first-time player
+        if (Settings.HasKey(CampaignData.GetSaveSlotFromIndex())) CampaignData.Load();
         ShopData.Load();
         AchievementManager.Load();
         // pays a chest opening that a close interrupted before its cards were shown

@@ -51,6 +51,7 @@ public static class Program
                 options.Script?.Apply(frame, dt);
                 Raylib.BeginDrawing();
                 host.Frame(dt);
+                graphics.EndFrame();
                 audio.Update();
                 frame++;
                 bool last = options.Frames.HasValue && frame >= options.Frames.Value;
@@ -102,8 +103,7 @@ public static class Program
 
     private static void SaveScreenshot(string path)
     {
-        // Read back what this frame drew, before the buffers swap; the batch must reach the GPU first.
-        Rlgl.DrawRenderBatchActive();
+        // Read back what this frame drew, before the buffers swap (the frame's batches are already sent).
         var image = Raylib.LoadImageFromScreen();
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);

@@ -17,6 +17,7 @@ public static class GameSetup
         GameScene.Register();
         LevelAsset.RegisterAll();
         MainMenuScreen.Register();
+        CampaignScreen.Register();
         InterimScreen.Register();
     }
 
@@ -35,7 +36,9 @@ public static class GameSetup
         Loom.Initialize();
         AdManager.Init(AdManager.BuildPlatform);
         // The stored progress is read before any battle can write it.
-        CampaignData.Load();
+        // only a slot that holds a record is read: loading an empty one would store a record in it, and the
+        // campaign menu would no longer see a first-time player
+        if (Settings.HasKey(CampaignData.GetSaveSlotFromIndex())) CampaignData.Load();
         ShopData.Load();
         AchievementManager.Load();
         // pays a chest opening that a close interrupted before its cards were shown

@@ -30,7 +30,7 @@ public partial class Statue : Unit
         ai = new StatueAI(this);
         this.team = team;
         enabled = true;
-        maxHealth += maxHealth * statueHealthUpgradePercentagePerLevel * CampaignData.GetUpgradeLevel(HEALTH_UPGRADE);
+        maxHealth += maxHealth * statueHealthUpgradePercentagePerLevel * UpgradeLevel(HEALTH_UPGRADE);
         health = maxHealth;
         type = Type.STATUE;
         skeleton ??= GetComponentInChildren<AnimatedSkeleton>(includeInactive: true);
@@ -47,6 +47,12 @@ public partial class Statue : Unit
         lastIncomeTime = Clock.Time;
         lastHealthChangeTime = Clock.Time;
     }
+
+    /// <summary>
+    /// The player's level of a statue upgrade; the opposing statue keeps its base values, since the difficulty
+    /// scales the enemy. A statue with no side yet (a menu's display model) is the player's.
+    /// </summary>
+    protected int UpgradeLevel(string id) => team == null || IsOnPlayerSide(team) ? CampaignData.GetUpgradeLevel(id) : 0;
 
     public override void CreateHealthBar()
     {
@@ -74,7 +80,7 @@ public partial class Statue : Unit
     {
         if (!isPassiveIncomeEnabled || team == null) return;
         if (!(Clock.Time - lastIncomeTime > passiveIncomeAwardPeriod)) return;
-        int amount = (int)MathF.Floor((passiveIncomePerSecond + passiveIncomeUpgradePerLevel * CampaignData.GetUpgradeLevel(INCOME_UPGRADE)) * passiveIncomeAwardPeriod);
+        int amount = (int)MathF.Floor((passiveIncomePerSecond + passiveIncomeUpgradePerLevel * UpgradeLevel(INCOME_UPGRADE)) * passiveIncomeAwardPeriod);
         team.gold += amount;
         lastIncomeTime = Clock.Time;
         if (team.IsPlayerTeam && collider2d != null)

@@ -18,6 +18,7 @@ public static class GameSetup
         LevelAsset.RegisterAll();
         MainMenuScreen.Register();
         CampaignScreen.Register();
+        MapScreen.Register();
         InterimScreen.Register();
     }
 

@@ -16,31 +16,30 @@ public static class GameSetup
     {
         GameScene.Register();
         LevelAsset.RegisterAll();
-        Scenes.Register(UnitsDemoScene.SceneName, UnitsDemoScene.Build);
-        PlaceholderExitScenes.Register();
-        Scenes.Register(UiDemoScene.SceneName, UiDemoScene.Build);
+        MainMenuScreen.Register();
+        CampaignScreen.Register();
+        MapScreen.Register();
+        InterimScreen.Register();
     }
 
-    /// <summary>Opens the UI toolkit's demo screen instead of the game (desktop flag --demo-ui).</summary>
-    public static void StartUiDemo(GameHost host)
-    {
-        RegisterScenes();
-        Scenes.Load(UiDemoScene.SceneName);
-    }
-
-    public static void Start(GameHost host)
+    /// <summary>Sets the game up and opens a scene: the main menu, or the one named (desktop flag --scene).</summary>
+    public static void Start(GameHost host, string scene = SceneNames.Start)
     {
         BattlefieldContent.Register();
         UnitTemplates.Register();
         EffectTemplates.Register();
-        MinersContent.Register();
+        MineTemplate.Register();
+        ShopScreenLayout.Register();
         Localization.LoadAll();
+        LanguageChoice.ApplyStored();
         RegisterScenes();
         // Both are made here, on the main thread, before any worker or screen can reach for them.
         Loom.Initialize();
         AdManager.Init(AdManager.BuildPlatform);
         // The stored progress is read before any battle can write it.
-        CampaignData.Load();
+        // only a slot that holds a record is read: loading an empty one would store a record in it, and the
+        // campaign menu would no longer see a first-time player
+        if (Settings.HasKey(CampaignData.GetSaveSlotFromIndex())) CampaignData.Load();
         ShopData.Load();
         AchievementManager.Load();
         // pays a chest opening that a close interrupted before its cards were shown
@@ -53,13 +52,22 @@ public static class GameSetup
             Log.Error($"no level named '{GameController.GameLevel}'; starting Level1");
             GameController.GameLevel = "Level1";
         }
-        SelectCampaignLevel(GameController.GameLevel);
-        Scenes.Load(GameScene.SceneName);
+        if (!Scenes.IsRegistered(scene)) throw new ArgumentException($"no scene named '{scene}'; the scenes are {string.Join(", ", SceneList())}");
+        if (scene == SceneNames.Game) SelectCampaignLevel(GameController.GameLevel);
+        Scenes.Load(scene);
     }
 
+    /// <summary>The scenes a player can be shown, for --scene and its error message.</summary>
+    public static string[] SceneList() =>
+    [
+        SceneNames.Start, SceneNames.Campaign, SceneNames.Map, SceneNames.Armory, SceneNames.Game, SceneNames.EndOfGame,
+        SceneNames.Guide, SceneNames.Shop, SceneNames.Tournament, SceneNames.Saga, SceneNames.EndlessDeads, SceneNames.EndOfDeads,
+        SceneNames.Achievements,
+    ];
+
     /// <summary>
-    /// With no campaign map yet, the level started is the map's selection, so a win of the current level
-    /// moves the campaign on and a replay of an older one does not.
+    /// A battle opened directly, not from the map: the level started is the map's selection, so a win of the
+    /// current level moves the campaign on and a replay of an older one does not.
     /// </summary>
     private static void SelectCampaignLevel(string levelName)
     {

@@ -5,8 +5,9 @@ using static StatueSiege.Content.StageShapes;
 namespace StatueSiege.Content;
 
 /// <summary>
-/// Registers a template "Units/&lt;Type&gt;" for every file under assets/units, the statue "Statues/Statue" and
-/// the health bar "Prefab/HealthBarCanvas". A template builds the rig, the unit, its body and collider.
+/// Registers a template "Units/&lt;Type&gt;" for every file under assets/units, the statue "Statues/Statue",
+/// the health bar "Prefab/HealthBarCanvas" and the effects of every kind. A template builds the unit its kind
+/// names, its body and collider, its rig and the kind's own parts.
 /// </summary>
 public static class UnitTemplates
 {
@@ -16,22 +17,12 @@ public static class UnitTemplates
 
     public static readonly Dictionary<Unit.Type, UnitData> loaded = new();
 
-    public static SkeletonData? Rig(string name) => name switch
-    {
-        "stickman" => SoldierRig.Data,
-        BarricadeRig.Name => BarricadeRig.Data,
-        GiantRig.Name => GiantRig.Data,
-        UndeadRig.Name => UndeadRig.Data,
-        MageRig.Name => MageRig.Data,
-        _ => RosterTemplates.Rig(name),
-    };
-
     public static void Register()
     {
         loaded.Clear();
         foreach (var file in DataAsset.List(UnitsFolder))
         {
-            var data = UnitData.Read(DataAsset.Load(file), Rig);
+            var data = UnitData.Read(DataAsset.Load(file), UnitKinds.Rig);
             if (loaded.TryGetValue(data.Type, out var other))
                 throw new AssetException($"{data.File}: field 'type' is {data.Type}, already given by {other.File}");
             loaded[data.Type] = data;
@@ -40,25 +31,15 @@ public static class UnitTemplates
         var statue = StatueData.Read(DataAsset.Load(StatueFile));
         Resources.Register(StatuePath, () => BuildStatue(statue));
         Resources.Register(Unit.HEALTH_BAR_RESOURCE, BuildHealthBar);
-        RosterEffects.Register();
-        RosterTemplates.RegisterEffects();
+        UnitEffectTemplates.Register();
+        foreach (var kind in UnitKinds.All) kind.RegisterEffects?.Invoke();
     }
 
     public static SceneObject BuildUnit(UnitData data)
     {
         var root = new SceneObject(data.Type + "(Clone)");
-        Unit unit = data.Class switch
-        {
-            "Swordwrath" => root.AddComponent<Swordwrath>(),
-            "Miner" => MinersContent.AddMiner(root, data),
-            "Barricade" => MinersContent.AddBarricade(root, data),
-            "Magikill" => root.AddComponent<Magikill>(),
-            "Minion" => root.AddComponent<Minion>(),
-            "Giant" => root.AddComponent<Giant>(),
-            "GiantBoss" => root.AddComponent<GiantBoss>(),
-            "Zombie" => root.AddComponent<Zombie>(),
-            _ => RosterTemplates.AddUnit(root, data.Class) ?? root.AddComponent<Unit>(),
-        };
+        var kind = UnitKinds.Find(data.Class) ?? throw new AssetException($"{data.File}: class '{data.Class}' is in no unit kind");
+        var unit = kind.AddUnit(root, data);
         data.Apply(unit);
         var body = root.AddComponent<PhysicsBody>();
         body.gravityScale = 0f;
@@ -70,12 +51,12 @@ public static class UnitTemplates
         box.offset = new Vector2(0f, data.Height / 2f);
         var skeletonObject = new SceneObject("Skeleton", root);
         var skeleton = skeletonObject.AddComponent<AnimatedSkeleton>();
-        skeleton.Initialize(Rig(data.Rig)!);
+        skeleton.Initialize(UnitKinds.Rig(data.Rig)!);
         // unit code keeps no track entry past the call that returned it, so entries are reused
         skeleton.State.RecyclesEntries = true;
         skeletonObject.transform.localScale = new Vector3(data.Scale, data.Scale, data.Scale);
-        RosterTemplates.AddHitBox(root, box.size, box.offset);
-        RosterTemplates.AddParts(root, unit);
+        AddHitBox(root, box.size, box.offset);
+        kind.AddParts?.Invoke(root, unit);
         return root;
     }
 
@@ -95,8 +76,20 @@ public static class UnitTemplates
         statue.skeleton = skeleton;
         statue.skeletonRenderer = skeleton;
         statue.statusRenderer = skeleton;
-        RosterTemplates.AddHitBox(root, box.size, box.offset);
+        AddHitBox(root, box.size, box.offset);
         return root;
+    }
+
+    /// <summary>
+    /// The box arrows strike: a trigger on a child, since the unit's own box is switched off every frame and the
+    /// arrow finds its unit as the parent of what it touched.
+    /// </summary>
+    public static void AddHitBox(SceneObject root, Vector2 size, Vector2 offset)
+    {
+        var hit = new SceneObject("HitBox", root).AddComponent<BoxCollider>();
+        hit.size = size;
+        hit.offset = offset;
+        hit.isTrigger = true;
     }
 
     /// <summary>A dark frame with the side-coloured fill and a round status icon at its right end.</summary>

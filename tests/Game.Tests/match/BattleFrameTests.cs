@@ -23,7 +23,8 @@ internal sealed class BattleSceneFixture
         LoadingScreen.ResetProcessState();
         CampaignData.saveSlotIndex = slot;
         GameScene.Register();
-        MinersContent.Register();
+        MineTemplate.Register();
+        ShopScreenLayout.Register();
         Resources.Register("Statues/Test", () =>
         {
             var s = new SceneObject("Statue").AddComponent<Statue>();

@@ -235,21 +235,17 @@ public class MatchEndTests
     }
 
     [Fact]
-    public void Every_exit_of_a_battle_is_a_scene_that_leads_back_to_the_battle_or_closes()
+    public void Every_exit_of_a_battle_is_a_scene_and_a_stand_in_leads_to_the_main_menu()
     {
         var h = new HeadlessHost();
         GameSetup.Start(h.Host);
         Assert.All(SceneNames.BattleExits, n => Assert.True(Scenes.IsRegistered(n), n));
 
-        Scenes.Load("MapScene");
-        h.Step();
-        Press(h, Key.Enter);
-        Assert.Equal("GameScene", Scenes.ActiveSceneName);
-
         Scenes.Load("EndOfDeadsScene");
         h.Step();
         Press(h, Key.Escape);
-        Assert.True(h.Host.QuitRequested);
+        h.RunFor(0.5f);
+        Assert.Equal("StartScene", Scenes.ActiveSceneName);
     }
 
     private static void Press(HeadlessHost h, Key key)

@@ -14,7 +14,7 @@ public class StartUpProgressTests
         CampaignData.Save();
         CampaignData.ResetProcessState();
 
-        GameSetup.Start(h.Host);
+        GameSetup.Start(h.Host, SceneNames.Game);
         h.Step();
 
         Assert.Equal(3, CampaignData.level);

@@ -7,7 +7,7 @@ public class MagikillGiantTests
     [Fact]
     public void Stun_takes_the_first_three_in_front_within_range_and_spares_the_rest()
     {
-        var f = new RosterFixture();
+        var f = new UnitsFixture();
         var mage = f.Spawn<Magikill>(f.Player, Unit.Type.MAGIKILL, 0f);
         var inFront = new List<Unit>();
         for (int i = 0; i < 5; i++) inFront.Add(f.Spawn<Unit>(f.Enemy, Unit.Type.SWORDWRATH, 1f + i));
@@ -37,7 +37,7 @@ public class MagikillGiantTests
     [InlineData(false, Difficulty.HARD, 4)]
     public void Summons_stop_at_the_living_minion_limit(bool playerSide, Difficulty difficulty, int limit)
     {
-        var f = new RosterFixture();
+        var f = new UnitsFixture();
         CampaignData.difficulty = difficulty;
         var side = playerSide ? f.Player : f.Enemy;
         var mage = f.Spawn<Magikill>(side, Unit.Type.MAGIKILL, 0f);
@@ -56,7 +56,7 @@ public class MagikillGiantTests
     [Fact]
     public void A_stunned_or_frozen_mage_does_not_summon()
     {
-        var f = new RosterFixture();
+        var f = new UnitsFixture();
         var mage = f.Spawn<Magikill>(f.Player, Unit.Type.MAGIKILL, 0f);
         mage.Stun(3f, false);
         Assert.False(mage.CanSummon());
@@ -68,7 +68,7 @@ public class MagikillGiantTests
     [Fact]
     public void Mage_closes_in_on_a_target_it_cannot_yet_stun()
     {
-        var f = new RosterFixture();
+        var f = new UnitsFixture();
         var mage = f.Spawn<Magikill>(f.Player, Unit.Type.MAGIKILL, 0f);
         var ai = (MagikillAI)mage.ai!;
         var target = f.Spawn<Unit>(f.Enemy, Unit.Type.SWORDWRATH, 0.9f * mage.attackRange);
@@ -81,7 +81,7 @@ public class MagikillGiantTests
     [Fact]
     public void Slam_strikes_three_in_front_pushes_and_stuns_them_and_a_giant_takes_more()
     {
-        var f = new RosterFixture();
+        var f = new UnitsFixture();
         var giant = f.Spawn<Giant>(f.Player, Unit.Type.GIANT, 0f);
         var enemyGiant = f.Spawn<Giant>(f.Enemy, Unit.Type.GIANT, 0.5f);
         var others = new List<Unit>();
@@ -103,7 +103,7 @@ public class MagikillGiantTests
     [Fact]
     public void Giant_stun_strikes_even_after_a_swing_has_landed()
     {
-        var f = new RosterFixture();
+        var f = new UnitsFixture();
         var giant = f.Spawn<Giant>(f.Player, Unit.Type.GIANT, 0f);
         f.Host.RunFor(0.1f);
         giant.hasHit = true;
@@ -116,7 +116,7 @@ public class MagikillGiantTests
     [Fact]
     public void Giant_boss_body_stays_on_the_field_after_death()
     {
-        var f = new RosterFixture();
+        var f = new UnitsFixture();
         var boss = f.Spawn<GiantBoss>(f.Enemy, Unit.Type.GIANT_BOSS, 0f);
         boss.Damage(1e6f, 1f, null, false, false, DamageType.NORMAL);
         Assert.DoesNotContain(boss, f.Enemy.units);

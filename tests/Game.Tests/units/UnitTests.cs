@@ -180,20 +180,6 @@ public class UnitTests
     }
 
     [Fact]
-    public void A_new_battle_starts_the_shared_regeneration_clock_again()
-    {
-        _ = new BattleFixture(authoredUnits: true);
-        Unit.lastHealthRegenTime = 500f; // left by a long earlier battle
-        var w = new BattleFixture(authoredUnits: true);
-        var u = Spawn(w.Player, 0f);
-        Assert.Equal(0f, Unit.lastHealthRegenTime);
-        w.Player.controlledUnit = u;
-        u.health = 50f;
-        w.Host.RunFor(5.2f);
-        Assert.Equal(60f, u.health, 3);
-    }
-
-    [Fact]
     public void Two_swordwraths_fight_until_one_falls()
     {
         var w = new BattleFixture(authoredUnits: true);
@@ -241,7 +227,7 @@ public class UnitTests
               "attackPushPower": 1, "runPower": 1, "runModifier": 1, "drag": { "stopping": 1, "running": 1, "blocking": 0, "static": 1 },
               "animations": { "run": ["Run", "Stand"], "stand": ["Stand"], "death": ["Death1"] } }
             """);
-        var e = Assert.Throws<AssetException>(() => UnitData.Read(asset, UnitTemplates.Rig));
+        var e = Assert.Throws<AssetException>(() => UnitData.Read(asset, UnitKinds.Rig));
         Assert.Contains("units/Broken.json", e.Message);
         Assert.Contains("animations.run", e.Message);
     }

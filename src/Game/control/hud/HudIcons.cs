@@ -66,7 +66,7 @@ public static class HudIcons
     });
 
     /// <summary>Draws in the rectangle's own 0..1 space (y up), line widths as a share of its height.</summary>
-    private readonly struct Pen
+    public readonly struct Pen
     {
         private readonly IGraphics g;
         private readonly UIQuad q;

@@ -7,6 +7,8 @@ namespace StatueSiege.Content;
 /// <summary>The stand-in shop screen "ShopScene" laid over a frozen battle.</summary>
 public static class ShopScreenLayout
 {
+    public static void Register() => Resources.Register(GameController.ShopScenePath, Build);
+
     /// <summary>A dimmed overlay with the shop's title and a close button; the shop's pages come later.</summary>
     public static SceneObject Build()
     {

@@ -13,6 +13,8 @@ public static class MineTemplate
     private static readonly Color Gold = Color.FromHex("#F2C230");
     private static readonly Color GoldLight = Color.FromHex("#FFE78A");
 
+    public static void Register() => Resources.Register(GameController.MinePath, Build);
+
     /// <summary>A boulder with gold veins; the veins sit under one object that shrinks as the gold runs out.</summary>
     public static SceneObject Build()
     {

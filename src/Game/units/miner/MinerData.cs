@@ -3,7 +3,7 @@ using Engine;
 namespace StatueSiege;
 
 /// <summary>The miner's own block ("miner") of its unit file: strike, bag, swing and the swing animations.</summary>
-public sealed record MinerData
+public sealed record MinerData : UnitKindData
 {
     public required int AmountMinedPerHit { get; init; }
     public required int BagSize { get; init; }
@@ -13,9 +13,8 @@ public sealed record MinerData
     public required float MiningRateUpgradePercentagePerLevel { get; init; }
     public required List<string> MineAnimations { get; init; }
 
-    public static MinerData Read(DataAsset file, SkeletonData rig)
+    public static MinerData Read(DataAsset m, SkeletonData rig)
     {
-        var m = file.Object("miner");
         var anims = m.Strings("mineAnimations");
         if (anims.Count == 0) throw m.Fail("mineAnimations", "is empty; a miner needs a swing");
         // the swing is drawn anew on every think, and a different draw restarts it before it can strike
@@ -41,8 +40,9 @@ public sealed record MinerData
         };
     }
 
-    public void Apply(Miner u)
+    public override void Apply(Unit unit)
     {
+        if (unit is not Miner u) return;
         u.amountMinedPerHit = AmountMinedPerHit;
         u.bagSize = BagSize;
         u.miningRate = MiningRate;

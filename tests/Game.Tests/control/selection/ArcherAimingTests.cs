@@ -14,7 +14,7 @@ public class ArcherAimingTests
     {
         var c = new ControlFixture();
         var at = ControlFixture.FieldCentre();
-        // the roster has one bow template; the golden archer is that unit under its own type
+        // there is one bow template; the golden archer is that unit under its own type
         var archer = (Archer)c.Place(Unit.Type.ARCHER, at.X, at.Y);
         archer.type = type;
         c.Ui.Step();

@@ -50,7 +50,7 @@ public class AudioSettingsTests
     {
         var h = Fresh();
         Settings.SetInt("isMusicEnabled", 0);
-        GameSetup.Start(h.Host);
+        GameSetup.Start(h.Host, SceneNames.Game);
         h.Step();
         var mixer = h.Host.GetSystem<AudioMixer>()!;
         Assert.Equal("EffectsWithNoMusic", mixer.currentSnapshot?.name);

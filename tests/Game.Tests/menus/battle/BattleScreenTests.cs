@@ -120,23 +120,4 @@ public class BattleScreenTests
         f.Ui.Click(Pause + "AreYouSure/Panel/YesButton");
         Assert.Equal(SceneNames.Map, LoadingScreen.LastRequestedScene);
     }
-
-    [Fact]
-    public void An_interim_exit_screen_names_its_scene_and_its_buttons_go_back_or_quit()
-    {
-        var h = new HeadlessHost();
-        GameSetup.Start(h.Host);
-        var ui = new UIDriver(h);
-        Scenes.Load(SceneNames.Armory);
-        ui.Step(30);
-        Assert.Equal(Localization.Get("interim_ArmoryScene"), ui.Get("ArmoryScene/Panel/Title").GetComponent<Text>()!.text);
-        ui.Click("ArmoryScene/Panel/BackButton");
-        ui.Step();
-        Assert.Equal(SceneNames.Game, Scenes.ActiveSceneName);
-
-        Scenes.Load(SceneNames.EndOfGame);
-        ui.Step(30);
-        ui.Click("EndOfGameScene/Panel/QuitButton");
-        Assert.True(h.Host.QuitRequested);
-    }
 }

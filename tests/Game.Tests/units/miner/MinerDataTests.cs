@@ -14,7 +14,7 @@ public class MinerDataTests
     {
         var json = "{ \"miner\": { \"amountMinedPerHit\": 25, \"bagSize\": 100, \"miningRate\": 1, \"userControlledMiningMultiplier\": 1.5, " +
                    "\"bagUpgradePercentagePerLevel\": 0.3, \"miningRateUpgradePercentagePerLevel\": 0.3, \"mineAnimations\": " + swings + " } }";
-        var e = Assert.Throws<AssetException>(() => MinerData.Read(DataAsset.Parse("units/Miner.json", json), Content.SoldierRig.Data));
+        var e = Assert.Throws<AssetException>(() => MinerData.Read(DataAsset.Parse("units/Miner.json", json).Object("miner"), Content.SoldierRig.Data));
         Assert.Contains("units/Miner.json", e.Message);
         Assert.Contains("mineAnimations", e.Message);
         Assert.Contains(reason.Replace("\\\"", "\""), e.Message);

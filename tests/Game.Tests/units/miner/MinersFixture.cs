@@ -26,7 +26,8 @@ internal sealed class MinersFixture
         UserInterface.UnitSelected = null;
         Clock.TimeScale = 1f;
         UnitTemplates.Register();
-        MinersContent.Register();
+        MineTemplate.Register();
+        ShopScreenLayout.Register();
         GamePool.Init(lite: true);
         UserInterface.instance = new SceneObject("UserInterface").AddComponent<UserInterface>();
         Level = new SceneObject("Level").AddComponent<BaseLevel>();

@@ -12,7 +12,7 @@ public class ZombieTests
     [InlineData(3.6f, false)]
     public void Pounces_only_on_a_target_about_three_ahead_and_once_per_cooldown(float ahead, bool pounces)
     {
-        var f = new RosterFixture();
+        var f = new UnitsFixture();
         // a walker: the runner would rather go for the statue than a swordsman
         var z = f.Spawn<Zombie>(f.Enemy, Unit.Type.ZOMBIE, 0f);
         var target = f.Spawn<Unit>(f.Player, Unit.Type.SWORDWRATH, -8f);
@@ -46,7 +46,7 @@ public class ZombieTests
     [Fact]
     public void Ranged_zombie_keeps_its_distance_and_otherwise_comes_to_three_from_the_target()
     {
-        var f = new RosterFixture();
+        var f = new UnitsFixture();
         var z = f.Spawn<Zombie>(f.Enemy, Unit.Type.ZOMBIE_THROWER, 0f);
         var ai = (ZombieAI)z.ai!;
         var target = f.Spawn<Unit>(f.Player, Unit.Type.SWORDWRATH, -5f);
@@ -60,7 +60,7 @@ public class ZombieTests
     [Fact]
     public void A_lethal_blow_turns_a_walker_into_a_full_health_crawler_and_the_next_kills_it()
     {
-        var f = new RosterFixture();
+        var f = new UnitsFixture();
         var z = f.Spawn<Zombie>(f.Enemy, Unit.Type.ZOMBIE, 0f);
         int killed = EndlessDeadsData._zombiesKilled;
         z.Damage(1e4f, 1f, null, false, false, DamageType.NORMAL);
@@ -75,8 +75,8 @@ public class ZombieTests
     [Fact]
     public void Conversion_holds_the_target_helpless_and_lets_it_go_when_the_converter_dies()
     {
-        var f = new RosterFixture();
-        StatueSiege.Content.RosterEffects.Register();
+        var f = new UnitsFixture();
+        StatueSiege.Content.ZombieKind.RegisterEffects();
         GamePool.Teardown();
         GamePool.Init(lite: false);
         var z = f.Spawn<Zombie>(f.Enemy, Unit.Type.ZOMBIE_KAI, 0f);
@@ -94,7 +94,7 @@ public class ZombieTests
     [Fact]
     public void Conversion_refuses_a_statue()
     {
-        var f = new RosterFixture();
+        var f = new UnitsFixture();
         var z = f.Spawn<Zombie>(f.Enemy, Unit.Type.ZOMBIE_KAI, 0f);
         z.ai!.target = f.Player.statue;
         z.StartConversion();
@@ -106,7 +106,7 @@ public class ZombieTests
     [InlineData(-1f)]
     public void Guts_rise_in_both_facings(float facing)
     {
-        var f = new RosterFixture();
+        var f = new UnitsFixture();
         var z = f.Spawn<Zombie>(f.Enemy, Unit.Type.ZOMBIE_THROWER, 0f);
         z.directionFacing = facing;
         z.ai!.target = f.Spawn<Unit>(f.Player, Unit.Type.SWORDWRATH, 6f * facing);
@@ -120,7 +120,7 @@ public class ZombieTests
     [Fact]
     public void Stun_immunity_and_riser_knock_back_strike_at_most_one()
     {
-        var f = new RosterFixture();
+        var f = new UnitsFixture();
         var leader = f.Spawn<Zombie>(f.Enemy, Unit.Type.ZOMBIE_LEADER, 5f);
         leader.Stun(2f, true);
         Assert.False(leader.IsStunned());

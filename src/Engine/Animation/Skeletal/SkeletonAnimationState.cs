@@ -123,7 +123,8 @@ public sealed class SkeletonAnimationState
         if (current == null) return null;
         if (current.IsEmpty && current.Next == null) return current;
         current.Next = null;
-        var entry = new TrackEntry(track, SkeletalAnimation.Empty, false) { MixDuration = MathF.Max(0f, seconds) };
+        var entry = NewEntry(track, SkeletalAnimation.Empty, false);
+        entry.MixDuration = MathF.Max(0f, seconds);
         entry.MixingFrom = current.IsEmpty ? current.MixingFrom : current;
         current.MixingFrom = null;
         tracks[track] = entry;
@@ -194,7 +195,7 @@ public sealed class SkeletonAnimationState
     }
 
     /// <summary>
-    /// Poses the skeleton from the setup pose up through the tracks, recomputes its world transforms, then delivers
+    /// Poses the skeleton from the setup pose up through the tracks, marks its world transforms for recomputing, then delivers
     /// the events collected since the last apply. Slot attachments stay as they are unless an animation keys them.
     /// </summary>
     public void Apply(Skeleton skeleton)
@@ -214,7 +215,7 @@ public sealed class SkeletonAnimationState
             }
             else ApplyEntry(e, skeleton, 1f);
         }
-        skeleton.UpdateWorldTransform();
+        skeleton.InvalidateWorldTransform();
         DeliverEvents();
         if (retired.Count > 0 && pending.Count == 0) FreeRetired();
     }

@@ -34,6 +34,12 @@ public sealed class SkeletonAnimationState
     private readonly List<TrackEntry> retired = new();
     private readonly Stack<TrackEntry> free = new();
 
+    /// <summary>Makes <paramref name="count"/> entries ahead of need, so a recycling state's first fights allocate none.</summary>
+    public void ReserveEntries(int count)
+    {
+        for (int i = free.Count; i < count; i++) free.Push(new TrackEntry(0, SkeletalAnimation.Empty, false) { Retired = true });
+    }
+
     private TrackEntry NewEntry(int track, SkeletalAnimation animation, bool loop)
     {
         if (free.Count == 0) return new TrackEntry(track, animation, loop);
@@ -134,12 +140,15 @@ public sealed class SkeletonAnimationState
     /// <summary>Empties the track at once; what it keyed goes back to the tracks below or the setup pose.</summary>
     public void ClearTrack(int track)
     {
-        if (track >= 0 && track < tracks.Count) tracks[track] = null;
+        if (track < 0 || track >= tracks.Count) return;
+        // what leaves the track is reused like any entry that ended
+        Retire(tracks[track]);
+        tracks[track] = null;
     }
 
     public void ClearTracks()
     {
-        for (int i = 0; i < tracks.Count; i++) tracks[i] = null;
+        for (int i = 0; i < tracks.Count; i++) ClearTrack(i);
     }
 
     /// <summary>Advances every track by <paramref name="dt"/> seconds (times <see cref="Speed"/>) and collects the events passed.</summary>

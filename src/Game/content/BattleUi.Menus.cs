@@ -131,7 +131,7 @@ public static partial class BattleUi
     /// <summary>A bar: a dark track with a fill whose amount the caller sets.</summary>
     public static Image Bar(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, Color fill)
     {
-        var track = UIBuilder.Image(name, parent, SlateEdge.WithAlpha(0.75f), new RoundedSprite(size.Y * 0.5f));
+        var track = UIBuilder.Image(name, parent, SlateEdge, new RoundedSprite(size.Y * 0.5f));
         track.rectTransform.Anchor(anchor, position, size);
         var bar = UIBuilder.Image("Fill", track.gameObject, fill, new RoundedSprite(size.Y * 0.5f - 3f));
         bar.rectTransform.Stretch(3f, 3f, 3f, 3f);

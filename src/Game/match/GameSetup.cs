@@ -16,17 +16,10 @@ public static class GameSetup
     {
         GameScene.Register();
         LevelAsset.RegisterAll();
-        Scenes.Register(UnitsDemoScene.SceneName, UnitsDemoScene.Build);
         MainMenuScreen.Register();
+        CampaignScreen.Register();
+        MapScreen.Register();
         InterimScreen.Register();
-        Scenes.Register(UiDemoScene.SceneName, UiDemoScene.Build);
-    }
-
-    /// <summary>Opens the UI toolkit's demo screen instead of the game (desktop flag --demo-ui).</summary>
-    public static void StartUiDemo(GameHost host)
-    {
-        RegisterScenes();
-        Scenes.Load(UiDemoScene.SceneName);
     }
 
     /// <summary>Sets the game up and opens a scene: the main menu, or the one named (desktop flag --scene).</summary>
@@ -44,7 +37,9 @@ public static class GameSetup
         Loom.Initialize();
         AdManager.Init(AdManager.BuildPlatform);
         // The stored progress is read before any battle can write it.
-        CampaignData.Load();
+        // only a slot that holds a record is read: loading an empty one would store a record in it, and the
+        // campaign menu would no longer see a first-time player
+        if (Settings.HasKey(CampaignData.GetSaveSlotFromIndex())) CampaignData.Load();
         ShopData.Load();
         AchievementManager.Load();
         // pays a chest opening that a close interrupted before its cards were shown

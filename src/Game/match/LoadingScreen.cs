@@ -111,9 +111,9 @@ public partial class LoadingScreen : Behaviour
             {
                 started = true;
                 LastRequestedScene = levelName;
-                // A request during a load is dropped whole: the overlay shown on request stays as it was.
-                if (LoadRunning) return false;
+                // even a dropped request ends the overlay's shown-on-request state, or it would stay over the next scene
                 isShownOnRequest = false;
+                if (LoadRunning) return false;
                 if (!Scenes.IsRegistered(levelName))
                 {
                     Log.Error($"scene '{levelName}' cannot be loaded: no scene of that name");

@@ -38,18 +38,16 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void A_request_during_a_load_is_dropped_and_leaves_the_requested_overlay_shown()
+    public void A_request_during_a_load_is_dropped_and_does_not_leave_the_overlay_over_the_next_scene()
     {
         var h = Fresh();
         LoadingScreen.LoadLevelAsync("B", false, 0.25f);
         LoadingScreen.ShowLoadingScreen();
         LoadingScreen.LoadLevelAsync("C", true, 0.25f);
-        Assert.True(LoadingScreen.isShownOnRequest);
+        Assert.False(LoadingScreen.isShownOnRequest);
 
         h.RunFor(1f);
         Assert.Equal("B", Scenes.ActiveSceneName);
-        Assert.True(LoadingScreen.instance!.gameObject.ActiveSelf);
-        LoadingScreen.HideLoadingScreen();
-        Assert.False(LoadingScreen.instance.gameObject.ActiveSelf);
+        Assert.False(LoadingScreen.instance!.gameObject.ActiveSelf);
     }
 }

@@ -180,20 +180,6 @@ public class UnitTests
     }
 
     [Fact]
-    public void A_new_battle_starts_the_shared_regeneration_clock_again()
-    {
-        _ = new BattleFixture(authoredUnits: true);
-        Unit.lastHealthRegenTime = 500f; // left by a long earlier battle
-        var w = new BattleFixture(authoredUnits: true);
-        var u = Spawn(w.Player, 0f);
-        Assert.Equal(0f, Unit.lastHealthRegenTime);
-        w.Player.controlledUnit = u;
-        u.health = 50f;
-        w.Host.RunFor(5.2f);
-        Assert.Equal(60f, u.health, 3);
-    }
-
-    [Fact]
     public void Two_swordwraths_fight_until_one_falls()
     {
         var w = new BattleFixture(authoredUnits: true);

@@ -138,12 +138,13 @@ public partial class Team
         if (IsPlayerTeam && (noGold || noRoom)) SignalNotEnough(noGold);
         if (noGold || noRoom) return;
 
-        gold -= (int)MathF.Floor(p);
+        int price = (int)MathF.Floor(p);
+        gold -= price;
         population += data.population;
         if (population == GameController.POPULATION_LIMIT && IsPlayerTeam) UnlockMaxPopulation();
 
         float t = IsPlayerTeam ? PlayerBuildTime(data) : data.buildTime;
-        buildQueue.Add(new BuildOrder(type, t, t));
+        buildQueue.Add(new BuildOrder(type, t, t, price));
         queuedCounts[type] += 1;
     }
 
@@ -153,7 +154,7 @@ public partial class Team
         {
             var data = Unit.GetUnitData(buildQueue[i].unitType);
             if (data == null || data.type != type) continue;
-            gold += Mathf.RoundToInt(data.GetCost(IsPlayerTeam));
+            gold += buildQueue[i].paid;
             population -= data.population;
             buildQueue.RemoveAt(i);
             queuedCounts[type] -= 1;

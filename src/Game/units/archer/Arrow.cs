@@ -109,7 +109,7 @@ public class Arrow : Behaviour, ITriggerListener
         else if (!barricade) return;
 
         float amount = damage;
-        if (hasReducedDamageToStatue) amount *= reducedDamageFactor;
+        if (hasReducedDamageToStatue && u.type == Unit.Type.STATUE) amount *= reducedDamageFactor;
         if (headShot) amount += shooter?.headShotBonusDamage ?? 0f;
         float vx = body?.velocity.X ?? 0f;
         u.Damage(amount, Mathf.Sign(vx), shooter, headShot && causesHeadShotAnimation, true, DamageType.NORMAL);

@@ -136,7 +136,8 @@ public class Magikill : Unit
             foreach (var b in gc.barricades)
                 if (InFront(b)) stunnedUnits.Add(b);
 
-        float v = stunDamage + stunDamage * stunUpgradePercentagePerLevel * CampaignData.GetUpgradeLevel(STUN_UPGRADE);
+        int level = IsOnPlayerSide(team) ? CampaignData.GetUpgradeLevel(STUN_UPGRADE) : 0;
+        float v = stunDamage + stunDamage * stunUpgradePercentagePerLevel * level;
         if (IsControlled) v *= userControlledDamageMultiplier;
         float own = team?.direction ?? 1;
         for (int i = 0; i < stunnedUnits.Count; i++)

@@ -49,26 +49,19 @@ public class Miner : Unit
         }
         base.Init(team);
         ai = new MinerAI(this);
+        // the level's overrides reach an enemy miner once, through its side's spawn, which applies them after this
         if (IsOnPlayerSide(team))
         {
             bagSize = (int)MathF.Floor(bagSize + minerBagUpgradePercentagePerLevel * bagSize * CampaignData.GetUpgradeLevel(BAG_UPGRADE));
             miningRate += miningRate * minerMiningRateUpgradePercentagePerLevel * CampaignData.GetUpgradeLevel(PICKAXE_UPGRADE);
-        }
-        else
-        {
-            var custom = BaseLevel.instance?.enemyTeam.customUnits;
-            if (custom != null)
-                foreach (var o in custom)
-                    if (o.unit == Type.MINER) SetMiningOverrides(o.minerBagSizeMultiplier, o.minerMiningRateMultiplier);
         }
         goldCollectedBar?.SetActive(false);
         goldInBag = 0;
     }
 
     /// <summary>
-    /// Level overrides scale the bag and the swing in whole steps. A product that would truncate to nothing keeps
-    /// its fraction (the swing) or one coin (the bag): a miner that can never finish a swing or fill a bag would
-    /// stand at the rock, or at home, for the rest of the battle.
+    /// Level overrides scale the bag in whole coins and the swing by the exact factor; 0 leaves a value. A bag
+    /// keeps at least one coin, or its miner would stand at home for the rest of the battle.
     /// </summary>
     public void SetMiningOverrides(float bagMultiplier, float rateMultiplier)
     {
@@ -77,13 +70,7 @@ public class Miner : Unit
             int b = (int)(bagSize * bagMultiplier);
             bagSize = b >= 1 ? b : 1;
         }
-        if (rateMultiplier != 0f)
-        {
-            float product = miningRate * rateMultiplier;
-            float whole = MathF.Truncate(product);
-            if (whole > 0f) miningRate = whole;
-            else if (product > 0f) miningRate = product;
-        }
+        if (rateMultiplier != 0f) miningRate *= rateMultiplier;
     }
 
     public bool IsBagFull() => goldInBag >= Capacity;

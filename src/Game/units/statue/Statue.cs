@@ -30,7 +30,7 @@ public partial class Statue : Unit
         ai = new StatueAI(this);
         this.team = team;
         enabled = true;
-        maxHealth += maxHealth * statueHealthUpgradePercentagePerLevel * CampaignData.GetUpgradeLevel(HEALTH_UPGRADE);
+        maxHealth += maxHealth * statueHealthUpgradePercentagePerLevel * UpgradeLevel(HEALTH_UPGRADE);
         health = maxHealth;
         type = Type.STATUE;
         skeleton ??= GetComponentInChildren<AnimatedSkeleton>(includeInactive: true);
@@ -39,38 +39,28 @@ public partial class Statue : Unit
         // one statue template serves both ends of the field, so it wears its side's colours
         string side = team.direction == 1 ? skin : enemySkin;
         if (side.Length > 0) SetSkeletonSkin(side);
-        if (statusRenderer != null)
-        {
-            statusRenderer.enabled = true;
-            statusRenderer.gameObject.SetActive(true);
-            GameController.SetRenderLayer(statusRenderer.gameObject, gameObject);
-        }
+        ShowPicture(statusRenderer);
         collider2d ??= GetComponentInChildren<Collider>(includeInactive: true);
         boxCollider2d ??= GetComponentInChildren<BoxCollider>(includeInactive: true);
         if (healthBar == null) CreateHealthBar();
-        if (healthBar != null)
-        {
-            GameController.SetRenderLayer(healthBar.gameObject, transform.position.Y - 1f);
-            healthBar.SetColor(team.direction == 1);
-        }
+        LayerHealthBar(team.direction == 1);
         lastIncomeTime = Clock.Time;
         lastHealthChangeTime = Clock.Time;
     }
 
+    /// <summary>
+    /// The player's level of a statue upgrade; the opposing statue keeps its base values, since the difficulty
+    /// scales the enemy. A statue with no side yet (a menu's display model) is the player's.
+    /// </summary>
+    protected int UpgradeLevel(string id) => team == null || IsOnPlayerSide(team) ? CampaignData.GetUpgradeLevel(id) : 0;
+
     public override void CreateHealthBar()
     {
-        var template = Resources.Load(HEALTH_BAR_RESOURCE);
-        if (template == null) return;
-        var bar = SceneObject.Instantiate(template, parent: gameObject);
-        float x = collider2d != null ? collider2d.bounds.center.X : transform.position.X;
-        float top = transform.position.Y;
-        if (statusRenderer != null && statusRenderer.GetWorldBounds(out _, out var max)) top = max.Y;
+        var (x, top) = PictureTop(statusRenderer);
         float y = top + 0.65f;
         var boundary = GameController.instance?.HudBoundaryBottom();
         if (boundary is { } b && y > b) y = b;
-        bar.transform.position = new Vector3(x, y, 0f);
-        healthBar = GetComponentInChildren<HealthBar>(includeInactive: true);
-        healthBar?.Hide();
+        AddHealthBar(x, y, 1f);
     }
 
     public override void Burn() { }
@@ -90,7 +80,7 @@ public partial class Statue : Unit
     {
         if (!isPassiveIncomeEnabled || team == null) return;
         if (!(Clock.Time - lastIncomeTime > passiveIncomeAwardPeriod)) return;
-        int amount = (int)MathF.Floor((passiveIncomePerSecond + passiveIncomeUpgradePerLevel * CampaignData.GetUpgradeLevel(INCOME_UPGRADE)) * passiveIncomeAwardPeriod);
+        int amount = (int)MathF.Floor((passiveIncomePerSecond + passiveIncomeUpgradePerLevel * UpgradeLevel(INCOME_UPGRADE)) * passiveIncomeAwardPeriod);
         team.gold += amount;
         lastIncomeTime = Clock.Time;
         if (team.IsPlayerTeam && collider2d != null)

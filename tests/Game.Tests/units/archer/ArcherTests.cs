@@ -77,6 +77,25 @@ public class ArcherTests
         if (hit) Assert.Same(target.transform, arrow.transform.Parent);
     }
 
+    [Theory]
+    [InlineData(true, 3f)]
+    [InlineData(false, 10f)]
+    public void An_arrow_that_spares_statues_strikes_other_units_in_full(bool statue, float lost)
+    {
+        var w = new ProjectileFixture();
+        var target = w.Spawn<Unit>(w.Enemy, Unit.Type.SWORDWRATH, 5f);
+        target.maxHealth = target.health = 500f;
+        target.directionFacing = -1f;
+        if (statue) target.type = Unit.Type.STATUE;
+        var arrow = w.LooseArrow(w.Player, -3.5f);
+        arrow.hasReducedDamageToStatue = true;
+        arrow.transform.position = new Vector3(5f, -2.5f, 0f);
+
+        arrow.OnHit(target.transform.Find("HitBox")!.gameObject.GetComponent<Collider>());
+
+        Assert.Equal(lost, 500f - target.health, 3);
+    }
+
     [Fact]
     public void Arrow_lands_on_its_lane_line_and_goes_back_to_its_pool()
     {

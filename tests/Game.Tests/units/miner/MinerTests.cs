@@ -88,10 +88,10 @@ public class MinerTests
     }
 
     [Theory]
-    // bag, rate multipliers -> bag, rate; 0 leaves a value, whole steps truncate, a product below 1 keeps going
-    [InlineData(0f, 1.5f, 100, 1f)]
+    // bag, rate multipliers -> bag, rate; 0 leaves a value, the bag counts whole coins (at least one), the swing is exact
+    [InlineData(0f, 1.5f, 100, 1.5f)]
     [InlineData(2f, 2f, 200, 2f)]
-    [InlineData(1.5f, 2.7f, 150, 2f)]
+    [InlineData(1.5f, 2.7f, 150, 2.7f)]
     [InlineData(0.5f, 0.5f, 50, 0.5f)]
     [InlineData(0.001f, 0.001f, 1, 0.001f)]
     public void Mining_overrides(float bagMultiplier, float rateMultiplier, int bag, float rate)

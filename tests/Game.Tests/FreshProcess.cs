@@ -23,6 +23,13 @@ public sealed class FreshProcessAttribute : BeforeAfterTestAttribute
         AudioSettings.ResetProcessState();
         SoundManager.ResetProcessState();
         LoadingScreen.ResetProcessState();
+        LoadingScreen.loadingComplete = false;
+        MainMenu.ResetProcessState();
+        MapTrail.Reset();
+        ArmoryMenu.justCameFromMap = false;
+        MainMenu.SystemCulture = () => System.Globalization.CultureInfo.InvariantCulture;
+        Localization.CurrentLanguage = Localization.DefaultLanguage;
+        ShopMenu.shouldOpenSkinShop = ShopMenu.shouldOpenPurchaseShop = ShopMenu.isBackButtonRedirectingToMap = false;
         TournamentData.ResetProcessState();
         GameController.instance = null;
         GameController.GameLevel = "Level1";

@@ -4,13 +4,6 @@ using Engine;
 
 namespace StatueSiege;
 
-/// <summary>Stars toward the next chest and chests earned but not collected, stored under "lootBoxSaveData".</summary>
-public sealed class LootBoxSaveData
-{
-    public int lootBoxUnlockWithStars;
-    public int lootBoxesToCollect;
-}
-
 /// <summary>
 /// Stars, chests and chest openings. An opening's roll is recorded under "lootBoxPendingRoll" before the
 /// chest is used and each card's payment is ticked off, so a close during the card reveal loses nothing:

@@ -75,7 +75,7 @@ public static class SpellEffects
 
     public static SceneObject BuildRainArrow()
     {
-        var root = RosterTemplates.BuildArrow();
+        var root = ArrowTemplates.BuildArrow();
         root.name = ArrowRain.ArrowEffectName;
         return root;
     }

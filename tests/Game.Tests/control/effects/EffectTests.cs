@@ -15,7 +15,7 @@ public class EffectTests
     public void A_crack_has_two_to_the_segment_pieces_and_stays_near_its_line(int segment, int points)
     {
         using var f = new SpellFixture();
-        var quake = RosterEffects.GroundCrack().GetComponent<EarthquakeEffect>()!;
+        var quake = UnitEffectTemplates.GroundCrack().GetComponent<EarthquakeEffect>()!;
         quake.segment = segment;
         quake.chaosFactor = 0.15f;
         var a = new Vector3(0f, -3f, -3f);
@@ -32,7 +32,7 @@ public class EffectTests
     public void A_crack_from_a_point_to_itself_is_65_coincident_points()
     {
         using var f = new SpellFixture();
-        var quake = RosterEffects.GroundCrack().GetComponent<EarthquakeEffect>()!;
+        var quake = UnitEffectTemplates.GroundCrack().GetComponent<EarthquakeEffect>()!;
         quake.segment = 6;
         quake.Setup(Vector3.One, Vector3.One, 0.8f);
         Assert.Equal(65, quake.PointCount);

@@ -70,6 +70,7 @@ public class SpellKindTests
         f.Run(2.5f);
         var side = playerCasts ? f.Player : f.Enemy;
         var them = side.enemyTeam!;
+        side.statue.maxHealth = 2000f;
         side.statue.health = 1500f;
         var s = side.statue.transform.position;
         var far = f.Spawn(them, Unit.Type.GIANT, s.X + 12f * side.direction, s.Y);

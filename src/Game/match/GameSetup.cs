@@ -19,6 +19,7 @@ public static class GameSetup
         MainMenuScreen.Register();
         CampaignScreen.Register();
         MapScreen.Register();
+        TournamentContent.Register();
         InterimScreen.Register();
     }
 

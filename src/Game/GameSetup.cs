@@ -28,6 +28,17 @@ public static class GameSetup
         Scenes.Load(UiDemoScene.SceneName);
     }
 
+    /// <summary>
+    /// Opens the saves in the user's data folder, or in <paramref name="dataDir"/>. A folder or file that cannot be
+    /// used leaves them in memory: the game runs on, and the save notice tells the player.
+    /// </summary>
+    public static void OpenSaves(string? dataDir)
+    {
+        var folder = DataFolder.Resolve(DataFolderName, dataDir);
+        Settings.Store = SettingsStore.Open(Path.Combine(folder, SettingsFileName));
+        if (Settings.Store.NotSavingReason == null) Log.Info($"saves in {folder}");
+    }
+
     public static void Start(GameHost host)
     {
         BattlefieldContent.Register();
@@ -39,6 +50,7 @@ public static class GameSetup
         // Both are made here, on the main thread, before any worker or screen can reach for them.
         Loom.Initialize();
         AdManager.Init(AdManager.BuildPlatform);
+        SaveNotice.Init();
         // The stored progress is read before any battle can write it.
         CampaignData.Load();
         ShopData.Load();

@@ -23,6 +23,7 @@ public sealed class FreshProcessAttribute : BeforeAfterTestAttribute
         AudioSettings.ResetProcessState();
         SoundManager.ResetProcessState();
         LoadingScreen.ResetProcessState();
+        SaveNotice.ResetProcessState();
         TournamentData.ResetProcessState();
         GameController.instance = null;
         GameController.GameLevel = "Level1";

@@ -4,7 +4,7 @@ using StatueSiege;
 // Usage: SaveStress <settings file> [max saves]
 // Opens the store, loads the progress, then saves it in a loop. Every pass n writes, in this order:
 // "campaign0" (time n), "items" (gems n, enciphered then plain), "skinData" (miner skin n % 3) and
-// "lootBoxSaveData" (stars n), then prints "saved n". The counter resumes from the stored gems.
+// "lootBoxSaveData" (chests to collect n), then prints "saved n". The counter resumes from the stored gems.
 if (args.Length < 1)
 {
     Console.Error.WriteLine("usage: SaveStress <settings file> [max saves]");
@@ -39,7 +39,7 @@ for (int i = 0; i < max; i++)
     ShopData.gems = n;
     ShopData.Save();
     SkinData.SetSkin(Unit.Type.MINER, miner[n % miner.Count].name, false);
-    LootBoxData.saveData.lootBoxUnlockWithStars = n;
+    LootBoxData.saveData.lootBoxesToCollect = n;
     LootBoxData.Save();
     Console.WriteLine($"saved {n}");
     Console.Out.Flush();

@@ -88,7 +88,7 @@ public class SaveKillTests
             Record(enciphered).GetProperty("gems").GetInt32(),
             Record(store.GetString(ShopData.SaveKey)).GetProperty("gems").GetInt32(),
             skin,
-            Record(store.GetString(LootBoxData.SaveKey)).GetProperty("lootBoxUnlockWithStars").GetInt32(),
+            Record(store.GetString(LootBoxData.SaveKey)).GetProperty("lootBoxesToCollect").GetInt32(),
         ];
     }
 

@@ -50,7 +50,7 @@ public sealed partial class SettingsStore
     {
         NotSavingReason = reason;
         ReportProblem();
-        Log.Error($"{reason}; the game runs on what it could read and progress will not be saved");
+        Log.Error($"{reason}; the game runs in memory and progress will not be saved");
     }
 
     private void RemoveStaleTemp()

@@ -35,7 +35,7 @@ public sealed class SaveNotice : Behaviour
     public static void Init()
     {
         if (instance is { IsDestroyed: false }) return;
-        var template = Resources.Load(TemplatePath) ?? Resources.Register(TemplatePath, Build);
+        var template = Resources.Has(TemplatePath) ? Resources.Load(TemplatePath)! : Resources.Register(TemplatePath, Build);
         var obj = SceneObject.Instantiate(template);
         obj.name = ObjectName;
         SceneObject.DontDestroyOnLoad(obj);

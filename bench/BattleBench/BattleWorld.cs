@@ -16,6 +16,8 @@ public sealed class BattleWorld
         Headless = new HeadlessHost(seed);
         // draws are counted, not kept, so the recorder itself does not allocate per frame
         Headless.Graphics.Keep = false;
+        // and cut into triangles as the window cuts them, so the drawing figure is the window's work
+        Headless.Graphics.Tessellates = true;
         GameSetup.Start(Headless.Host);
         Ui = new UIDriver(Headless);
     }

@@ -21,7 +21,7 @@ public static class Program
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, GameSetup.Title);
+        Raylib.InitWindow(options.Width, options.Height, GameSetup.Title);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -32,8 +32,7 @@ public static class Program
         using var audio = RaylibAudio.Start(host.GetSystem<AudioMixer>()!);
         if (options.Level != null) GameController.GameLevel = options.Level;
         GameSetup.DeveloperMode = options.Dev;
-        if (options.DemoUi) GameSetup.StartUiDemo(host);
-        else GameSetup.Start(host);
+        GameSetup.Start(host, options.Scene);
 
         int frame = 0;
         // an unattended run can close the battle's opening scroll as a player would
@@ -50,6 +49,7 @@ public static class Program
                 options.Script?.Apply(frame, dt);
                 Raylib.BeginDrawing();
                 host.Frame(dt);
+                graphics.EndFrame();
                 audio.Update();
                 frame++;
                 bool last = options.Frames.HasValue && frame >= options.Frames.Value;
@@ -102,8 +102,7 @@ public static class Program
 
     private static void SaveScreenshot(string path)
     {
-        // Read back what this frame drew, before the buffers swap; the batch must reach the GPU first.
-        Rlgl.DrawRenderBatchActive();
+        // Read back what this frame drew, before the buffers swap (the frame's batches are already sent).
         var image = Raylib.LoadImageFromScreen();
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);

@@ -24,6 +24,11 @@ public sealed class FreshProcessAttribute : BeforeAfterTestAttribute
         SoundManager.ResetProcessState();
         LoadingScreen.ResetProcessState();
         SaveNotice.ResetProcessState();
+        LoadingScreen.loadingComplete = false;
+        MainMenu.ResetProcessState();
+        MainMenu.SystemCulture = () => System.Globalization.CultureInfo.InvariantCulture;
+        Localization.CurrentLanguage = Localization.DefaultLanguage;
+        ShopMenu.shouldOpenSkinShop = ShopMenu.shouldOpenPurchaseShop = ShopMenu.isBackButtonRedirectingToMap = false;
         TournamentData.ResetProcessState();
         GameController.instance = null;
         GameController.GameLevel = "Level1";

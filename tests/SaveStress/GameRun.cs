@@ -19,7 +19,7 @@ internal static class GameRun
         var headless = new HeadlessHost(1, Settings.Store);
         // as in the desktop program: a fault in one object is logged, the game goes on
         World.RethrowExceptions = false;
-        GameSetup.Start(headless.Host);
+        GameSetup.Start(headless.Host, SceneNames.Game);
         var ui = new UIDriver(headless) { FrameTime = 1f / 30f };
         ui.Step(2);
         ui.Click(StartButton);

@@ -28,6 +28,9 @@ public sealed class ObjectPool
             }
             if (!o.activeInHierarchy)
             {
+                // a copy under a parent that went away (an effect left on a fallen unit) is free too; it leaves that
+                // parent so it can be seen again, and so the parent's next use does not carry it along
+                if (o.transform.Parent is { } p && !p.gameObject.activeInHierarchy) o.transform.SetParent(null, worldPositionStays: true);
                 o.SetActive(true);
                 if (o.activeInHierarchy) return o;
             }

@@ -76,6 +76,10 @@ public sealed partial class CampaignData
         upgradePoints = 0;
         hasShownAttackTip = hasShownDefendTip = isCampaignFinished = false;
         upgrades = new Dictionary<string, int>();
+        // the record gives these back when it holds them; a fresh or older record must not keep another slot's
+        totalTime = 0f;
+        isTrackingTotalPlayTime = false;
+        finishedCampaignLevelSelected = 13;
 
         var key = GetSaveSlotFromIndex();
         if (!Settings.HasKey(key))

@@ -4,13 +4,6 @@ using Engine;
 
 namespace StatueSiege;
 
-/// <summary>Stars toward the next chest and chests earned but not collected, stored under "lootBoxSaveData".</summary>
-public sealed class LootBoxSaveData
-{
-    public int lootBoxUnlockWithStars;
-    public int lootBoxesToCollect;
-}
-
 /// <summary>
 /// Stars, chests and chest openings. Opening a chest uses it and pays its four rewards in one save, so a close or
 /// a kill at any moment leaves the chest either unopened or paid exactly once; the cards only show what was paid.

@@ -37,7 +37,6 @@ public partial class Unit : Behaviour
     public static string GIANT_SLOT_HELMET = "giant-helm";
     public static float healthRegenPerSecondWhenUserControlled = 2f;
     public static float healthRegenTimePeriod = 5f;
-    public static float lastHealthRegenTime;
 
     public static readonly Type[] formationOrder =
     {
@@ -131,6 +130,8 @@ public partial class Unit : Behaviour
     public float freezeTimeScale;
     public bool isBoss;
     public float attackSpeedModifier = 1f, customAttackSpeedModifier = 1f;
+    /// <summary>This unit's own regeneration stamp: when both sides control a unit, each heals on its own clock.</summary>
+    public float lastHealthRegenTime;
 
     // ---- non-virtual queries ----
     public bool IsDead() => health <= 0f;

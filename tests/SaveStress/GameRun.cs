@@ -7,7 +7,7 @@ namespace StatueSiege.SaveStress;
 /// The desktop program's life without a window: opens the saves in a data folder, starts the game, wins the first
 /// battle, lets its rewards be saved, and quits with the exit save. With --break-saves the temporary file's name is
 /// taken by a folder from the start of the battle until just before the exit, so every save in between fails.
-/// Prints "on screen: TEXT" (the save notice as the win leaves it, or "-") and "kept: level L, gems G" at the end.
+/// Prints "on screen: TEXT | ..." (each save notice shown during the run, or "-") and "kept: level L, gems G" at the end.
 /// </summary>
 internal static class GameRun
 {
@@ -28,8 +28,13 @@ internal static class GameRun
         if (breakSaves) Directory.CreateDirectory(blocker);
         var gc = GameController.instance ?? throw new InvalidOperationException("no battle opened");
         gc.Win();
-        ui.Step((int)((GameController.WIN_DELAY + 2f) * 30f));
-        Console.WriteLine($"on screen: {SaveNotice.Shown ?? "-"}");
+        var shown = new List<string>();
+        for (int i = 0; i < (int)((GameController.WIN_DELAY + 2f) * 30f); i++)
+        {
+            ui.Step();
+            if (SaveNotice.Shown is { } text && !shown.Contains(text)) shown.Add(text);
+        }
+        Console.WriteLine($"on screen: {(shown.Count == 0 ? "-" : string.Join(" | ", shown))}");
         if (breakSaves) Directory.Delete(blocker);
 
         // the desktop program's exit save

@@ -6,9 +6,10 @@ using StatueSiege.Content;
 namespace StatueSiege;
 
 /// <summary>
-/// The banner in the bottom left corner that tells the player progress is not being saved: for the whole run when
-/// the saves could not be opened, for a few seconds when a save failed. One per process, kept across scene loads
-/// and drawn above every screen, so any screen shows it without knowing of it.
+/// The note at the top of the screen that tells the player progress is not being saved: for a few seconds when the
+/// main menu or a battle opens while the saves could not be opened, and once when a save fails. One per
+/// process, kept across scene loads and drawn above every screen, so any screen shows it without knowing of it.
+/// It passes the pointer through.
 /// </summary>
 public sealed class SaveNotice : Behaviour
 {
@@ -16,22 +17,29 @@ public sealed class SaveNotice : Behaviour
     public const string ObjectName = "SaveNotice";
     public const string NotSavedTerm = "Progress will not be saved";
     public const string SaveFailedTerm = "Progress could not be saved. Trying again.";
-    /// <summary>How long a failed save stays on screen (real seconds).</summary>
-    public const float FailureSeconds = 8f;
+    /// <summary>How long the note stays (real seconds), fades included.</summary>
+    public const float ShownSeconds = 10f;
+    private const float FadeSeconds = 0.35f;
+    private const float Height = 72f;
 
     private static SaveNotice? instance;
 
     private SettingsStore? watched;
     private int seenVersion = -1;
-    private float hideAt = float.PositiveInfinity;
+    private bool failing;
+    private float shownAt, hideAt = float.NegativeInfinity;
     private SceneObject? panel;
+    private CanvasGroup? fade;
     private LocalizedTerm? message;
+    private readonly Action<string> onSceneLoaded;
 
-    /// <summary>The text on screen, or null while the notice is hidden.</summary>
+    public SaveNotice() => onSceneLoaded = Remind;
+
+    /// <summary>The text on screen, or null while the note is hidden.</summary>
     public static string? Shown =>
         instance is { IsDestroyed: false, panel: { activeSelfState: true } } n ? n.message?.Translation : null;
 
-    /// <summary>Makes the notice once; the start of the game calls it.</summary>
+    /// <summary>Makes the note once; the start of the game calls it.</summary>
     public static void Init()
     {
         if (instance is { IsDestroyed: false }) return;
@@ -42,32 +50,40 @@ public sealed class SaveNotice : Behaviour
         instance = obj.GetComponent<SaveNotice>();
     }
 
+    protected override void OnEnable() => Scenes.SceneLoaded += onSceneLoaded;
+
+    protected override void OnDisable() => Scenes.SceneLoaded -= onSceneLoaded;
+
     protected override void Update()
     {
         var store = Settings.Store;
         if (store != watched || store.ProblemVersion != seenVersion)
         {
+            bool wasFailing = failing && store == watched;
             watched = store;
             seenVersion = store.ProblemVersion;
-            Show(store);
+            failing = store.SaveFailure != null;
+            if (store.NotSavingReason != null) Show(NotSavedTerm);
+            // a failure shows once; the saves that keep failing after it stay in the log
+            else if (failing && !wasFailing) Show(SaveFailedTerm);
+            else if (!failing && message?.term == SaveFailedTerm) Hide();
         }
-        if (Clock.UnscaledTime >= hideAt) Hide();
+        if (panel == null || !panel.ActiveSelf) return;
+        float now = Clock.UnscaledTime;
+        if (now >= hideAt) Hide();
+        else if (fade != null) fade.alpha = MathF.Min((now - shownAt) / FadeSeconds, (hideAt - now) / FadeSeconds);
     }
 
-    private void Show(SettingsStore store)
+    // the main menu says so once it is up, and a battle, where progress is earned, says so again
+    private void Remind(string scene)
     {
-        if (store.NotSavingReason != null)
+        // a notice of a world that was torn down without disabling it (tests) lets go of the event
+        if (IsDestroyed || panel == null || panel.IsDestroyed)
         {
-            Show(NotSavedTerm);
-            hideAt = float.PositiveInfinity;
+            Scenes.SceneLoaded -= onSceneLoaded;
+            return;
         }
-        // a failure shows once; the saves that keep failing after it stay in the log
-        else if (store.SaveFailure != null)
-        {
-            Show(SaveFailedTerm);
-            hideAt = Clock.UnscaledTime + FailureSeconds;
-        }
-        else Hide();
+        if (scene is SceneNames.Start or SceneNames.Game && Settings.Store.NotSavingReason != null) Show(NotSavedTerm);
     }
 
     private void Show(string term)
@@ -75,15 +91,17 @@ public sealed class SaveNotice : Behaviour
         if (panel == null || message == null) return;
         message.term = term;
         var text = message.GetComponent<Text>()!;
-        // the panel follows the text, in whichever language
-        var size = panel.Rect().sizeDelta;
-        panel.Rect().sizeDelta = new Vector2(MathF.Min(text.preferredWidth + 120f, 1400f), size.Y);
+        // the panel follows the text, in whichever language; anchored anew, as a hidden panel misses the layout
+        panel.Rect().Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(MathF.Min(text.preferredWidth + 120f, 1600f), Height));
+        shownAt = Clock.UnscaledTime;
+        hideAt = shownAt + ShownSeconds;
+        if (fade != null) fade.alpha = 0f;
         panel.SetActive(true);
     }
 
     private void Hide()
     {
-        hideAt = float.PositiveInfinity;
+        hideAt = float.NegativeInfinity;
         panel?.SetActive(false);
     }
 
@@ -98,11 +116,14 @@ public sealed class SaveNotice : Behaviour
     {
         var root = BattleUi.Canvas(ObjectName, order: 500, sortingLayer: LoadingScreen.SortingLayer);
         var notice = root.AddComponent<SaveNotice>();
+        var area = UIBuilder.Node("Area", root);
+        area.Rect().Stretch();
         var edge = BattleUi.PillSprite();
         edge.borderColor = BattleUi.Gold;
-        var panel = UIBuilder.Image("Panel", root, BattleUi.Slate.WithAlpha(0.92f), edge);
+        var panel = UIBuilder.Image("Panel", area, BattleUi.Slate.WithAlpha(0.94f), edge);
         panel.raycastTarget = false;
-        panel.rectTransform.Anchor(Vector2.Zero, new Vector2(28f, 28f), new Vector2(820f, 72f));
+        notice.fade = panel.gameObject.AddComponent<CanvasGroup>();
+        notice.fade.blocksRaycasts = false;
         var badge = UIBuilder.Image("Badge", panel.gameObject, BattleUi.Gold, new CircleSprite());
         badge.raycastTarget = false;
         badge.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(46f, 46f));
@@ -113,7 +134,7 @@ public sealed class SaveNotice : Behaviour
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
         text.fontStyle = FontStyle.Bold;
         text.shadowColor = BattleUi.Shadow;
-        text.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(1300f, 60f));
+        text.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(1500f, 60f));
         notice.message = text.gameObject.AddComponent<LocalizedTerm>();
         notice.panel = panel.gameObject;
         panel.gameObject.SetActive(false);

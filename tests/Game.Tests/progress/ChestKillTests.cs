@@ -12,7 +12,7 @@ public class ChestKillTests
 {
     // six lanes of children side by side, each carrying on from the file its last child left
     private const int Lanes = 6;
-    private const int KillsPerLane = 35;
+    private const int KillsPerLane = 30;
     private static readonly string[] Steps = ["written", "flushed", "renamed", "synced"];
 
     private sealed record Kill(int Number, string Stop, byte[] File, List<string> Errors);

@@ -11,7 +11,10 @@ namespace StatueSiege.Tests.Progress;
 public sealed class SettingsFileMutationTests : IDisposable
 {
     private const int Count = 1000;
-    private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("settings-damage-");
+    // parsing is what is tested here, not the disk: a folder in memory spares a thousand runs their flushes
+    private readonly DirectoryInfo dir = Directory.Exists("/dev/shm")
+        ? Directory.CreateDirectory(Path.Combine("/dev/shm", "settings-damage-" + Guid.NewGuid().ToString("N")))
+        : Directory.CreateTempSubdirectory("settings-damage-");
     private string FilePath => Path.Combine(dir.FullName, "settings.json");
 
     public void Dispose() => dir.Delete(recursive: true);

@@ -26,6 +26,8 @@ public sealed class FreshProcessAttribute : BeforeAfterTestAttribute
         SaveNotice.ResetProcessState();
         LoadingScreen.loadingComplete = false;
         MainMenu.ResetProcessState();
+        MapTrail.Reset();
+        ArmoryMenu.justCameFromMap = false;
         MainMenu.SystemCulture = () => System.Globalization.CultureInfo.InvariantCulture;
         Localization.CurrentLanguage = Localization.DefaultLanguage;
         ShopMenu.shouldOpenSkinShop = ShopMenu.shouldOpenPurchaseShop = ShopMenu.isBackButtonRedirectingToMap = false;

@@ -18,6 +18,8 @@ public static class GameSetup
         LevelAsset.RegisterAll();
         MainMenuScreen.Register();
         CampaignScreen.Register();
+        MapScreen.Register();
+        ArmoryScreen.Register();
         InterimScreen.Register();
     }
 
@@ -40,6 +42,7 @@ public static class GameSetup
         EffectTemplates.Register();
         MineTemplate.Register();
         ShopScreenLayout.Register();
+        SpellEffects.Register();
         Localization.LoadAll();
         LanguageChoice.ApplyStored();
         RegisterScenes();
@@ -52,6 +55,8 @@ public static class GameSetup
         // campaign menu would no longer see a first-time player
         if (Settings.HasKey(CampaignData.GetSaveSlotFromIndex())) CampaignData.Load();
         ShopData.Load();
+        // after the units and the shop's catalogue, which the spells' check reads
+        SpellTemplates.Register();
         AchievementManager.Load();
         // pays what a chest opening of an older version left unpaid
         LootBoxData.Load();

@@ -23,9 +23,11 @@ public sealed class FreshProcessAttribute : BeforeAfterTestAttribute
         AudioSettings.ResetProcessState();
         SoundManager.ResetProcessState();
         LoadingScreen.ResetProcessState();
+        SaveNotice.ResetProcessState();
         LoadingScreen.loadingComplete = false;
         MainMenu.ResetProcessState();
         MapTrail.Reset();
+        UnitUnlocked.unitsToShow.Clear();
         ArmoryMenu.justCameFromMap = false;
         MainMenu.SystemCulture = () => System.Globalization.CultureInfo.InvariantCulture;
         Localization.CurrentLanguage = Localization.DefaultLanguage;

@@ -5,8 +5,8 @@ using Engine.UI;
 namespace StatueSiege.Content;
 
 /// <summary>
-/// The battle HUD canvas "HUD": gold and population, build buttons, stance toggles, the item bar's
-/// place, the places later controls fill (archer panel, offers), the tutorial message and the battle's screens.
+/// The battle HUD canvas "HUD": gold and population, build buttons, stance toggles, the item bar, the
+/// places later controls fill (archer panel, offers), the tutorial message and the battle's screens.
 /// </summary>
 public static class BattleHud
 {
@@ -24,7 +24,7 @@ public static class BattleHud
         BattleHudControls.Counters(root, hud);
         BattleHudControls.BuildBar(root, hud);
         BattleHudControls.StanceButtons(root, hud);
-        BattleHudControls.ItemBarArea(root, hud);
+        ItemBar.Build(root, hud);
         Placeholders(root, hud);
         gc.tutorialMessage = TutorialMessage(root);
         hud.levelObjectivePanel = ObjectivePanel(root, hud);
@@ -97,6 +97,7 @@ public static class BattleHud
         scroll.endlessSurvivors = survivors;
         var start = BattleUi.Button("StartButton", panel, Localization.Get("Start"), BattleUi.Go, new Vector2(0f, -275f), new Vector2(380f, 110f), 52);
         start.onClick.AddListener(scroll.Close);
+        BattleUi.Keys(screen, start);
         screen.SetActive(false);
         return scroll;
     }
@@ -116,6 +117,7 @@ public static class BattleHud
         video.onClick.AddListener(offer.VideoHandle);
         var close = BattleUi.Button("CloseButton", panel, "X", BattleUi.Stop, new Vector2(370f, 240f), new Vector2(84f, 84f), 44);
         close.onClick.AddListener(offer.CloseView);
+        BattleUi.Keys(screen, video, offer.CloseView);
         screen.SetActive(false);
         return offer;
     }

@@ -24,9 +24,6 @@ public sealed class InterimScreen : Behaviour
         (SceneNames.EndOfDeads, MenuIcons.Skull),
         (SceneNames.Saga, MenuIcons.Scroll),
         (SceneNames.Achievements, MenuIcons.Medal),
-        (SceneNames.Armory, MenuIcons.Helmet),
-        (SceneNames.EndOfGame, MenuIcons.Crown),
-        (SceneNames.Guide, MenuIcons.Book),
     ];
 
     /// <summary>The term of a stand-in's title.</summary>

@@ -52,12 +52,12 @@ public static partial class TournamentData
 
     private static void ReadRecord(JsonElement r, ref bool ladderRead, ref bool levelsRead)
     {
-        if (RecordJson.TryInt(r, "tier", out var t)) tier = HeldTier(t);
-        if (RecordJson.TryInt(r, "crownsNormal", out var cn)) crownsNormal = HeldCrowns(cn);
-        if (RecordJson.TryInt(r, "crownsHard", out var ch)) crownsHard = HeldCrowns(ch);
-        if (RecordJson.TryInt(r, "crownsInsane", out var ci)) crownsInsane = HeldCrowns(ci);
+        if (RecordJson.TryInt(r, "tier", out var t, SaveKey)) tier = HeldTier(t);
+        if (RecordJson.TryInt(r, "crownsNormal", out var cn, SaveKey)) crownsNormal = HeldCrowns(cn);
+        if (RecordJson.TryInt(r, "crownsHard", out var ch, SaveKey)) crownsHard = HeldCrowns(ch);
+        if (RecordJson.TryInt(r, "crownsInsane", out var ci, SaveKey)) crownsInsane = HeldCrowns(ci);
         if (r.TryGetProperty("avatar", out var a) && a.ValueKind == JsonValueKind.String) avatar = a.GetString()!;
-        if (RecordJson.TryInt(r, "difficulty", out var d)) difficulty = HeldDifficulty(d);
+        if (RecordJson.TryInt(r, "difficulty", out var d, SaveKey)) difficulty = HeldDifficulty(d);
         if (RecordJson.TryBool(r, "shouldShowWinLoss", out var s)) shouldShowWinLoss = s;
         if (RecordJson.TryBool(r, "hasStarted", out var h)) hasStarted = h;
         if (r.TryGetProperty("lastTournamentFinishTime", out var f))

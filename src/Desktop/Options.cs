@@ -1,14 +1,14 @@
 namespace StatueSiege.Desktop;
 
 /// <summary>Command-line options of the desktop program.</summary>
-public sealed record Options(int? Frames, string? Screenshot, string? DataDir, bool Dev, bool DemoUi, int? StartBattleAt = null, string? Level = null, ScriptedInput? Script = null,
+public sealed record Options(int? Frames, string? Screenshot, string? DataDir, bool Dev, int? StartBattleAt = null, string? Level = null, ScriptedInput? Script = null,
     string Scene = SceneNames.Start, int Width = 1280, int Height = 720)
 {
     public static Options Parse(string[] args)
     {
         int? frames = null;
         string? shot = null, dataDir = null;
-        bool dev = false, demoUi = false;
+        bool dev = false;
         int? startAt = null;
         string? level = null;
         string scene = SceneNames.Start;
@@ -32,7 +32,6 @@ public sealed record Options(int? Frames, string? Screenshot, string? DataDir, b
                     if (!int.TryParse(f, out var at) || at <= 0) throw new ArgumentException($"--start-battle-at wants a positive frame number, not '{f}'");
                     startAt = at;
                     break;
-                case "--demo-ui": demoUi = true; break;
                 case "--level":
                     level = Next();
                     // a level is a resource name, never a path
@@ -52,12 +51,12 @@ public sealed record Options(int? Frames, string? Screenshot, string? DataDir, b
                 case "--press": script.AddPress(Next()); break;
                 case "--click": script.AddClick(Next()); break;
                 case "--help" or "-h":
-                    Console.WriteLine("usage: StatueSiege [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--dev] [--demo-ui] [--start-battle-at FRAME] [--level NAME] [--scene NAME] [--window WxH] [--press KEY@FRAME]... [--click PATH@FRAME]...");
+                    Console.WriteLine("usage: StatueSiege [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--dev] [--start-battle-at FRAME] [--level NAME] [--scene NAME] [--window WxH] [--press KEY@FRAME]... [--click PATH@FRAME]...");
                     Environment.Exit(0);
                     break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'");
             }
         }
-        return new Options(frames, shot, dataDir, dev, demoUi, startAt, level, script.IsEmpty ? null : script, scene, width, height);
+        return new Options(frames, shot, dataDir, dev, startAt, level, script.IsEmpty ? null : script, scene, width, height);
     }
 }

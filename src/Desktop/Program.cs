@@ -34,8 +34,7 @@ public static class Program
         using var audio = RaylibAudio.Start(host.GetSystem<AudioMixer>()!);
         if (options.Level != null) GameController.GameLevel = options.Level;
         GameSetup.DeveloperMode = options.Dev;
-        if (options.DemoUi) GameSetup.StartUiDemo(host);
-        else GameSetup.Start(host, options.Scene);
+        GameSetup.Start(host, options.Scene);
 
         int frame = 0;
         // an unattended run can close the battle's opening scroll as a player would

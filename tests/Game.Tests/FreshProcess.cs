@@ -25,6 +25,8 @@ public sealed class FreshProcessAttribute : BeforeAfterTestAttribute
         LoadingScreen.ResetProcessState();
         LoadingScreen.loadingComplete = false;
         MainMenu.ResetProcessState();
+        MapTrail.Reset();
+        ArmoryMenu.justCameFromMap = false;
         MainMenu.SystemCulture = () => System.Globalization.CultureInfo.InvariantCulture;
         Localization.CurrentLanguage = Localization.DefaultLanguage;
         ShopMenu.shouldOpenSkinShop = ShopMenu.shouldOpenPurchaseShop = ShopMenu.isBackButtonRedirectingToMap = false;

@@ -43,6 +43,7 @@ public static class World
             o.IsDestroyed = true;
             // Components too, so a static reference to one kept from the old world reads as gone.
             foreach (var c in o.Components) c.IsDestroyed = true;
+            SceneObject.StructureVersion++;
         }
         objects.Clear();
         behaviours.Clear();
@@ -204,6 +205,7 @@ public static class World
                 Scheduler.Cancel(b, null);
             }
             c.IsDestroyed = true;
+            SceneObject.StructureVersion++;
         }
         Scheduler.CancelOwner(o);
         o.IsDestroyed = true;
@@ -224,6 +226,7 @@ public static class World
                 Scheduler.Cancel(b, null);
             }
             c.IsDestroyed = true;
+            SceneObject.StructureVersion++;
             behavioursDirty = true;
         }
         componentDestroyQueue.Clear();

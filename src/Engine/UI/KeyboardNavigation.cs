@@ -15,6 +15,8 @@ public sealed class NavigationScope : Behaviour
     public Selectable? firstSelected;
     /// <summary>What Escape does while this scope has the keys; none leaves Escape to whoever else reads it.</summary>
     public Action? onBack;
+    /// <summary>Off leaves the arrow keys to the screen (a map that steps between its points); Tab still moves the focus.</summary>
+    public bool useArrows = true;
 
     internal Selectable? focus;
     internal int opened;
@@ -97,7 +99,7 @@ public static class KeyboardNavigation
             top.onBack?.Invoke();
             return;
         }
-        Vector2 dir = Input.GetKeyDown(Key.Left) ? new(-1, 0) : Input.GetKeyDown(Key.Right) ? new(1, 0)
+        Vector2 dir = !top.useArrows ? Vector2.Zero : Input.GetKeyDown(Key.Left) ? new(-1, 0) : Input.GetKeyDown(Key.Right) ? new(1, 0)
             : Input.GetKeyDown(Key.Up) ? new(0, -1) : Input.GetKeyDown(Key.Down) ? new(0, 1) : Vector2.Zero;
         bool tab = Input.GetKeyDown(Key.Tab);
         if (dir != Vector2.Zero || tab)

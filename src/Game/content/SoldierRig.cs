@@ -15,7 +15,6 @@ public static class SoldierRig
 
     private static readonly Color Ink = Color.FromHex("#1C1C24");
     private static readonly Color Steel = Color.FromHex("#D9DEE6");
-    private static readonly Color Shadow = new(0f, 0f, 0f, 0.22f);
 
     private static SkeletonData? cached;
 
@@ -28,20 +27,7 @@ public static class SoldierRig
     public static SkeletonDataBuilder Builder(string name)
     {
         var b = new SkeletonDataBuilder(name);
-        b.Bone("root")
-            .Bone("star", "root", y: 2.15f)
-            .Bone("hip", "root", y: 0.8f, rotation: 90f)
-            .Bone("torso", "hip", length: 0.52f)
-            .Bone("head", "torso", length: 0.22f, x: 0.6f)
-            .Bone("upperarm-back", "torso", length: 0.3f, x: 0.48f, rotation: 165f)
-            .Bone("forearm-back", "upperarm-back", length: 0.27f, x: 0.3f, rotation: -25f)
-            .Bone("upperarm-front", "torso", length: 0.3f, x: 0.48f, rotation: 200f)
-            .Bone("forearm-front", "upperarm-front", length: 0.27f, x: 0.3f, rotation: 30f)
-            .Bone("weapon", "forearm-front", length: 0.8f, x: 0.28f, rotation: 85f)
-            .Bone("thigh-back", "hip", length: 0.41f, rotation: 172f)
-            .Bone("shin-back", "thigh-back", length: 0.41f, x: 0.41f, rotation: 6f)
-            .Bone("thigh-front", "hip", length: 0.41f, rotation: 190f)
-            .Bone("shin-front", "thigh-front", length: 0.41f, x: 0.41f, rotation: -8f);
+        FigureRigParts.Bones(b);
 
         // back to front
         b.Slot("shadow", "root", "shadow")
@@ -67,7 +53,7 @@ public static class SoldierRig
             .Slot("forearm-front", "forearm-front", "limb")
             .Slot("root", "star");
 
-        b.Polygon("shadow", "shadow", Shadow, Ellipse(0f, 0.02f, 0.42f, 0.07f, 14));
+        b.Polygon("shadow", "shadow", FigureRigParts.Shadow, Ellipse(0f, 0.02f, 0.42f, 0.07f, 14));
         foreach (var limb in new[] { "thigh-back", "shin-back", "upperarm-back", "forearm-back", "thigh-front", "shin-front", "upperarm-front", "forearm-front" })
             b.Line(limb, "limb", 0.085f, Ink);
         b.Line("spine", "spine", 0.11f, Ink, 0.5f);
@@ -206,13 +192,7 @@ public static class SoldierRig
         Death(b, "Death-Headshot-Spearton-Spear", backward: true, headSnap: 60f);
         Death(b, "Death-Headshot-Forward-Spear", backward: false, headSnap: -60f);
 
-        b.Animation("Fall").Duration(1.4f)
-            .Translate("hip", (0f, 0f, 0f), (0.25f, -0.25f, -0.55f), (0.9f, -0.25f, -0.55f), (1.4f, 0f, 0f))
-            .Rotate("hip", (0f, 0f), (0.25f, 75f), (0.9f, 75f), (1.4f, 0f))
-            .Rotate("thigh-front", (0f, 0f), (0.25f, -50f), (0.9f, -40f), (1.4f, 0f))
-            .Rotate("thigh-back", (0f, 0f), (0.25f, -70f), (0.9f, -60f), (1.4f, 0f))
-            .Rotate("upperarm-front", (0f, 0f), (0.25f, -60f), (1.4f, 0f))
-            .Rotate("upperarm-back", (0f, 0f), (0.25f, -80f), (1.4f, 0f));
+        FigureRigParts.Fall(b);
 
         b.Animation("Cheering").Duration(1f)
             .Rotate("upperarm-front", (0f, 150f), (0.5f, 165f), (1f, 150f))

@@ -16,18 +16,11 @@ public static class GameSetup
     {
         GameScene.Register();
         LevelAsset.RegisterAll();
-        Scenes.Register(UnitsDemoScene.SceneName, UnitsDemoScene.Build);
         MainMenuScreen.Register();
         CampaignScreen.Register();
+        MapScreen.Register();
+        ArmoryScreen.Register();
         InterimScreen.Register();
-        Scenes.Register(UiDemoScene.SceneName, UiDemoScene.Build);
-    }
-
-    /// <summary>Opens the UI toolkit's demo screen instead of the game (desktop flag --demo-ui).</summary>
-    public static void StartUiDemo(GameHost host)
-    {
-        RegisterScenes();
-        Scenes.Load(UiDemoScene.SceneName);
     }
 
     /// <summary>Sets the game up and opens a scene: the main menu, or the one named (desktop flag --scene).</summary>

@@ -121,12 +121,18 @@ public partial class Unit
 
     public virtual void CreateHealthBar()
     {
+        var (cx, top) = BoxTop();
+        AddHealthBar(cx, top + healthBarHeadOffset, 0.37f);
+    }
+
+    /// <summary>A new bar from the template at a point, scaled, hidden until it has something to show.</summary>
+    protected void AddHealthBar(float x, float y, float scale)
+    {
         var template = Resources.Load(HEALTH_BAR_RESOURCE);
         if (template == null) return;
         var bar = SceneObject.Instantiate(template, parent: gameObject);
-        var (cx, top) = BoxTop();
-        bar.transform.position = new Vector3(cx, top + healthBarHeadOffset, 0f);
-        bar.transform.localScale *= 0.37f;
+        bar.transform.position = new Vector3(x, y, 0f);
+        bar.transform.localScale *= scale;
         healthBar = GetComponentInChildren<HealthBar>(includeInactive: true);
         healthBar?.Hide();
     }

@@ -56,6 +56,8 @@ public static class UnitTemplates
         skeleton.Initialize(UnitKinds.Rig(data.Rig)!);
         // unit code keeps no track entry past the call that returned it, so entries are reused
         skeleton.State.RecyclesEntries = true;
+        // enough for a body and an upper-body track fading and queueing at once
+        skeleton.State.ReserveEntries(8);
         skeletonObject.transform.localScale = new Vector3(data.Scale, data.Scale, data.Scale);
         AddHitBox(root, box.size, box.offset);
         kind.AddParts?.Invoke(root, unit);
@@ -76,6 +78,9 @@ public static class UnitTemplates
         var skeletonObject = new SceneObject("Skeleton", root);
         var skeleton = skeletonObject.AddComponent<AnimatedSkeleton>();
         skeleton.Initialize(StatueRig.Data);
+        // a statue is a unit: its code keeps no entry either, and arrows make it flinch all battle
+        skeleton.State.RecyclesEntries = true;
+        skeleton.State.ReserveEntries(8);
         skeleton.State.SetAnimation(0, "Stand", true);
         statue.skeleton = skeleton;
         statue.skeletonRenderer = skeleton;

@@ -48,11 +48,28 @@ public class SkeletonRenderer : Renderer
         return SkeletonToWorld(bone.WorldPosition);
     }
 
+    /// <summary>Set when a canvas draws this skeleton (a portrait on a menu); the world pass then leaves it out.</summary>
+    public bool drawnByCanvas;
+
     public override void Draw(IGraphics g, Camera camera)
     {
+        if (skeleton == null || drawnByCanvas) return;
+        DrawMapped(g, new Mapping(transform, camera));
+    }
+
+    /// <summary>
+    /// Draws the skeleton with its origin at a screen point (pixels, y down) and <paramref name="pixelsPerUnit"/>
+    /// pixels to a skeleton unit, through the object's own scale and turn but not its position.
+    /// </summary>
+    public void DrawInto(IGraphics g, Vector2 origin, float pixelsPerUnit)
+    {
         if (skeleton == null) return;
-        var map = new Mapping(transform, camera);
-        var slots = skeleton.Slots;
+        DrawMapped(g, new Mapping(transform, origin, pixelsPerUnit));
+    }
+
+    private void DrawMapped(IGraphics g, in Mapping map)
+    {
+        var slots = skeleton!.Slots;
         for (int i = 0; i < slots.Count; i++)
         {
             var slot = slots[i];
@@ -152,8 +169,7 @@ public class SkeletonRenderer : Renderer
     /// <summary>Skeleton space to world and screen, computed once per draw.</summary>
     private readonly struct Mapping
     {
-        private readonly float px, py, cos, sin, sx, sy;
-        private readonly Camera? camera;
+        private readonly float px, py, cos, sin, sx, sy, ppu, ox, oy;
         /// <summary>Line widths and radii: the object's vertical scale, in world units.</summary>
         public readonly float WorldScale;
         /// <summary>World units to pixels, times <see cref="WorldScale"/>.</summary>
@@ -170,9 +186,33 @@ public class SkeletonRenderer : Renderer
             var s = t.lossyScale;
             sx = s.X;
             sy = s.Y;
-            this.camera = camera;
             WorldScale = MathF.Abs(sy);
-            Scale = WorldScale * (camera?.PixelsPerUnit ?? 1f);
+            ppu = camera?.PixelsPerUnit ?? 1f;
+            Scale = WorldScale * ppu;
+            if (camera == null) ox = oy = 0f;
+            else
+            {
+                var c = camera.transform.position;
+                ox = camera.pixelWidth * 0.5f + (px - c.X) * ppu;
+                oy = camera.pixelHeight * 0.5f - (py - c.Y) * ppu;
+            }
+        }
+
+        /// <summary>Skeleton space to a screen point, for a skeleton drawn by a canvas: the object's local scale and turn only.</summary>
+        public Mapping(Transform t, Vector2 origin, float pixelsPerUnit)
+        {
+            px = py = 0f;
+            float rad = t.localRotation * Mathf.Deg2Rad;
+            cos = MathF.Cos(rad);
+            sin = MathF.Sin(rad);
+            var s = t.localScale;
+            sx = s.X;
+            sy = s.Y;
+            WorldScale = MathF.Abs(sy);
+            ppu = pixelsPerUnit;
+            Scale = WorldScale * ppu;
+            ox = origin.X;
+            oy = origin.Y;
         }
 
         public Vector2 ToWorld(Vector2 local)
@@ -184,12 +224,8 @@ public class SkeletonRenderer : Renderer
         /// <summary>A bone's skeleton-space matrix carried on to screen pixels.</summary>
         public Affine BoneToScreen(Bone b)
         {
-            var cam = camera!;
-            float ppu = cam.PixelsPerUnit;
-            var c = cam.transform.position;
             // skeleton space to world: scale, then turn, then move; world to screen: y runs down
             float m00 = sx * cos * ppu, m01 = -sy * sin * ppu, m10 = -sx * sin * ppu, m11 = -sy * cos * ppu;
-            float ox = cam.pixelWidth * 0.5f + (px - c.X) * ppu, oy = cam.pixelHeight * 0.5f - (py - c.Y) * ppu;
             return new Affine(
                 m00 * b.A + m01 * b.C, m00 * b.B + m01 * b.D,
                 m10 * b.A + m11 * b.C, m10 * b.B + m11 * b.D,

@@ -102,16 +102,7 @@ public partial class BaseLevel
         if (Resources.Load(foregroundTemplate) is { } fgTemplate)
         {
             var old = SceneObject.FindWithTag("Foreground");
-            var fg = SceneObject.Instantiate(fgTemplate);
-            fg.name = fg.tag = "Foreground";
-            foregroundObject = fg;
-            foregroundBounds = new Box();
-            foreach (var r in fg.GetComponentsInChildren<Renderer>(includeInactive: true))
-            {
-                r.sortingLayerName = "Stage";
-                if (r.GetComponent<Animator>() != null || r.gameObject.CompareTag("NotInBounds")) continue;
-                if (r.GetWorldBounds(out var mn, out var mx)) foregroundBounds.Encapsulate(new Box(mn, mx));
-            }
+            var fg = foregroundObject = Layer(fgTemplate, "Foreground", out foregroundBounds, skipNotInBounds: true);
             if (gc != null) MoveScreenEdges(gc);
             DestroyOld(old, fg);
         }
@@ -119,16 +110,7 @@ public partial class BaseLevel
         if (Resources.Load(middlegroundTemplate) is { } mgTemplate)
         {
             var old = SceneObject.FindWithTag("Middleground");
-            var mg = SceneObject.Instantiate(mgTemplate);
-            mg.name = mg.tag = "Middleground";
-            middlegroundObject = mg;
-            middlegroundBounds = new Box();
-            foreach (var r in mg.GetComponentsInChildren<Renderer>(includeInactive: true))
-            {
-                r.sortingLayerName = "Stage";
-                if (r.GetComponent<Animator>() != null) continue;
-                if (r.GetWorldBounds(out var mn, out var mx)) middlegroundBounds.Encapsulate(new Box(mn, mx));
-            }
+            var mg = middlegroundObject = Layer(mgTemplate, "Middleground", out middlegroundBounds, skipNotInBounds: false);
             DestroyOld(old, mg);
         }
 
@@ -149,6 +131,24 @@ public partial class BaseLevel
     private static void DestroyOld(SceneObject? old, SceneObject replacement)
     {
         if (old != null && old != replacement) SceneObject.DestroyImmediate(old);
+    }
+
+    /// <summary>
+    /// A new copy of a backdrop layer, named and tagged after it, drawn among the units; its bounds leave out
+    /// animated pieces (and, where asked, those tagged "NotInBounds"), which move or stand beyond the field.
+    /// </summary>
+    private static SceneObject Layer(Template template, string tag, out Box bounds, bool skipNotInBounds)
+    {
+        var layer = SceneObject.Instantiate(template);
+        layer.name = layer.tag = tag;
+        bounds = new Box();
+        foreach (var r in layer.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            r.sortingLayerName = "Stage";
+            if (r.GetComponent<Animator>() != null || (skipNotInBounds && r.gameObject.CompareTag("NotInBounds"))) continue;
+            if (r.GetWorldBounds(out var mn, out var mx)) bounds.Encapsulate(new Box(mn, mx));
+        }
+        return layer;
     }
 
     /// <summary>The screen edges' colliders touch the foreground from outside.</summary>

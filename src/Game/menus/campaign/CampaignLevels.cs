@@ -4,7 +4,11 @@ using StatueSiege.Content;
 namespace StatueSiege;
 
 /// <summary>What the menus show of a campaign level: its number, its title and story terms, and its battlefield's look.</summary>
-public sealed record CampaignLevel(int Number, string Title, string Description, BackdropLook? Look);
+public sealed record CampaignLevel(int Number, string Title, string Description, BackdropLook? Look, string Script)
+{
+    /// <summary>A "survive until sunset" level: the map marks it with crossed swords.</summary>
+    public bool IsAmbush => Script.Contains("Ambush", StringComparison.Ordinal);
+}
 
 /// <summary>The campaign's levels as their records under assets/levels say, read once; a level without a record is left out.</summary>
 public static class CampaignLevels
@@ -34,7 +38,7 @@ public static class CampaignLevels
             // the look's name is the middle of "Backdrops/NAME/Sky"
             var parts = d.String("backgroundTemplate", "").Split('/');
             var look = parts.Length == 3 && looks.TryGetValue(parts[1], out var l) ? l : null;
-            list.Add(new CampaignLevel(n, d.String("title", ""), d.String("description", ""), look));
+            list.Add(new CampaignLevel(n, d.String("title", ""), d.String("description", ""), look, d.String("script", "BaseLevel")));
         }
         return list;
     }

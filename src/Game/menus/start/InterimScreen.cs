@@ -24,8 +24,6 @@ public sealed class InterimScreen : Behaviour
         (SceneNames.EndOfDeads, MenuIcons.Skull),
         (SceneNames.Saga, MenuIcons.Scroll),
         (SceneNames.Achievements, MenuIcons.Medal),
-        (SceneNames.Map, MenuIcons.Flag),
-        (SceneNames.Armory, MenuIcons.Helmet),
         (SceneNames.EndOfGame, MenuIcons.Crown),
         (SceneNames.Guide, MenuIcons.Book),
     ];

@@ -35,34 +35,17 @@ public partial class Barricade : Unit
             rigidbody2d.isKinematic = true;
             rigidbody2d.velocity = Vector2.Zero;
         }
-        if (barricadeRender != null)
-        {
-            barricadeRender.enabled = true;
-            barricadeRender.gameObject.SetActive(true);
-            GameController.SetRenderLayer(barricadeRender.gameObject, gameObject);
-        }
+        ShowPicture(barricadeRender);
         ShowDamageStage();
         CreateHealthBar();
-        if (healthBar != null)
-        {
-            GameController.SetRenderLayer(healthBar.gameObject, transform.position.Y - 1f);
-            healthBar.SetColor(false);
-        }
+        LayerHealthBar(false);
     }
 
     public override void CreateHealthBar()
     {
         if (healthBar != null) return;
-        var template = Resources.Load(HEALTH_BAR_RESOURCE);
-        if (template == null) return;
-        var bar = SceneObject.Instantiate(template, parent: gameObject);
-        float x = collider2d != null ? collider2d.bounds.center.X : transform.position.X;
-        float top = transform.position.Y;
-        if (barricadeRender != null && barricadeRender.GetWorldBounds(out _, out var max)) top = max.Y;
-        bar.transform.position = new Vector3(x, top + 2.5f, 0f);
-        bar.transform.localScale *= 0.6f;
-        healthBar = GetComponentInChildren<HealthBar>(includeInactive: true);
-        healthBar?.Hide();
+        var (x, top) = PictureTop(barricadeRender);
+        AddHealthBar(x, top + 2.5f, 0.6f);
     }
 
     public override void Burn() { }

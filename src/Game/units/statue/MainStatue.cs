@@ -30,7 +30,11 @@ public class MainStatue : Statue
         base.Init(team);
         SetUpgrades(true);
         // the bar was placed over the statue before it grew
-        if (healthBar != null) PlaceHealthBar(healthBar.gameObject);
+        if (healthBar != null)
+        {
+            var (x, y) = HealthBarPoint();
+            healthBar.transform.position = new Vector3(x, y, healthBar.transform.position.Z);
+        }
         if (IsOnPlayerSide(team)) SetupSkinSash();
         else ShowSash(null);
         // the game clock runs on across battles, so the first sash payment is timed from this battle's start

@@ -39,20 +39,11 @@ public partial class Statue : Unit
         // one statue template serves both ends of the field, so it wears its side's colours
         string side = team.direction == 1 ? skin : enemySkin;
         if (side.Length > 0) SetSkeletonSkin(side);
-        if (statusRenderer != null)
-        {
-            statusRenderer.enabled = true;
-            statusRenderer.gameObject.SetActive(true);
-            GameController.SetRenderLayer(statusRenderer.gameObject, gameObject);
-        }
+        ShowPicture(statusRenderer);
         collider2d ??= GetComponentInChildren<Collider>(includeInactive: true);
         boxCollider2d ??= GetComponentInChildren<BoxCollider>(includeInactive: true);
         if (healthBar == null) CreateHealthBar();
-        if (healthBar != null)
-        {
-            GameController.SetRenderLayer(healthBar.gameObject, transform.position.Y - 1f);
-            healthBar.SetColor(team.direction == 1);
-        }
+        LayerHealthBar(team.direction == 1);
         lastIncomeTime = Clock.Time;
         lastHealthChangeTime = Clock.Time;
     }
@@ -65,24 +56,18 @@ public partial class Statue : Unit
 
     public override void CreateHealthBar()
     {
-        var template = Resources.Load(HEALTH_BAR_RESOURCE);
-        if (template == null) return;
-        var bar = SceneObject.Instantiate(template, parent: gameObject);
-        PlaceHealthBar(bar);
-        healthBar = GetComponentInChildren<HealthBar>(includeInactive: true);
-        healthBar?.Hide();
+        var (x, y) = HealthBarPoint();
+        AddHealthBar(x, y, 1f);
     }
 
     /// <summary>Over the statue's picture, but never up under the HUD.</summary>
-    protected void PlaceHealthBar(SceneObject bar)
+    protected (float x, float y) HealthBarPoint()
     {
-        float x = collider2d != null ? collider2d.bounds.center.X : transform.position.X;
-        float top = transform.position.Y;
-        if (statusRenderer != null && statusRenderer.GetWorldBounds(out _, out var max)) top = max.Y;
+        var (x, top) = PictureTop(statusRenderer);
         float y = top + 0.65f;
         var boundary = GameController.instance?.HudBoundaryBottom();
         if (boundary is { } b && y > b) y = b;
-        bar.transform.position = new Vector3(x, y, bar.transform.position.Z);
+        return (x, y);
     }
 
     public override void Burn() { }

@@ -85,9 +85,12 @@ public class HudTests
         Assert.Null(UIBuilder.Find(Bar + "Swordwrath/CancelButton"));
         Assert.Null(UIBuilder.Find(Bar + "Swordwrath/Well/BuildTimer"));
 
-        // number keys press the shown build buttons
+        // number keys press the shown build buttons, and only those
         ui.PressKey(Key.Alpha2);
         Assert.Equal(1, h.Player.queuedCounts[Unit.Type.SWORDWRATH]);
+        h.Player.gold = 5000;
+        ui.PressKey(Key.Alpha6);
+        Assert.Equal(0, h.Player.queuedCounts[Unit.Type.GIANT]);
     }
 
     [Theory]

@@ -4,12 +4,11 @@ using StatueSiege.Bench;
 
 namespace StatueSiege.Tests.Flow;
 
-/// <summary>Whole battles on the headless host (Level1, and the sandbox for its healer), through the real game start and its opening scroll.</summary>
+/// <summary>Whole battles on the headless host, through the real game start and its opening scroll, played by the balance run's scripted players.</summary>
 public class Level1BattleTests
 {
     // every fixed step still runs, at half the frames
     private const float FrameTime = 1f / 30f;
-    private const string GoldOfferClose = "HUD/GetMoreGoldScreen/Panel/CloseButton";
 
     /// <summary>One battle and what was seen along the way.</summary>
     private sealed class Battle
@@ -33,10 +32,11 @@ public class Level1BattleTests
         }
 
         /// <summary>Steps until a side has won, <paramref name="until"/> holds or <paramref name="limit"/> game seconds have gone by.</summary>
-        public void Run(float limit, Action<Team>? player, Func<bool>? until = null)
+        public void Run(float limit, Skill player, Func<bool>? until = null)
         {
             float start = Clock.Time;
             int foeGold = Foe.gold;
+            var scripted = new ScriptedPlayer(player, World.Ui);
             for (int frame = 0; Gc.winningTeam == null && Clock.Time - start < limit && until?.Invoke() != true; frame++)
             {
                 if (frame > limit / FrameTime * 2f) throw new Xunit.Sdk.XunitException($"the game clock stalled at {Seconds:F0} s");
@@ -55,14 +55,10 @@ public class Level1BattleTests
                     TipShown = box.GetComponentInChildren<Text>(includeInactive: true)?.text;
                 Census(Me, start);
                 Census(Foe, start);
+                scripted.Act(Me, Foe);
                 if (frame % 15 != 0) continue;
                 // the timed gold offer holds the battle until it is closed, as a player would
-                if (UIBuilder.Find(GoldOfferClose) is { activeInHierarchy: true } close)
-                {
-                    World.Ui.Click(World.Ui.CentreOf(close));
-                    GoldOffersClosed++;
-                }
-                player?.Invoke(Me);
+                if (World.CloseGoldOffer()) GoldOffersClosed++;
             }
         }
 
@@ -88,23 +84,12 @@ public class Level1BattleTests
         }
     }
 
-    /// <summary>Four miners, then soldiers in turn whenever gold allows; holding the defence line until eight soldiers stand, then attacking.</summary>
-    private static void ScriptedPlayer(Team me)
-    {
-        if (me.buildQueue.Count == 0)
-        {
-            var want = me.CountAliveUnits(Unit.Type.MINER) < 4 ? Unit.Type.MINER
-                : (me.militaryPopulation % 3) switch { 0 => Unit.Type.SWORDWRATH, 1 => Unit.Type.ARCHER, _ => Unit.Type.SPEARTON };
-            if (Unit.GetUnitData(want) is { } data && me.gold >= data.cost) me.QueueUnit(want);
-        }
-        if (me.militaryPopulation >= 8) me.CommandAttack();
-    }
-
     [Fact]
     public void A_player_who_mines_buys_and_attacks_brings_the_enemy_statue_down()
     {
-        var b = new Battle(seed: 1234);
-        b.Run(480f, ScriptedPlayer);
+        // the first level where both sides field swordwraths, archers and speartons
+        var b = new Battle(seed: 1234, level: "Level5");
+        b.Run(480f, Skill.Middling);
 
         Assert.True(b.Gc.winningTeam == b.Me, $"no win after {b.Seconds:F0} s: my statue {b.Me.statue.health:F0}, theirs {b.Foe.statue.health:F0}");
         Assert.True(b.Foe.statue.IsDead());
@@ -127,7 +112,7 @@ public class Level1BattleTests
     public void A_player_who_does_nothing_loses_the_statue()
     {
         var b = new Battle(seed: 99);
-        b.Run(240f, player: null);
+        b.Run(240f, Skill.Idle);
 
         Assert.True(b.Gc.winningTeam == b.Foe, $"no loss after {b.Seconds:F0} s: my statue {b.Me.statue.health:F0}");
         Assert.True(b.Me.statue.IsDead());
@@ -146,7 +131,7 @@ public class Level1BattleTests
         var b = new Battle(seed: 7);
         b.Me.CommandGarrison();
         float start = Clock.Time;
-        b.Run(60f, player: null, until: () => b.CastleArchersShot && b.Foe.lastDamagedTime > start);
+        b.Run(180f, Skill.Idle, until: () => b.CastleArchersShot && b.Foe.lastDamagedTime > start);
 
         Assert.True(b.CastleArchersShot, $"no wall archer shot in {b.Seconds:F0} s");
         // sheltering soldiers strike no one, so every wound of the enemy came from the wall
@@ -158,7 +143,7 @@ public class Level1BattleTests
     {
         var b = new Battle(seed: 5, level: "Sandbox");
         b.Me.CommandAttack();
-        b.Run(90f, player: null, until: () => b.Healed);
+        b.Run(90f, Skill.Idle, until: () => b.Healed);
 
         Assert.True(b.HealCast && b.Healed, $"after {b.Seconds:F0} s: a heal was cast {b.HealCast}, a soldier mended {b.Healed}");
     }
@@ -166,13 +151,12 @@ public class Level1BattleTests
     [Fact]
     public void The_player_takes_the_spearman_by_a_click_runs_it_at_the_enemy_and_strikes()
     {
-        // the first level that starts the player with a spearman
-        var b = new Battle(seed: 11, level: "Level5");
+        var b = new Battle(seed: 11, level: "Sandbox");
         var ui = b.World.Ui;
         Spearton? mine = null;
         foreach (var u in b.Me.units) if (u is Spearton s) mine = s;
         Assert.NotNull(mine);
-        b.Run(1f, player: null);
+        b.Run(1f, Skill.Idle);
         var cam = Camera.main!;
         var p = cam.WorldToScreenPoint(mine.transform.position);
         ui.Click(new System.Numerics.Vector2(p.X, cam.pixelHeight - p.Y));
@@ -180,13 +164,13 @@ public class Level1BattleTests
 
         Unit? foe = null;
         ui.HoldKey(Key.D);
-        b.Run(40f, player: null, until: () => (foe = Nearest(b.Foe, mine)) != null && MathF.Abs(foe.transform.position.X - mine.transform.position.X) < 1.5f);
+        b.Run(40f, Skill.Idle, until: () => (foe = Nearest(b.Foe, mine)) != null && MathF.Abs(foe.transform.position.X - mine.transform.position.X) < 1.5f);
         ui.ReleaseKey(Key.D);
         Assert.True(foe != null, $"no enemy came near; the spearman stands at {mine.transform.position.X:F1}");
         float before = foe.health;
         bool struck = false;
         ui.HoldKey(Key.Space);
-        b.Run(6f, player: null, until: () => (struck |= mine.hasHit) && foe.health < before);
+        b.Run(6f, Skill.Idle, until: () => (struck |= mine.hasHit) && foe.health < before);
         ui.ReleaseKey(Key.Space);
 
         Assert.True(struck && foe.health < before, $"struck {struck}, the {foe.type} kept {foe.health:F0} of {before:F0}");

@@ -12,6 +12,7 @@ public static class SoldierRig
 {
     public const string OrderSkin = "order";
     public const string ChaosSkin = "chaos";
+    public const string GoldSkin = "gold", GoldChaosSkin = "goldChaos", EliteSkin = "elite", EliteChaosSkin = "eliteChaos";
 
     private static readonly Color Ink = Color.FromHex("#1C1C24");
     private static readonly Color Steel = Color.FromHex("#D9DEE6");
@@ -70,6 +71,11 @@ public static class SoldierRig
         Dress(b.DefaultSkin, Color.FromHex("#6E7380"), Color.FromHex("#B9B9B9"), Color.FromHex("#8D9099"), Color.FromHex("#B9B9B9"));
         Dress(b.Skin(OrderSkin), Color.FromHex("#2F6FD6"), Color.FromHex("#E8C04A"), Color.FromHex("#C9A43A"), Color.FromHex("#2F6FD6"));
         Dress(b.Skin(ChaosSkin), Color.FromHex("#C0342B"), Color.FromHex("#3A2024"), Color.FromHex("#4A4C55"), Color.FromHex("#D8352C"));
+        // the summoned elites and golden warriors: their own armour, the side's colour in the crest
+        Dress(b.Skin(GoldSkin), Color.FromHex("#E3B22E"), Color.FromHex("#FFF1B0"), Color.FromHex("#F5C542"), Color.FromHex("#2F6FD6"));
+        Dress(b.Skin(GoldChaosSkin), Color.FromHex("#E3B22E"), Color.FromHex("#5A2A12"), Color.FromHex("#F5C542"), Color.FromHex("#D8352C"));
+        Dress(b.Skin(EliteSkin), Color.FromHex("#1F2E5C"), Color.FromHex("#D9DEE6"), Color.FromHex("#AEB6C6"), Color.FromHex("#2F6FD6"));
+        Dress(b.Skin(EliteChaosSkin), Color.FromHex("#3A1518"), Color.FromHex("#D9DEE6"), Color.FromHex("#5A5E6A"), Color.FromHex("#D8352C"));
 
         SwordwrathSkinAttachments(b.DefaultSkin);
 

@@ -31,6 +31,7 @@ public static class GameSetup
         EffectTemplates.Register();
         MineTemplate.Register();
         ShopScreenLayout.Register();
+        SpellEffects.Register();
         Localization.LoadAll();
         LanguageChoice.ApplyStored();
         RegisterScenes();
@@ -42,6 +43,8 @@ public static class GameSetup
         // campaign menu would no longer see a first-time player
         if (Settings.HasKey(CampaignData.GetSaveSlotFromIndex())) CampaignData.Load();
         ShopData.Load();
+        // after the units and the shop's catalogue, which the spells' check reads
+        SpellTemplates.Register();
         AchievementManager.Load();
         // pays a chest opening that a close interrupted before its cards were shown
         LootBoxData.Load();

@@ -35,6 +35,7 @@ public static class UnitEffectTemplates
         shock.points = SoldierRig.Ellipse(0f, 0f, 0.9f, 0.16f, 16);
         fx.shapes.Add(shock);
         fx.emitters.Add(BurstEmitter(root, "Dust", new Color(0.7f, 0.62f, 0.5f, 0.9f), new Color(0.6f, 0.55f, 0.45f, 0f), 0.14f, 0.3f, 1.5f, 4f, 120f, -5f));
+        root.AddComponent<GroundSlam>();
         return root;
     }
 
@@ -44,10 +45,13 @@ public static class UnitEffectTemplates
         var quake = root.AddComponent<EarthquakeEffect>();
         var line = new SceneObject("Crack", root).AddComponent<LineRenderer>();
         line.sortingLayerName = "Stage";
-        line.startWidth = 0.16f;
-        line.endWidth = 0.04f;
-        quake.crack = line;
+        line.startWidth = 0.14f;
+        line.endWidth = 0.03f;
+        quake.line = line;
+        // a flatter crack than the default: the field's depth is only a few units
+        quake.chaosFactor = 0.06f;
         quake.dust = BurstEmitter(root, "Dust", new Color(0.5f, 0.42f, 0.32f, 0.9f), new Color(0.4f, 0.35f, 0.3f, 0f), 0.1f, 0.22f, 1f, 3f, 100f, -5f);
+        root.AddComponent<SetInActiveAfterTime>().secondsToWait = quake.lifetime;
         return root;
     }
 }

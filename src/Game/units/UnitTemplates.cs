@@ -86,6 +86,7 @@ public static class UnitTemplates
         statue.skeletonRenderer = skeleton;
         statue.statusRenderer = skeleton;
         AddHitBox(root, box.size, box.offset);
+        StatueTurretLook.Attach(root, statue);
         return root;
     }
 

@@ -2,14 +2,14 @@ using Engine;
 
 namespace StatueSiege;
 
-/// <summary>Deactivates its object (back to its pool) a set time after it is asked to, so particles die out in place.</summary>
+/// <summary>Switches its object off a set time after it is asked to, so an arrow's flame dies out in place.</summary>
 public class SetInActiveAfterTimeOnDemand : Behaviour
 {
-    public float time = 1.5f;
+    public float secondsToWait = 1.5f;
 
-    public void StartTimer() => Invoke(nameof(Deactivate), time);
+    public void StartTimer() => Invoke(nameof(DeactivateAfterDelay), secondsToWait);
 
-    public void Deactivate() => gameObject.SetActive(false);
+    public void DeactivateAfterDelay() => gameObject.SetActive(false);
 
     protected override void OnDisable() => CancelInvoke();
 }

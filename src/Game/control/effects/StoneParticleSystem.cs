@@ -9,7 +9,11 @@ public partial class StoneParticleSystem : Behaviour
     public static StoneParticleSystem? instance;
     public ParticleEmitter? selfParticleSystem;
 
-    protected override void Start() => instance = this;
+    protected override void Start()
+    {
+        selfParticleSystem ??= GetComponent<ParticleEmitter>();
+        instance = this;
+    }
 
     protected override void OnDestroy()
     {

@@ -5,8 +5,8 @@ using Engine.UI;
 namespace StatueSiege.Content;
 
 /// <summary>
-/// The battle HUD canvas "HUD": gold and population, build buttons, stance toggles, the item bar's
-/// place, the places later controls fill (archer panel, offers), the tutorial message and the battle's screens.
+/// The battle HUD canvas "HUD": gold and population, build buttons, stance toggles, the item bar, the
+/// places later controls fill (archer panel, offers), the tutorial message and the battle's screens.
 /// </summary>
 public static class BattleHud
 {
@@ -24,7 +24,7 @@ public static class BattleHud
         BattleHudControls.Counters(root, hud);
         BattleHudControls.BuildBar(root, hud);
         BattleHudControls.StanceButtons(root, hud);
-        BattleHudControls.ItemBarArea(root, hud);
+        ItemBar.Build(root, hud);
         Placeholders(root, hud);
         gc.tutorialMessage = TutorialMessage(root);
         hud.levelObjectivePanel = ObjectivePanel(root, hud);

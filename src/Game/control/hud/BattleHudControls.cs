@@ -7,7 +7,7 @@ namespace StatueSiege.Content;
 
 /// <summary>
 /// The HUD's own controls: the gold and population counters with their "NotEnough" shake, the build bar with its
-/// queue dials and cancel buttons, the three stance toggles and the item bar's place.
+/// queue dials and cancel buttons and the three stance toggles.
 /// </summary>
 public static class BattleHudControls
 {
@@ -197,24 +197,5 @@ public static class BattleHudControls
         t.group = group;
         t.onValueChanged.AddListener(handler);
         return t;
-    }
-
-    // ---- item bar ----
-
-    /// <summary>The item bar's place: a tray of empty slots that the item cards fill.</summary>
-    public static void ItemBarArea(SceneObject root, HudController hud)
-    {
-        var tray = UIBuilder.Image("Inventory", root, new Color(0.06f, 0.08f, 0.11f, 0.3f), BattleUi.PanelSprite(new Color(0f, 0f, 0f, 0.25f)));
-        tray.rectTransform.Anchor(new Vector2(1f, 0f), new Vector2(-28f, 28f), new Vector2(420f, 124f));
-        var content = UIBuilder.Node("Content", tray.gameObject);
-        content.Rect().Stretch(14f, 12f, 14f, 12f);
-        var row = content.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 12f;
-        for (int i = 0; i < 4; i++)
-        {
-            var slot = UIBuilder.Image("Slot", content, new Color(1f, 1f, 1f, 0.08f), new RoundedSprite(14f, 2f) { borderColor = new Color(1f, 1f, 1f, 0.16f) });
-            slot.rectTransform.Anchor(new Vector2(0f, 1f), Vector2.Zero, new Vector2(88f, 100f));
-        }
-        hud.inventoryHud = tray.gameObject;
     }
 }

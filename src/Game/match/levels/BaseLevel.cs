@@ -99,6 +99,10 @@ public partial class BaseLevel : Behaviour
     public SpawnGroup? desperationSpawnGroup;
     public SpawnGroup? userDesperationSpawnGroup;
     public bool hasBarricades;
+    /// <summary>Each in-battle item the level lends the player for this battle only (the sandbox's stock).</summary>
+    public int itemStock;
+    /// <summary>The item bar leaves no item off, so every spell can be tried (the sandbox).</summary>
+    public bool offersEveryItem;
     /// <summary>The computer opponent of a tournament level; set by that level when it starts.</summary>
     public Personality? personality;
     public Box foregroundBounds, middlegroundBounds;

@@ -58,6 +58,8 @@ public static class LevelAsset
         level.isDebugLevel = d.Bool("isDebugLevel", false);
         level.hasInstantBuild = d.Bool("hasInstantBuild", false);
         level.hasBarricades = d.Bool("hasBarricades", false);
+        level.itemStock = d.Int("itemStock", 0, 0, 99);
+        level.offersEveryItem = d.Bool("offersEveryItem", false);
         level.castleHealthPercentageToSpawnDesperationSpawnGroup = d.Float("castleHealthPercentageToSpawnDesperationSpawnGroup", 0.3f, 0f, 1f);
         level.friendlyTeam = ReadTeam(d.Object("friendlyTeam"));
         level.enemyTeam = ReadTeam(d.Object("enemyTeam"));
@@ -109,7 +111,7 @@ public static class LevelAsset
         warningMessage = d.String("warningMessage", ""),
     };
 
-    private static BaseLevel.UnitOverrides ReadOverrides(DataAsset d) => new()
+    internal static BaseLevel.UnitOverrides ReadOverrides(DataAsset d) => new()
     {
         unit = d.Enum<Unit.Type>("unit"),
         slot_helm = d.Has("slot_helm") ? d.String("slot_helm", allowEmpty: true) : null,

@@ -61,6 +61,10 @@ public static class ArcherRig
 
         Hood(b.Skin(OrderSkin), Color.FromHex("#2F6FD6"), Color.FromHex("#1F4E9E"));
         Hood(b.Skin(ChaosSkin), Color.FromHex("#C0342B"), Color.FromHex("#7E1F1A"));
+        Hood(b.Skin(GoldSkin), Color.FromHex("#E3B22E"), Color.FromHex("#2F6FD6"));
+        Hood(b.Skin(GoldChaosSkin), Color.FromHex("#E3B22E"), Color.FromHex("#D8352C"));
+        Hood(b.Skin(EliteSkin), Color.FromHex("#1F2E5C"), Color.FromHex("#2F6FD6"));
+        Hood(b.Skin(EliteChaosSkin), Color.FromHex("#3A1518"), Color.FromHex("#D8352C"));
         Hood(b.DefaultSkin, Color.FromHex("#6E7380"), Color.FromHex("#4B4F59"));
         Quivers(b.DefaultSkin);
         CastleGear(b.DefaultSkin);
@@ -99,6 +103,7 @@ public static class ArcherRig
             ("default", Leather, Color.FromHex("#C9A43A")),
             ("ember", Color.FromHex("#7A2418"), Color.FromHex("#FF8A3A")),
             ("frost", Color.FromHex("#3E6E8E"), Color.FromHex("#CFEFFF")),
+            ("gold", Color.FromHex("#C8921E"), Color.FromHex("#FFF1B0")),
         };
         foreach (var (name, body, trim) in sets)
             for (int level = 0; level < 4; level++)

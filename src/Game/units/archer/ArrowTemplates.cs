@@ -48,7 +48,7 @@ public static class ArrowTemplates
         Flame(root, new Color(1f, 0.55f, 0.1f, 0.95f), new Color(1f, 0.1f, 0f, 0f), 0.09f, 0.16f, 60f);
         var smoke = new SceneObject("Smoke", root);
         Flame(smoke, new Color(0.35f, 0.3f, 0.28f, 0.5f), new Color(0.2f, 0.2f, 0.2f, 0f), 0.08f, 0.2f, 25f);
-        root.AddComponent<SetInActiveAfterTimeOnDemand>().time = 1.2f;
+        root.AddComponent<SetInActiveAfterTimeOnDemand>().secondsToWait = 1.2f;
         return root;
     }
 

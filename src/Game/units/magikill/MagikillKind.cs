@@ -50,6 +50,7 @@ public static class MagikillKind
         var mark = Shape(root, "Scorch", ShapeKind.Polygon, new Color(0.12f, 0.09f, 0.07f, 0.55f), 0);
         mark.points = SoldierRig.Ellipse(0f, 0f, 1.1f, 0.22f, 16);
         fx.shapes.Add(mark);
+        root.AddComponent<ExplosionScorch>();
         return root;
     }
 

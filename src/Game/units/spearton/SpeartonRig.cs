@@ -41,6 +41,7 @@ public static class SpeartonRig
             ("default", ShaftWood, Steel),
             ("ember", Color.FromHex("#4A1E14"), Color.FromHex("#FF9A4A")),
             ("frost", Color.FromHex("#5A6E80"), Color.FromHex("#E6F6FF")),
+            ("gold", Color.FromHex("#8A5A1A"), Color.FromHex("#FFD75A")),
         };
         foreach (var (name, wood, metal) in sets)
             for (int level = 0; level < 4; level++)

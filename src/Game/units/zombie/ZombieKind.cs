@@ -35,17 +35,23 @@ public static class ZombieKind
         return root;
     }
 
-    /// <summary>A green wisp that flies to the target and hovers over it while the channel holds.</summary>
+    /// <summary>A green wisp with a fading trail that flies to the target and throbs on its head while it holds.</summary>
     public static SceneObject ConversionChannel()
     {
         var root = new SceneObject("ConversionChannel");
-        root.AddComponent<ConversionChannel>();
-        var wisp = Shape(root, "Wisp", ShapeKind.Circle, new Color(0.55f, 1f, 0.45f, 0.75f), 6);
-        wisp.radius = 0.22f;
-        wisp.transform.localPosition = new Vector3(0f, 2.1f, 0f);
-        var halo = Shape(root, "Halo", ShapeKind.Circle, new Color(0.4f, 0.9f, 0.3f, 0.25f), 5);
+        var channel = root.AddComponent<ConversionChannel>();
+        var halo = Shape(root, "Halo", ShapeKind.Circle, new Color(0.4f, 0.9f, 0.3f, 0.3f), SpellEffects.OverUnits);
         halo.radius = 0.42f;
-        halo.transform.localPosition = new Vector3(0f, 2.1f, 0f);
+        channel.halo = halo;
+        var wisp = Shape(root, "Wisp", ShapeKind.Circle, new Color(0.55f, 1f, 0.45f, 0.85f), SpellEffects.OverUnits + 1);
+        wisp.radius = 0.2f;
+        var core = Shape(wisp.gameObject, "Core", ShapeKind.Circle, new Color(0.92f, 1f, 0.88f, 1f), SpellEffects.OverUnits + 2);
+        core.radius = 0.09f;
+        var trail = StageShapes.Emitter(root, "Trail", new Color(0.55f, 1f, 0.45f, 0.7f), new Color(0.2f, 0.6f, 0.2f, 0f),
+            0.08f, 0.2f, 0.05f, 0.3f, 360f, 0.6f, SpellEffects.OverUnits - 1, 0.5f, 0.9f);
+        trail.rateOverTime = 30f;
+        trail.maxParticles = 60;
+        channel.trail = trail;
         return root;
     }
 
@@ -63,9 +69,11 @@ public static class ZombieKind
         arrow.projectileSpeed = Zombie.GUTS_SPEED;
         arrow.doesStickIn = false;
         arrow.causesHeadShotAnimation = false;
-        var lump = Shape(root, "Lump", ShapeKind.Polygon, Color.FromHex("#7A2A2A"), 1);
+        var spin = new SceneObject("Spin", root);
+        spin.AddComponent<GutSpinner>().turnSpeed = 720f;
+        var lump = Shape(spin, "Lump", ShapeKind.Polygon, Color.FromHex("#7A2A2A"), 1);
         lump.points = SoldierRig.Ellipse(0f, 0f, 0.14f, 0.1f, 10);
-        var slime = Shape(root, "Slime", ShapeKind.Circle, Color.FromHex("#6F8C3C"), 2);
+        var slime = Shape(spin, "Slime", ShapeKind.Circle, Color.FromHex("#6F8C3C"), 2);
         slime.radius = 0.06f;
         slime.transform.localPosition = new Vector3(0.05f, 0.03f, 0f);
         return root;

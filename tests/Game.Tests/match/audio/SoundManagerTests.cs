@@ -133,7 +133,7 @@ public class SoundManagerTests
             "stun",
             // named by unit, upgrade and item rules
             "ArmoryUpgrade", "ArmoryUpgradeMax", "FootstepGrass", "PickAxe", "ImpactStone", "StrikeShield", "ImpactGeneric",
-            "StrikeGeneric", "BlockGeneric", "Spawn", "Death", "Pain", "SpellActivate",
+            "StrikeGeneric", "BlockGeneric", "Spawn", "Death", "Pain", "SpellActivate", "LazerBeam", "LazerBeamEnd",
         ];
         Assert.Equal([], required.Where(g => !s.clips.ContainsKey(g)).ToArray());
         foreach (var clip in SoundSet.Clips)

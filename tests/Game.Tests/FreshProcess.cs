@@ -23,6 +23,7 @@ public sealed class FreshProcessAttribute : BeforeAfterTestAttribute
         AudioSettings.ResetProcessState();
         SoundManager.ResetProcessState();
         LoadingScreen.ResetProcessState();
+        SaveNotice.ResetProcessState();
         LoadingScreen.loadingComplete = false;
         MainMenu.ResetProcessState();
         MapTrail.Reset();

@@ -27,7 +27,8 @@ public static partial class TournamentData
     public static void Load()
     {
         isLoaded = true;
-        if (RecordJson.ReadStored(SaveKey) is not { } r) return;
+        // no record yet is a fresh tournament, not a damaged one
+        if (!Settings.HasKey(SaveKey) || RecordJson.ReadStored(SaveKey) is not { } r) return;
         if (RecordJson.TryInt(r, "tier", out var t)) tier = t;
         if (RecordJson.TryInt(r, "crownsNormal", out var cn)) crownsNormal = cn;
         if (RecordJson.TryInt(r, "crownsHard", out var ch)) crownsHard = ch;

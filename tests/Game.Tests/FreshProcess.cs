@@ -27,6 +27,7 @@ public sealed class FreshProcessAttribute : BeforeAfterTestAttribute
         LoadingScreen.loadingComplete = false;
         MainMenu.ResetProcessState();
         MapTrail.Reset();
+        UnitUnlocked.unitsToShow.Clear();
         ArmoryMenu.justCameFromMap = false;
         MainMenu.SystemCulture = () => System.Globalization.CultureInfo.InvariantCulture;
         Localization.CurrentLanguage = Localization.DefaultLanguage;

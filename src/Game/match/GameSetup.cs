@@ -20,6 +20,8 @@ public static class GameSetup
         CampaignScreen.Register();
         MapScreen.Register();
         ArmoryScreen.Register();
+        EndOfGameScreen.Register();
+        GuideScreen.Register();
         InterimScreen.Register();
     }
 

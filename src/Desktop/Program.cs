@@ -17,9 +17,7 @@ public static class Program
 
         Log.Written += e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
 
-        var dataDir = DataFolder.Resolve(GameSetup.DataFolderName, options.DataDir);
-        Settings.Store = SettingsStore.Open(Path.Combine(dataDir, GameSetup.SettingsFileName));
-        Log.Info($"saves in {dataDir}");
+        GameSetup.OpenSaves(options.DataDir);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -67,6 +65,7 @@ public static class Program
         }
         finally
         {
+            // a save that failed during the run is tried once more here
             if (Settings.Store.IsDirty) Settings.Save();
             Raylib.CloseWindow();
         }

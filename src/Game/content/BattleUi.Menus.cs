@@ -128,6 +128,15 @@ public static partial class BattleUi
         return cover;
     }
 
+    /// <summary>Lets the keyboard work a screen: Enter presses <paramref name="first"/> until the focus moves, Escape runs <paramref name="back"/>.</summary>
+    public static NavigationScope Keys(SceneObject screen, Selectable first, Action? back = null)
+    {
+        var scope = screen.AddComponent<NavigationScope>();
+        scope.firstSelected = first;
+        scope.onBack = back;
+        return scope;
+    }
+
     /// <summary>A bar: a dark track with a fill whose amount the caller sets.</summary>
     public static Image Bar(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, Color fill)
     {

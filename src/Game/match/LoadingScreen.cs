@@ -94,6 +94,7 @@ public partial class LoadingScreen : Behaviour
         public readonly string levelName;
         public readonly bool shouldShowLoadingImage;
         public readonly float minimumLoadingTime;
+        private const float MinimumSlack = 1e-4f;
         private bool started;
 
         public LoadLevelRoutine(string levelName, bool shouldShowLoadingImage, float minimumLoadingTime)
@@ -126,14 +127,15 @@ public partial class LoadingScreen : Behaviour
                 loadingAsyncOperation.AllowSceneActivation = false;
             }
             var op = loadingAsyncOperation!;
-            float e = Clock.UnscaledTime - loadStartTime;
+            // the real clock adds up frame times, so the minimum's last frame may fall a hair short of it
+            float e = Clock.UnscaledTime - loadStartTime + MinimumSlack;
             if (op.IsDone && e >= minimumLoadingTime)
             {
                 Clock.TimeScale = 1f;
                 op.AllowSceneActivation = true;
                 return false;
             }
-            if (e > minimumLoadingTime) op.AllowSceneActivation = true;
+            if (e >= minimumLoadingTime) op.AllowSceneActivation = true;
             return true;
         }
 

@@ -38,6 +38,21 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void At_sixty_frames_a_second_the_switch_comes_on_the_frame_the_minimum_is_reached()
+    {
+        var h = Fresh();
+        LoadingScreen.LoadLevelAsync("B", true, 0.25f);
+        int frames = 0;
+        while (Scenes.ActiveSceneName == "A" && frames < 60)
+        {
+            h.Step(1f / 60f);
+            frames++;
+        }
+        // a quarter second is fifteen frames; adding up their times must not cost a sixteenth
+        Assert.Equal(15, frames);
+    }
+
+    [Fact]
     public void A_request_during_a_load_is_dropped_and_does_not_leave_the_overlay_over_the_next_scene()
     {
         var h = Fresh();

@@ -48,6 +48,7 @@ public sealed class DirectionalBlood : Behaviour
         animateTime = big ? timeToAnimateOverBigBlood : timeToAnimateOverSmallBlood;
         startDelay = DelayForHeight(height);
         age = -startDelay;
+        steadyUntil = -1f;
         transform.position += new Vector3(Mathf.Clamp01(xOffsetDueToHeight * height) * direction, 0f, 0f);
         UpdateShaderProgress();
     }
@@ -68,9 +69,19 @@ public sealed class DirectionalBlood : Behaviour
 
     protected override void OnDisable() => liveCount--;
 
+    // Between spreading in and starting to fade a decal only ages; with a battle's worth on the ground that is
+    // most of them, so that span is skipped in one comparison.
+    private float steadyUntil = -1f;
+
     protected override void Update()
     {
+        if (age < steadyUntil)
+        {
+            age += Clock.DeltaTime;
+            return;
+        }
         UpdateShaderProgress();
+        if (age >= animateTime && steadyUntil < 0f) steadyUntil = GetLifetime() - timeToFadeOver;
         float life = GetLifetime();
         if (age > life - timeToFadeOver && blood != null)
         {

@@ -97,6 +97,7 @@ public static class BattleHud
         scroll.endlessSurvivors = survivors;
         var start = BattleUi.Button("StartButton", panel, Localization.Get("Start"), BattleUi.Go, new Vector2(0f, -275f), new Vector2(380f, 110f), 52);
         start.onClick.AddListener(scroll.Close);
+        BattleUi.Keys(screen, start);
         screen.SetActive(false);
         return scroll;
     }
@@ -116,6 +117,7 @@ public static class BattleHud
         video.onClick.AddListener(offer.VideoHandle);
         var close = BattleUi.Button("CloseButton", panel, "X", BattleUi.Stop, new Vector2(370f, 240f), new Vector2(84f, 84f), 44);
         close.onClick.AddListener(offer.CloseView);
+        BattleUi.Keys(screen, video, offer.CloseView);
         screen.SetActive(false);
         return offer;
     }

@@ -24,6 +24,8 @@ public static partial class BattleScreens
         resume.onClick.AddListener(menu.Resume);
         var quit = TermButton("QuitButton", panel, "Quit", BattleUi.Stop, new Vector2(0f, -225f), new Vector2(380f, 100f), 46);
         quit.onClick.AddListener(menu.AskQuit);
+        // Escape belongs to the match here: it closes the pause menu
+        BattleUi.Keys(screen, resume);
         Term("Hint", panel, "Press Esc to resume", 28, Muted, new Vector2(0f, -315f), new Vector2(640f, 44f));
 
         var sure = BattleUi.Screen("AreYouSure", screen, new Color(0f, 0f, 0f, 0.45f));
@@ -34,6 +36,7 @@ public static partial class BattleScreens
         yes.onClick.AddListener(menu.ConfirmQuit);
         var no = TermButton("NoButton", box, "Stay", BattleUi.Go, new Vector2(160f, -100f), new Vector2(280f, 104f), 44);
         no.onClick.AddListener(menu.CancelQuit);
+        BattleUi.Keys(sure, no);
         sure.SetActive(false);
         menu.areyouSure = sure;
         return screen;

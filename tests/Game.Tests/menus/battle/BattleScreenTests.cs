@@ -95,18 +95,22 @@ public class BattleScreenTests
     {
         var f = StartedBattle();
         Settings.SetInt(AudioSettings.MusicKey, 0);
+        Settings.SetInt(AudioSettings.EffectsKey, 0);
         AudioSettings.ResetProcessState();
         var mixer = f.Host.Host.GetSystem<AudioMixer>()!;
 
+        // both switches show what is stored, the effects one too
         f.Ui.PressKey(Key.Escape);
         var menu = f.Hud.pauseMenu!.GetComponent<PauseMenu>()!;
         Assert.False(menu.toggleMusic!.isOn);
+        Assert.False(menu.toggleSound!.isOn);
+        Assert.Equal(0, Settings.GetInt(AudioSettings.EffectsKey));
 
         f.Ui.Click(Pause + "Panel/MusicToggle/Switch");
         Assert.Equal(1, Settings.GetInt(AudioSettings.MusicKey));
         f.Ui.Click(Pause + "Panel/SoundToggle/Switch");
-        Assert.Equal(0, Settings.GetInt(AudioSettings.EffectsKey));
-        Assert.Equal("MusicWithNoEffects", mixer.currentSnapshot?.name);
+        Assert.Equal(1, Settings.GetInt(AudioSettings.EffectsKey));
+        Assert.Equal("MusicWithEffects", mixer.currentSnapshot?.name);
         Assert.True(mixer.IsTransitioning);
         f.Ui.Step(40);
         Assert.False(mixer.IsTransitioning);

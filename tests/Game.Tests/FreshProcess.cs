@@ -35,6 +35,7 @@ public sealed class FreshProcessAttribute : BeforeAfterTestAttribute
         TournamentData.ResetProcessState();
         GameController.instance = null;
         GameController.GameLevel = "Level1";
+        GameController.personalityToLoad = null;
         BaseLevel.instance = null;
         HudController.instance = null;
         UserInterface.UnitSelected = null;

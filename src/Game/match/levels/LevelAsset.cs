@@ -14,6 +14,9 @@ public static class LevelAsset
         ["BaseLevel"] = o => o.AddComponent<BaseLevel>(),
     };
 
+    /// <summary>Reads, to check at registration, the fields only a script's own class knows.</summary>
+    public static readonly Dictionary<string, Action<DataAsset>> ScriptFieldChecks = new(StringComparer.Ordinal);
+
     public static void RegisterAll(string folder = "levels")
     {
         foreach (var file in DataAsset.List(folder))
@@ -32,6 +35,7 @@ public static class LevelAsset
         Apply(probe, data);
         var script = data.String("script", "BaseLevel");
         if (!Scripts.ContainsKey(script)) throw data.Fail("script", $"is '{script}', which no level script is registered as");
+        if (ScriptFieldChecks.TryGetValue(script, out var check)) check(data);
     }
 
     public static SceneObject Build(string name, DataAsset data)
@@ -64,6 +68,7 @@ public static class LevelAsset
         level.friendlyTeam = ReadTeam(d.Object("friendlyTeam"));
         level.enemyTeam = ReadTeam(d.Object("enemyTeam"));
         level.desperationSpawnGroup = d.Has("desperationSpawnGroup") ? ReadGroup(d.Object("desperationSpawnGroup")) : null;
+        level.ReadScriptFields(d);
     }
 
     private static BaseLevel.TeamVariables ReadTeam(DataAsset d) => new()
@@ -75,15 +80,16 @@ public static class LevelAsset
         unitTypes = Types(d, "unitTypes"),
         startingUnits = Types(d, "startingUnits"),
         customUnits = d.Has("customUnits") ? d.Array("customUnits").ConvertAll(ReadOverrides) : new(),
-        buildTargets = d.Has("buildTargets")
-            ? d.Array("buildTargets").ConvertAll(b => new BaseLevel.AiBuildTarget { unitType = b.Enum<Unit.Type>("unitType"), numberOfUnit = b.Int("numberOfUnit", 0, 100) })
-            : new(),
+        buildTargets = d.Has("buildTargets") ? d.Array("buildTargets").ConvertAll(ReadBuildTarget) : new(),
         spawnGroups = d.Has("spawnGroups") ? d.Array("spawnGroups").ConvertAll(ReadGroup) : new(),
         sash = d.String("sash", ""),
         hasCastleArchers = d.Bool("hasCastleArchers", true),
     };
 
-    private static List<Unit.Type> Types(DataAsset d, string field)
+    public static BaseLevel.AiBuildTarget ReadBuildTarget(DataAsset b) =>
+        new() { unitType = b.Enum<Unit.Type>("unitType"), numberOfUnit = b.Int("numberOfUnit", 0, 100) };
+
+    public static List<Unit.Type> Types(DataAsset d, string field)
     {
         if (!d.Has(field)) return new();
         var list = new List<Unit.Type>();
@@ -97,7 +103,7 @@ public static class LevelAsset
         return list;
     }
 
-    private static BaseLevel.SpawnGroup ReadGroup(DataAsset d) => new()
+    public static BaseLevel.SpawnGroup ReadGroup(DataAsset d) => new()
     {
         time = d.Float("time", 0f, float.MaxValue),
         doesAlwaysAttack = d.Bool("doesAlwaysAttack", false),
@@ -111,7 +117,7 @@ public static class LevelAsset
         warningMessage = d.String("warningMessage", ""),
     };
 
-    internal static BaseLevel.UnitOverrides ReadOverrides(DataAsset d) => new()
+    public static BaseLevel.UnitOverrides ReadOverrides(DataAsset d) => new()
     {
         unit = d.Enum<Unit.Type>("unit"),
         slot_helm = d.Has("slot_helm") ? d.String("slot_helm", allowEmpty: true) : null,

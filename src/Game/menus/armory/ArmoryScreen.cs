@@ -63,15 +63,9 @@ public static class ArmoryScreen
         Stage(root, menu);
         UpgradePanel(root, menu);
 
-        var ready = IconButton("ContinueButton", root, "Continue", MenuIcons.Check(), Go, new Vector2(400f, 116f), 46);
-        ready.rectTransform.Anchor(BottomRight, new Vector2(-36f, 30f), new Vector2(400f, 116f));
-        ready.onClick.AddListener(menu.ReadyButton);
-        var shop = IconButton("ShopButton", root, "SHOP", MenuIcons.Bag(), Plum, new Vector2(300f, 100f), 40);
-        shop.rectTransform.Anchor(BottomRight, new Vector2(-776f, 38f), new Vector2(300f, 100f));
-        shop.onClick.AddListener(menu.ShopButton);
-        var skins = IconButton("SkinButton", root, "SKINS", MenuIcons.Helmet(), Teal, new Vector2(300f, 100f), 40);
-        skins.rectTransform.Anchor(BottomRight, new Vector2(-460f, 38f), new Vector2(300f, 100f));
-        skins.onClick.AddListener(menu.SkinButton);
+        IconButton("ContinueButton", root, "Continue", MenuIcons.Check(), Go, BottomRight, new Vector2(-36f, 30f), new Vector2(400f, 116f), 46, menu.ReadyButton);
+        IconButton("ShopButton", root, "SHOP", MenuIcons.Bag(), Plum, BottomRight, new Vector2(-776f, 38f), new Vector2(300f, 100f), 40, menu.ShopButton);
+        IconButton("SkinButton", root, "SKINS", MenuIcons.Helmet(), Teal, BottomRight, new Vector2(-460f, 38f), new Vector2(300f, 100f), 40, menu.SkinButton);
         menu.youHavePointsLeftToSpend = PointsLeftWarning(root, menu);
     }
 
@@ -236,11 +230,8 @@ public static class ArmoryScreen
         var star = UIBuilder.Image("Icon", panel, Color.White, MenuIcons.Star());
         star.rectTransform.Anchor(Middle, new Vector2(0f, 130f), new Vector2(100f, 100f));
         Term("Question", panel, "You still have upgrade points to spend.", 44, Ink, new Vector2(0f, 20f), new Vector2(820f, 120f), bold: true);
-        var spend = TermButton("SpendButton", panel, "Spend them", Go, new Vector2(-200f, -130f), new Vector2(360f, 110f), 42);
-        spend.onClick.AddListener(menu.KeepSpending);
-        var go = TermButton("ContinueButton", panel, "Continue anyway", Slate, new Vector2(200f, -130f), new Vector2(360f, 110f), 40);
-        go.onClick.AddListener(menu.MapButton);
-        scope.firstSelected = spend;
+        Answers(panel, scope, -130f, new Vector2(360f, 110f), 40,
+            ("SpendButton", "Spend them", Go, menu.KeepSpending), ("ContinueButton", "Continue anyway", Slate, menu.MapButton));
         return dialog;
     }
 

@@ -27,6 +27,7 @@ public static class BattleHud
         ItemBar.Build(root, hud);
         Placeholders(root, hud);
         gc.tutorialMessage = TutorialMessage(root);
+        TutorialWidgets.Build(root, hud);
         hud.levelObjectivePanel = ObjectivePanel(root, hud);
         hud.getMoreGoldScreen = GetMoreGold(root);
         hud.startOfGameScroll = OpeningScroll(root);

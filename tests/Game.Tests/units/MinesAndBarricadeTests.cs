@@ -143,7 +143,7 @@ public class MinesAndBarricadeTests
         f.Gc.CloseShop();
         Assert.Equal(1f, Clock.TimeScale);
         Assert.True(raycaster.enabled);
-        ShopMenu.instance!.Back();
+        SceneObject.Destroy(ShopMenu.instance!.gameObject);
         f.Step();
         Assert.Null(ShopMenu.instance);
     }

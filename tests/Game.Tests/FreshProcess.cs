@@ -34,6 +34,8 @@ public sealed class FreshProcessAttribute : BeforeAfterTestAttribute
         ShopMenu.shouldOpenSkinShop = ShopMenu.shouldOpenChestsShop = ShopMenu.shouldOpenPurchaseShop = ShopMenu.isBackButtonRedirectingToMap = false;
         ShopMenu.instance = null;
         TournamentData.ResetProcessState();
+        NativeBridge.Current = new LocalNativeBridge();
+        GameSetup.DeveloperMode = false;
         GameController.instance = null;
         GameController.GameLevel = "Level1";
         BaseLevel.instance = null;

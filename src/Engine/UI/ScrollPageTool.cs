@@ -107,10 +107,13 @@ public sealed class ScrollPageTool : Behaviour, IBeginDragHandler, IEndDragHandl
         if ((mAxis == ScrollAxis.Vertical && p < 0f) || (mAxis == ScrollAxis.Horizontal && p > 0f)) return 0;
         p = MathF.Abs(p);
         float f = p - MathF.Floor(p);
-        int n = p == targetIndex ? targetIndex
+        // a hundredth of a page is a hand's tremble (and the rounding of pointer to canvas), not a drag
+        int n = MathF.Abs(p - targetIndex) < StillDrag ? targetIndex
             : p > targetIndex ? (int)MathF.Floor(p) + (f > 0.2f ? 1 : 0) : (int)MathF.Ceiling(p) - (f < 0.6f ? 1 : 0);
         return Math.Clamp(n, 0, LastPage);
     }
+
+    private const float StillDrag = 0.01f;
 
     /// <summary>The last page's index; with no pages at all, page 0 stands for the empty content.</summary>
     private int LastPage => Math.Max(0, PageCount - 1);

@@ -8,10 +8,14 @@ namespace StatueSiege;
 /// </summary>
 public static class OfferPause
 {
+    // the frame an offer last went, so the Escape that closed it does not also pause the battle
+    private static int hiddenFrame = -1;
+
     public static void Hold() => Clock.TimeScale = 0f;
 
     public static void Release(SceneObject offer)
     {
+        hiddenFrame = Clock.FrameCount;
         if (!OthersHold(offer)) Clock.TimeScale = 1f;
     }
 
@@ -27,6 +31,14 @@ public static class OfferPause
             || Shown(hud.getMoreGoldScreen?.gameObject, offer) || Shown(hud.addMoreUnitScreen?.gameObject, offer);
     }
 
-    private static bool Shown(SceneObject? screen, SceneObject offer) =>
+    /// <summary>Whether one of the offers is up, or went this frame: it has the keys, Escape included.</summary>
+    public static bool AnyOfferShown()
+    {
+        if (hiddenFrame == Clock.FrameCount) return true;
+        var hud = HudController.instance;
+        return hud != null && (Shown(hud.getMoreGoldScreen?.gameObject, null) || Shown(hud.addMoreUnitScreen?.gameObject, null));
+    }
+
+    private static bool Shown(SceneObject? screen, SceneObject? offer) =>
         screen != null && screen != offer && !screen.IsDestroyed && screen.activeInHierarchy;
 }

@@ -28,9 +28,10 @@ public sealed class SkinData
     /// Registers the authored skins as "Skins/NAME"; every kind needs one skin, names are unique, and each skin has
     /// the attachment its kind's shop card shows.
     /// </summary>
-    public static void RegisterAuthoredSkins()
+    public static void RegisterAuthoredSkins() => RegisterAuthoredSkins(DataAsset.Load(SkinsFile));
+
+    public static void RegisterAuthoredSkins(DataAsset file)
     {
-        var file = DataAsset.Load(SkinsFile);
         var list = file.Array("skins");
         var names = new HashSet<string>(StringComparer.Ordinal);
         var kinds = new HashSet<SkinUnit>();

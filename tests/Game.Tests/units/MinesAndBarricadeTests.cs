@@ -136,7 +136,8 @@ public class MinesAndBarricadeTests
 
         f.Gc.OpenShop();
         Assert.Equal(0f, Clock.TimeScale);
-        f.Step(2);
+        // the shop is made a frame after the loading image shows, and takes over on its first frame
+        f.Step(3);
         Assert.NotNull(ShopMenu.instance);
         Assert.False(raycaster.enabled);
 

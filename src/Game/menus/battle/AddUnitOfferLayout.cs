@@ -26,13 +26,13 @@ public static class AddUnitOfferLayout
         var offer = b.gameObject.AddComponent<HudAddUnit>();
         var light = UIBuilder.Image("Light", b.gameObject, Pale, new CircleSprite());
         light.raycastTarget = false;
-        light.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(76f, 76f));
-        offer.unitIcon = Pictures(b.gameObject, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(68f, 68f));
-        offer.countText = Label("Count", b.gameObject, "", 38, Color.White, new Vector2(8f, 0f), new Vector2(100f, 70f), bold: true);
+        light.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(76f, 76f));
+        offer.unitIcon = Pictures(b.gameObject, new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(68f, 68f));
+        offer.countText = Label("Count", b.gameObject, "", 38, Color.White, new Vector2(3f, 0f), new Vector2(76f, 70f), bold: true);
         offer.countText.shadowColor = Shadow;
         var video = UIBuilder.Image("Video", b.gameObject, Color.White, MenuIcons.Video());
         video.raycastTarget = false;
-        video.rectTransform.Anchor(new Vector2(1f, 0.5f), new Vector2(-44f, 0f), new Vector2(64f, 64f));
+        video.rectTransform.Anchor(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(60f, 60f));
         b.onClick.AddListener(() =>
         {
             var screen = hud.addMoreUnitScreen;

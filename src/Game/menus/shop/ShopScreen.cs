@@ -40,7 +40,7 @@ public static class ShopScreen
     public static SceneObject BuildOverlay()
     {
         var root = Canvas(SceneNames.Shop, OverlayOrder, LoadingScreen.SortingLayer);
-        var shade = Screen("Shade", root, new Color(0.03f, 0.04f, 0.08f, 0.82f));
+        var shade = Screen("Shade", root, new Color(0.03f, 0.04f, 0.08f, 0.9f));
         shade.GetComponent<Image>()!.raycastTarget = true;
         ShopMenu? menu = null;
         var scope = root.AddComponent<NavigationScope>();

@@ -15,6 +15,12 @@ public static class Program
             return 2;
         }
 
+        if (options.Level != null && !LevelAsset.Names().Contains(options.Level))
+        {
+            Console.Error.WriteLine($"--level: there is no level named '{options.Level}'; the levels are {string.Join(", ", LevelAsset.Names())}");
+            return 2;
+        }
+
         Log.Written += e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
 
         var dataDir = DataFolder.Resolve(GameSetup.DataFolderName, options.DataDir);
@@ -23,8 +29,9 @@ public static class Program
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, GameSetup.Title);
-        Raylib.SetWindowMinSize(640, 360);
+        var (width, height) = options.Window ?? (Options.DefaultWidth, Options.DefaultHeight);
+        Raylib.InitWindow(width, height, GameSetup.Title);
+        Raylib.SetWindowMinSize(Options.MinWidth, Options.MinHeight);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -82,7 +89,7 @@ public static class Program
             int monitor = Raylib.GetCurrentMonitor();
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         }
-        else Raylib.SetWindowSize(1280, 720);
+        else Raylib.SetWindowSize(Options.DefaultWidth, Options.DefaultHeight);
         Raylib.ToggleFullscreen();
     }
 

@@ -14,6 +14,14 @@ public static class LevelAsset
         ["BaseLevel"] = o => o.AddComponent<BaseLevel>(),
     };
 
+    /// <summary>The names of the authored levels, sorted, without building any of them.</summary>
+    public static List<string> Names(string folder = "levels")
+    {
+        var names = DataAsset.List(folder).Select(f => Path.GetFileNameWithoutExtension(f)).ToList();
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
     public static void RegisterAll(string folder = "levels")
     {
         foreach (var file in DataAsset.List(folder))

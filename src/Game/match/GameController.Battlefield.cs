@@ -88,6 +88,23 @@ public partial class GameController
         SetCameraPosition(cam.transform.position.X, 0f);
     }
 
+    private int hudFloorFrame = -1;
+    private float hudFloorY = float.MaxValue;
+
+    /// <summary>World y of the lower edge of the HUD's top strip, worked out once a frame; floating numbers stay under it.</summary>
+    public float HudFloorY()
+    {
+        if (hudFloorFrame == Clock.FrameCount) return hudFloorY;
+        hudFloorFrame = Clock.FrameCount;
+        hudFloorY = float.MaxValue;
+        var cam = Camera.main;
+        if (cam == null || hudBoundary == null || !hudBoundary.gameObject.activeInHierarchy) return hudFloorY;
+        var q = UISystem.ScreenQuad(hudBoundary);
+        // the quad counts pixels from the top, as the camera does
+        hudFloorY = cam.ScreenToWorldPoint(new Vector2(0f, q.Top + q.Height)).Y;
+        return hudFloorY;
+    }
+
     /// <summary>The camera hears of the window's size only when it draws; the field's layout needs it before the first frame.</summary>
     private static void MatchCameraToScreen()
     {

@@ -103,7 +103,16 @@ public sealed class HealthTick : Behaviour
             if (highest == null || t.transform.position.Y > highest.transform.position.Y) highest = t;
         }
         if (highest != null && highest.age < highest.lifeTime)
-            position.Y = MathF.Max(position.Y, highest.transform.position.Y + StackStep * highest.TextHeight());
+        {
+            float above = highest.transform.position.Y + StackStep * highest.TextHeight();
+            // under the HUD there may be no room above: the number joins the last one rather than cover it
+            if (above > Ceiling(highest.TextHeight()))
+            {
+                highest.Add(amount);
+                return highest;
+            }
+            position.Y = MathF.Max(position.Y, above);
+        }
         var tick = Show(direction, position, NumberText.Of(amount), kind);
         if (tick != null)
         {
@@ -116,12 +125,21 @@ public sealed class HealthTick : Behaviour
     private void Add(int more)
     {
         amount += more;
+        // a number that had begun to fade is shown in full again for the rest of the window
+        if (age > MergeWindow)
+        {
+            age = MergeWindow;
+            ShowColours();
+        }
         var s = NumberText.Of(amount);
         if (displayType == DisplayType.HEALING) s = NumberText.Plus(s);
         if (text != null) text.text = s;
         foreach (var t in shadowTexts) t.text = s;
         punch = 1f;
     }
+
+    /// <summary>The highest a number's centre may rise: its half height under the HUD's top strip.</summary>
+    private static float Ceiling(float height) => (GameController.instance?.HudFloorY() ?? float.MaxValue) - height * 0.5f;
 
     /// <summary>The number's height in world units, near enough for spacing.</summary>
     private float TextHeight() => text == null ? 0.5f : text.fontSize * text.characterSize * 0.12f;
@@ -176,10 +194,17 @@ public sealed class HealthTick : Behaviour
         transform.localScale = Vector3.One;
         displayType = kind;
         if (kind == DisplayType.HEALING) s = NumberText.Plus(s);
+        if (text != null) text.text = s;
+        for (int i = 0; i < shadowTexts.Length; i++) shadowTexts[i].text = s;
+        ShowColours();
+    }
+
+    /// <summary>The number in its kind's colour and the shadows in the template's, all fully drawn.</summary>
+    private void ShowColours()
+    {
         if (text != null)
         {
-            text.text = s;
-            text.color = kind switch
+            text.color = displayType switch
             {
                 DisplayType.NORMAL => NormalDamageColor,
                 DisplayType.FIRE => FireColor,
@@ -189,11 +214,7 @@ public sealed class HealthTick : Behaviour
                 _ => normalColor,
             };
         }
-        for (int i = 0; i < shadowTexts.Length; i++)
-        {
-            shadowTexts[i].text = s;
-            if (i < shadowColors.Length) shadowTexts[i].color = shadowColors[i];
-        }
+        for (int i = 0; i < shadowTexts.Length && i < shadowColors.Length; i++) shadowTexts[i].color = shadowColors[i];
     }
 
     private void SetOrder(int order)
@@ -225,7 +246,7 @@ public sealed class HealthTick : Behaviour
         }
         var p = transform.position + velocity * dt;
         // the number never rises into the HUD's top strip; it stops there and falls back
-        float ceiling = (GameController.instance?.HudFloorY() ?? float.MaxValue) - TextHeight() * 0.5f;
+        float ceiling = Ceiling(TextHeight());
         if (p.Y > ceiling)
         {
             p.Y = ceiling;

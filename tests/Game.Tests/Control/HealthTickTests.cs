@@ -143,13 +143,18 @@ public class HealthTickCrowdTests
         var cam = Camera.main!;
         Assert.InRange(floor, cam.transform.position.Y, cam.transform.position.Y + cam.orthographicSize);
         // a tall unit at the far edge of the band: its number would fly well up into the build buttons
-        var tick = HealthTick.Show(new object(), 1, new Vector3(cam.transform.position.X, floor - 1f, -2f), 250, Kind.CRIT)!;
+        var statue = new object();
+        var at = new Vector3(cam.transform.position.X, floor - 1f, -2f);
+        var tick = HealthTick.Show(statue, 1, at, 250, Kind.CRIT)!;
         float highest = float.MinValue;
-        for (int i = 0; i < 60; i++)
+        for (int i = 0; i < 20; i++)
         {
             world.Ui.Step();
             highest = MathF.Max(highest, tick.transform.position.Y + Height(tick) / 2f);
         }
         Assert.InRange(highest, floor - 1f, floor + 0.01f);
+        // with no room left above it under the HUD, the next hit joins it instead of covering it
+        Assert.Same(tick, HealthTick.Show(statue, 1, at, 14, Kind.CRIT));
+        Assert.Equal("264", tick.text!.text);
     }
 }

@@ -243,13 +243,14 @@ public sealed class BattleSoak
         {
             int n = kv.Value.instances.Count;
             largestUnits = Math.Max(largestUnits, n);
-            if (n > UnitPoolBound) Once("pool " + kv.Key, $"the {kv.Key} pool grew to {n}");
+            // a pool prewarmed to its battle size is as large as it was told to be, not leaking
+            if (n > Math.Max(UnitPoolBound, kv.Value.target)) Once("pool " + kv.Key, $"the {kv.Key} pool grew to {n}");
         }
         foreach (var kv in GamePool.effects)
         {
             int n = kv.Value.instances.Count;
             largestEffects = Math.Max(largestEffects, n);
-            if (n > EffectPoolBound) Once("effect " + kv.Key, $"the effect pool '{kv.Key}' grew to {n}");
+            if (n > Math.Max(EffectPoolBound, kv.Value.target)) Once("effect " + kv.Key, $"the effect pool '{kv.Key}' grew to {n}");
         }
         report.LargestUnitPool = Math.Max(report.LargestUnitPool, largestUnits);
         report.LargestEffectPool = Math.Max(report.LargestEffectPool, largestEffects);

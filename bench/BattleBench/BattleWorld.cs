@@ -7,6 +7,7 @@ namespace StatueSiege.Bench;
 public sealed class BattleWorld
 {
     public const string StartButton = "HUD/StartOfGameScroll/Panel/StartButton";
+    public const string GoldOfferClose = "HUD/GetMoreGoldScreen/Panel/CloseButton";
 
     public readonly HeadlessHost Headless;
     public readonly UIDriver Ui;
@@ -16,6 +17,8 @@ public sealed class BattleWorld
         Headless = new HeadlessHost(seed);
         // draws are counted, not kept, so the recorder itself does not allocate per frame
         Headless.Graphics.Keep = false;
+        // and cut into triangles as the window cuts them, so the drawing figure is the window's work
+        Headless.Graphics.Tessellates = true;
         GameSetup.Start(Headless.Host);
         Ui = new UIDriver(Headless);
     }
@@ -33,6 +36,14 @@ public sealed class BattleWorld
         var gc = Gc;
         if (!gc.hasStarted) throw new InvalidOperationException($"the battle on '{level}' did not start");
         return gc;
+    }
+
+    /// <summary>Closes the timed gold offer, which holds the battle, as a player would; true when it was open.</summary>
+    public bool CloseGoldOffer()
+    {
+        if (UIBuilder.Find(GoldOfferClose) is not { activeInHierarchy: true } close) return false;
+        Ui.Click(Ui.CentreOf(close));
+        return true;
     }
 
     /// <summary>Every unit kind with a registered template that a side can field (not statues or barricades).</summary>

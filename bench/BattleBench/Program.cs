@@ -29,7 +29,8 @@ foreach (int size in sizes)
 {
     var figures = new SteadyBattle(world, size).Run($"2x{size}", warm, measured);
     results.Add(figures);
-    Console.WriteLine($"  2x{size} done: {figures.Spawned} spawned, {figures.Kills} fell, {figures.DrawCallsPerFrame} draw calls a frame");
+    Console.WriteLine($"  2x{size} done: {figures.Spawned} spawned, {figures.Kills} fell; a frame: {figures.DrawCallsPerFrame} engine draw calls, "
+        + $"{figures.VerticesPerFrame} vertices, {figures.GpuDrawsPerFrame} GPU draws, {figures.CulledPerFrame} renderers out of view");
 }
 
 var kinds = BattleWorld.FieldableKinds();

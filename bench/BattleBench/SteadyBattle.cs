@@ -11,7 +11,8 @@ public sealed record BattleFigures(
     double FrameMedianMs, double FrameP99Ms, double FrameMaxMs,
     double DrawMedianMs, double BytesPerFrame, long BytesTotal,
     int Gen0Collections, int Gen1Collections, int Gen2Collections,
-    double UpdateMicrosecondsPerUnit, int DrawCallsPerFrame, int Spawned, int Kills);
+    double UpdateMicrosecondsPerUnit, int DrawCallsPerFrame, int GpuDrawsPerFrame, int VerticesPerFrame, int CulledPerFrame,
+    int Spawned, int Kills);
 
 /// <summary>
 /// A battle held at a fixed size: each side keeps <see cref="UnitsPerSide"/> living units, a fallen one replaced at
@@ -24,9 +25,6 @@ public sealed class SteadyBattle
 
     public readonly int UnitsPerSide;
     private readonly BattleWorld world;
-    private List<Unit.Type> mix = new();
-    private int nextKind;
-    private int spawned;
 
     public SteadyBattle(BattleWorld world, int unitsPerSide)
     {
@@ -37,25 +35,15 @@ public sealed class SteadyBattle
     public BattleFigures Run(string name, float warmSeconds, float measuredSeconds)
     {
         var gc = world.Open(Level);
-        // the pools, and with them the kinds that have templates, exist once a battle is open
-        mix = BattleWorld.FieldableKinds();
-        if (mix.Count == 0) throw new InvalidOperationException("no unit kind has a template");
-        // the computer's buying would change the battle's size; the armies are held by the benchmark instead
-        if (BaseLevel.instance is { } level) level.enemyAi = null;
-        var player = gc.friendlyTeam!;
-        var enemy = gc.enemyTeam!;
-        player.statue.SetHealth(100_000_000);
-        enemy.statue.SetHealth(100_000_000);
-        player.CommandAttack();
-        enemy.CommandAttack();
+        var armies = new SteadyArmies(gc, UnitsPerSide);
 
         var host = world.Headless.Host;
         host.DrawsFrames = true;
         int warmFrames = (int)(warmSeconds / FrameTime);
         for (int i = 0; i < warmFrames; i++)
         {
-            Replenish(player);
-            Replenish(enemy);
+            armies.Replenish();
+            armies.WatchTheFight();
             host.Frame(FrameTime);
         }
 
@@ -64,9 +52,9 @@ public sealed class SteadyBattle
         var draw = new double[frames];
         var graphics = world.Headless.Graphics;
         host.DrawsFrames = false;
-        int spawnedBefore = spawned;
-        int deadBefore = player.deadUnitCount + enemy.deadUnitCount;
-        int drawCalls = 0;
+        int spawnedBefore = armies.Spawned;
+        int deadBefore = armies.Fallen;
+        long drawCalls = 0, gpuDraws = 0, vertices = 0, culled = 0;
         float simStart = Clock.Time;
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -76,8 +64,8 @@ public sealed class SteadyBattle
         AllocSpy.On = true;
         for (int i = 0; i < frames; i++)
         {
-            Replenish(player);
-            Replenish(enemy);
+            armies.Replenish();
+            armies.WatchTheFight();
             host.Frame(FrameTime);
             long t1 = Stopwatch.GetTimestamp();
             RenderPass.Draw(graphics);
@@ -85,6 +73,9 @@ public sealed class SteadyBattle
             update[i] = Ms(t1 - tick);
             draw[i] = Ms(t2 - t1);
             drawCalls += graphics.Count;
+            gpuDraws += graphics.Submissions;
+            vertices += graphics.Batch.Count;
+            culled += RenderPass.Culled;
             tick = t2;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -112,25 +103,9 @@ public sealed class SteadyBattle
             uMed, Percentile(update, 0.99), Percentile(update, 1.0),
             Percentile(total, 0.5), Percentile(total, 0.99), Percentile(total, 1.0),
             Percentile(draw, 0.5), (double)allocated / frames, allocated, g0, g1, g2,
-            updateSum * 1000.0 / frames / (2 * UnitsPerSide), drawCalls / frames,
-            spawned - spawnedBefore, player.deadUnitCount + enemy.deadUnitCount - deadBefore);
-    }
-
-    /// <summary>Tops the side up to its size with the next kinds of the mix.</summary>
-    private void Replenish(Team team)
-    {
-        // the timed gold offer is a dialog that stops the clock (the ad back-end sets its period again as it goes)
-        AdManager.instance.adManager.dialogPopTime = 0f;
-        int alive = 0;
-        var units = team.units;
-        for (int i = 0; i < units.Count; i++)
-            if (units[i] is not Statue && !units[i].IsDead()) alive++;
-        for (; alive < UnitsPerSide; alive++)
-        {
-            team.SpawnUnit(mix[nextKind], false);
-            nextKind = (nextKind + 1) % mix.Count;
-            spawned++;
-        }
+            updateSum * 1000.0 / frames / (2 * UnitsPerSide), (int)(drawCalls / frames), (int)(gpuDraws / frames),
+            (int)(vertices / frames), (int)(culled / frames),
+            armies.Spawned - spawnedBefore, armies.Fallen - deadBefore);
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

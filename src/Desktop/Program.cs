@@ -23,15 +23,12 @@ public static class Program
 
         Log.Written += e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
 
-        var dataDir = DataFolder.Resolve(GameSetup.DataFolderName, options.DataDir);
-        Settings.Store = SettingsStore.Open(Path.Combine(dataDir, GameSetup.SettingsFileName));
-        Log.Info($"saves in {dataDir}");
+        GameSetup.OpenSaves(options.DataDir);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        var (width, height) = options.Window ?? (Options.DefaultWidth, Options.DefaultHeight);
-        Raylib.InitWindow(width, height, GameSetup.Title);
-        Raylib.SetWindowMinSize(Options.MinWidth, Options.MinHeight);
+        Raylib.InitWindow(options.Width, options.Height, GameSetup.Title);
+        Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -41,8 +38,7 @@ public static class Program
         using var audio = RaylibAudio.Start(host.GetSystem<AudioMixer>()!);
         if (options.Level != null) GameController.GameLevel = options.Level;
         GameSetup.DeveloperMode = options.Dev;
-        if (options.DemoUi) GameSetup.StartUiDemo(host);
-        else GameSetup.Start(host);
+        GameSetup.Start(host, options.Scene);
 
         int frame = 0;
         // an unattended run can close the battle's opening scroll as a player would
@@ -59,6 +55,7 @@ public static class Program
                 options.Script?.Apply(frame, dt);
                 Raylib.BeginDrawing();
                 host.Frame(dt);
+                graphics.EndFrame();
                 audio.Update();
                 frame++;
                 bool last = options.Frames.HasValue && frame >= options.Frames.Value;
@@ -74,6 +71,7 @@ public static class Program
         }
         finally
         {
+            // a save that failed during the run is tried once more here
             if (Settings.Store.IsDirty) Settings.Save();
             Raylib.CloseWindow();
         }
@@ -89,7 +87,7 @@ public static class Program
             int monitor = Raylib.GetCurrentMonitor();
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         }
-        else Raylib.SetWindowSize(Options.DefaultWidth, Options.DefaultHeight);
+        else Raylib.SetWindowSize(1280, 720);
         Raylib.ToggleFullscreen();
     }
 
@@ -110,8 +108,7 @@ public static class Program
 
     private static void SaveScreenshot(string path)
     {
-        // Read back what this frame drew, before the buffers swap; the batch must reach the GPU first.
-        Rlgl.DrawRenderBatchActive();
+        // Read back what this frame drew, before the buffers swap (the frame's batches are already sent).
         var image = Raylib.LoadImageFromScreen();
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);

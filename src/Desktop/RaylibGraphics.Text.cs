@@ -23,6 +23,7 @@ public sealed partial class RaylibGraphics
         {
             int cp = NextCodepoint(text, ref i);
             if (cp == ' ') { x += f.Advance(' ', fontSize, bold); continue; }
+            BeginTextured(f.TextureFor(cp, bold));
             f.Draw(cp, new Vector2(MathF.Round(x), MathF.Round(topLeft.Y)), fontSize, tint, bold);
             x += f.Advance(cp, fontSize, bold);
         }
@@ -58,6 +59,7 @@ public sealed partial class RaylibGraphics
         }
         var r = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         clips.Push(r);
+        FlushAll();
         Raylib.BeginScissorMode(r.Item1, r.Item2, r.Item3, r.Item4);
     }
 
@@ -65,6 +67,7 @@ public sealed partial class RaylibGraphics
     {
         if (clips.Count == 0) return;
         clips.Pop();
+        FlushAll();
         if (clips.Count == 0) Raylib.EndScissorMode();
         else
         {
@@ -157,6 +160,8 @@ internal sealed unsafe class RaylibFonts
     }
 
     private static float BoldOffset(float size) => MathF.Max(1f, size / 28f);
+
+    public uint TextureFor(int cp, bool isBold) => UseCjk(cp) ? cjk.Texture.Id : isBold ? bold.Texture.Id : regular.Texture.Id;
 
     public void Draw(int cp, Vector2 at, float size, Raylib_cs.Color tint, bool isBold)
     {

@@ -1,12 +1,23 @@
 using System.Numerics;
+using Engine;
+using Color = Raylib_cs.Color;
 using Raylib_cs;
 using EColor = Engine.Color;
 
 namespace StatueSiege.Desktop;
 
-/// <summary>Draws the engine's primitives into the Raylib window.</summary>
-public sealed partial class RaylibGraphics : Engine.IGraphics
+/// <summary>
+/// Draws the engine's primitives into the Raylib window. Shapes are gathered into one vertex list and sent in a
+/// single draw whenever a picture, text or a clip change comes between them, so a battle costs a few GL draws
+/// a frame rather than one per shape.
+/// </summary>
+public sealed partial class RaylibGraphics : IGraphics
 {
+    private readonly TriangleBatch shapes = new();
+    /// <summary>Vertices of <see cref="shapes"/> already drawn this frame.</summary>
+    private int shapesDrawn;
+    private int glDraws;
+
     public int ScreenWidth => Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib.GetScreenHeight();
 
@@ -16,20 +27,38 @@ public sealed partial class RaylibGraphics : Engine.IGraphics
         (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
 
-    public void Clear(EColor color) => Raylib.ClearBackground(ToRay(color));
-
-    public void FillRect(float x, float y, float width, float height, EColor color) =>
-        Raylib.DrawRectangleRec(new Rectangle(x, y, width, height), ToRay(color));
-
-    public unsafe void FillPolygon(ReadOnlySpan<Vector2> points, EColor color)
+    /// <summary>Sends whatever is still batched to the GPU and starts the next frame's list; returns the frame's GL draws.</summary>
+    public int EndFrame()
     {
-        if (points.Length < 3) return;
-        // mirrored shapes arrive in the other winding, so both windings must be drawn
-        AllowEitherWinding();
-        fixed (Vector2* p = points) Raylib.DrawTriangleFan(p, points.Length, ToRay(color));
+        FlushAll();
+        int draws = glDraws;
+        glDraws = 0;
+        shapes.Clear();
+        shapesDrawn = 0;
+        return draws;
     }
 
-    public void Line(Vector2 a, Vector2 b, float thickness, EColor color) => Raylib.DrawLineEx(a, b, thickness, ToRay(color));
+    public void Clear(EColor color)
+    {
+        FlushAll();
+        Raylib.ClearBackground(ToRay(color));
+    }
 
-    public void FillCircle(Vector2 centre, float radius, EColor color) => Raylib.DrawCircleV(centre, radius, ToRay(color));
+    public void FillRect(float x, float y, float width, float height, EColor color) =>
+        shapes.Rect(x, y, width, height, TriangleBatch.Pack(color));
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, EColor color) => shapes.Fan(points, TriangleBatch.Pack(color));
+
+    public void Line(Vector2 a, Vector2 b, float thickness, EColor color) => shapes.Line(a, b, thickness, TriangleBatch.Pack(color));
+
+    public void FillCircle(Vector2 centre, float radius, EColor color) => shapes.Circle(centre, radius, TriangleBatch.Pack(color));
+
+    public void FillTriangles(ReadOnlySpan<Vector2> vertices, ReadOnlySpan<EColor> colors) => shapes.Triangles(vertices, colors);
+
+    /// <summary>Both lists, in the order they were drawn into.</summary>
+    private void FlushAll()
+    {
+        FlushTextured();
+        FlushShapes();
+    }
 }

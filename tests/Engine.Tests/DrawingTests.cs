@@ -72,6 +72,34 @@ public class DrawingTests
         Assert.Equal(0f, Drawn(h)[^1].Color.R, 4);
     }
 
+    [Fact]
+    public void What_lies_out_of_view_is_skipped_until_it_comes_into_view()
+    {
+        var h = Scene(out var camera);
+        var near = Box("near", "Stage", 0, 0, Color.Red);
+        var far = Box("far", "Stage", 0, 0, Color.Green);
+        var wide = Box("wide", "Stage", 0, 0, Color.Blue);
+        var particles = new SceneObject("sparks").AddComponent<ParticleEmitter>();
+        particles.transform.localPosition = new Vector3(500, 0, 0);
+        far.transform.localPosition = new Vector3(40, 0, 0);
+        // its centre is far off, but it reaches into view
+        wide.transform.localPosition = new Vector3(-20, 0, 0);
+        wide.size = new Vector2(34, 1);
+
+        h.Step();
+        Assert.Equal([Color.Red, Color.Blue], Drawn(h).ConvertAll(c => c.Color));
+        Assert.Equal(1, RenderPass.Culled);
+
+        // its measured box moves with it, so it shows the frame it arrives, as it does when the camera comes to it
+        far.transform.localPosition = new Vector3(3, 0, 0);
+        h.Step();
+        Assert.Equal(3, Drawn(h).Count);
+        camera.transform.localPosition = new Vector3(-60, 0, -10);
+        h.Step();
+        Assert.Empty(Drawn(h));
+        Assert.Equal(3, RenderPass.Culled);
+    }
+
     [Theory]
     [InlineData(1280, 720, 5f, 0f, 0f)]
     [InlineData(800, 600, 3f, 12.5f, -2f)]

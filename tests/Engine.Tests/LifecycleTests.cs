@@ -29,6 +29,39 @@ public class LifecycleTests
         }
     }
 
+    private sealed class Switcher : Behaviour
+    {
+        public static readonly List<string> Order = new();
+        public Action? OnUpdate;
+        protected internal override void Update()
+        {
+            Order.Add(name);
+            OnUpdate?.Invoke();
+            OnUpdate = null;
+        }
+    }
+
+    [Fact]
+    public void Update_runs_in_creation_order_while_behaviours_switch_each_other_on_and_off()
+    {
+        var h = new HeadlessHost();
+        var s = new Switcher[5];
+        for (int i = 0; i < s.Length; i++) s[i] = new SceneObject(((char)('a' + i)).ToString()).AddComponent<Switcher>();
+        s[4].gameObject.SetActive(false);
+        h.Step();
+        s[3].enabled = false; // started, then switched off
+        Switcher.Order.Clear();
+        // a: on with the later d, off with the later b; c: off with itself, off and on again with the earlier a (not
+        // run twice), on with the later e (which starts, and so runs, from the next frame)
+        s[0].OnUpdate = () => { s[3].enabled = true; s[1].enabled = false; };
+        s[2].OnUpdate = () => { s[2].enabled = false; s[0].enabled = false; s[0].enabled = true; s[4].gameObject.SetActive(true); };
+        h.Step();
+        Assert.Equal("a c d", string.Join(" ", Switcher.Order));
+        Switcher.Order.Clear();
+        h.Step();
+        Assert.Equal("a d e", string.Join(" ", Switcher.Order));
+    }
+
     [Fact]
     public void Callbacks_run_in_order_and_deactivation_stops_routines()
     {

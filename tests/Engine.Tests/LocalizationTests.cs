@@ -22,11 +22,13 @@ public sealed class LocalizationTests : IDisposable
         Assert.Contains("Chinese (Simplified)", loaded);
         Assert.Contains("Chinese (Traditional)", loaded);
 
-        var english = DataAsset.Load("lang/English.json").Object("terms").Members().Select(m => m.Name).ToHashSet();
+        // each folder of tables holds the same terms in every language as its English table
         foreach (var file in DataAsset.List("lang"))
         {
+            var englishFile = Path.Combine(Path.GetDirectoryName(file)!, "English.json").Replace('\\', '/');
+            var english = DataAsset.Load(englishFile).Object("terms").Members().Select(m => m.Name).ToHashSet();
             var terms = DataAsset.Load(file).Object("terms").Members().Select(m => m.Name).ToHashSet();
-            Assert.True(english.SetEquals(terms), $"{file} does not hold the same terms as English");
+            Assert.True(english.SetEquals(terms), $"{file} does not hold the same terms as {englishFile}");
         }
         Localization.CurrentLanguage = "Chinese (Traditional)";
         Assert.Equal("商店", Localization.Get("SHOP"));

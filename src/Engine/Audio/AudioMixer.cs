@@ -286,44 +286,39 @@ public sealed class AudioMixer : IFrameSystem
     // ---- mixing ----
 
     /// <summary>Fills interleaved stereo 16-bit PCM and advances every playing sound by that many frames.</summary>
-    public void Render(Span<short> interleaved)
+    public void Render(Span<short> interleaved) => Render(interleaved.Length / OutputChannels, default, interleaved);
+
+    /// <summary>As <see cref="Render(Span{short})"/>, in float PCM (limited the same way).</summary>
+    public void Render(Span<float> interleaved) => Render(interleaved.Length / OutputChannels, interleaved, default);
+
+    // one of the two outputs is given, the other left empty
+    private void Render(int frames, Span<float> asFloat, Span<short> asPcm16)
     {
         lock (sync)
         {
-            int frames = interleaved.Length / OutputChannels;
-            int done = 0;
-            while (done < frames)
+            for (int done = 0; done < frames;)
             {
                 int n = Math.Min(frames - done, ChunkFrames);
                 MixChunk(n, heard: true);
-                var outSpan = interleaved.Slice(done * OutputChannels, n * OutputChannels);
-                for (int i = 0; i < outSpan.Length; i++)
-                {
-                    float s = mix[i];
-                    // the limiter keeps the mix under 1; the clamp only guards rounding
-                    outSpan[i] = (short)(s >= 1f ? short.MaxValue : s <= -1f ? -short.MaxValue : (int)MathF.Round(s * short.MaxValue));
-                }
+                var chunk = mix.AsSpan(0, n * OutputChannels);
+                int at = done * OutputChannels;
+                if (asPcm16.IsEmpty) chunk.CopyTo(asFloat[at..]);
+                else ToPcm16(chunk, asPcm16.Slice(at, chunk.Length));
                 done += n;
             }
-            interleaved[(frames * OutputChannels)..].Clear();
+            int end = frames * OutputChannels;
+            if (asPcm16.IsEmpty) asFloat[end..].Clear();
+            else asPcm16[end..].Clear();
         }
     }
 
-    /// <summary>As <see cref="Render(Span{short})"/>, in float PCM (limited the same way).</summary>
-    public void Render(Span<float> interleaved)
+    private static void ToPcm16(ReadOnlySpan<float> mixed, Span<short> output)
     {
-        lock (sync)
+        for (int i = 0; i < mixed.Length; i++)
         {
-            int frames = interleaved.Length / OutputChannels;
-            int done = 0;
-            while (done < frames)
-            {
-                int n = Math.Min(frames - done, ChunkFrames);
-                MixChunk(n, heard: true);
-                mix.AsSpan(0, n * OutputChannels).CopyTo(interleaved.Slice(done * OutputChannels));
-                done += n;
-            }
-            interleaved[(frames * OutputChannels)..].Clear();
+            float s = mixed[i];
+            // the limiter keeps the mix under 1; the clamp only guards rounding
+            output[i] = (short)(s >= 1f ? short.MaxValue : s <= -1f ? -short.MaxValue : (int)MathF.Round(s * short.MaxValue));
         }
     }
 

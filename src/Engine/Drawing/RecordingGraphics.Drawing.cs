@@ -28,14 +28,23 @@ public sealed partial class RecordingGraphics
         details[index] = new Detail(commands[index], points.ToArray(), colors.ToArray(), sprite);
     }
 
+    /// <summary>The texture a sprite is drawn from.</summary>
+    private static long SpriteTexture(Sprite sprite) => sprite.SharesTexture ? 0 : sprite.Id;
+
     private void AddPolygon(ReadOnlySpan<Vector2> points, Color color) =>
         AddDetailed("polygon", points, ReadOnlySpan<Color>.Empty, null, new(points.Length, 0), color);
 
-    public void FillTriangles(ReadOnlySpan<Vector2> vertices, ReadOnlySpan<Color> colors) =>
+    public void FillTriangles(ReadOnlySpan<Vector2> vertices, ReadOnlySpan<Color> colors)
+    {
         AddDetailed("triangles", vertices, colors, null, new(vertices.Length, 0), colors.Length > 0 ? colors[0] : Color.White);
+        if (!Tessellates) return;
+        Shape();
+        Batch.Triangles(vertices, colors);
+    }
 
     public void DrawSprite(Sprite sprite, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color tint)
     {
+        if (Tessellates) Textured(SpriteTexture(sprite));
         Span<Vector2> corners = [topLeft, topRight, bottomRight, bottomLeft];
         AddDetailed("sprite", corners, ReadOnlySpan<Color>.Empty, sprite, bottomRight, tint);
     }

@@ -21,6 +21,7 @@ public sealed partial class RecordingGraphics
     {
         // the string goes into the kind only when kept, so benchmarks with Keep off allocate nothing
         string kind = Keep ? (bold ? "bold:" : "text:") + text.ToString() : "text";
+        if (Tessellates) Textured(bold ? -1 : -2);
         Add(kind, topLeft, new(MeasureText(text, fontSize, bold), fontSize), color);
     }
 
@@ -48,12 +49,14 @@ public sealed partial class RecordingGraphics
     public void PushClip(float x, float y, float width, float height)
     {
         clipDepth++;
+        BreakRuns();
         Add("clip", new(x, y), new(width, height), Color.Clear);
     }
 
     public void PopClip()
     {
         if (clipDepth > 0) clipDepth--;
+        BreakRuns();
         Add("unclip", default, default, Color.Clear);
     }
 }

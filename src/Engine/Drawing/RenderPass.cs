@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>Collects enabled renderers and draws them sorted through the main camera.</summary>
@@ -9,14 +11,20 @@ public static class RenderPass
     private static int holes;
     private static readonly Comparison<Renderer> compare = (a, b) =>
     {
-        int c = a.SortLayerIndex.CompareTo(b.SortLayerIndex);
+        int c = a.SortLayer.CompareTo(b.SortLayer);
         if (c != 0) return c;
         c = a.sortingOrder.CompareTo(b.sortingOrder);
         if (c != 0) return c;
         return b.SortDepth.CompareTo(a.SortDepth);
     };
 
+    /// <summary>How far beyond the view a renderer still draws, in view half-heights.</summary>
+    private const float CullMargin = 0.15f;
+
     public static int Count => renderers.Count - holes;
+
+    /// <summary>Renderers skipped in the last draw for lying out of view.</summary>
+    public static int Culled { get; private set; }
 
     internal static void Add(Renderer r)
     {
@@ -74,8 +82,10 @@ public static class RenderPass
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i]!;
-            r.SortLayerIndex = SortingLayers.IndexOf(r.sortingLayerName);
-            r.SortDepth = r.transform.position.Z;
+            var p = r.transform.position;
+            r.SortDepth = p.Z;
+            r.SortLayer = r.SortLayerIndex;
+            r.CullPosition = new Vector2(p.X, p.Y);
         }
         // insertion sort keeps equal items stable and is cheap on an almost-sorted list from last frame
         for (int i = 1; i < renderers.Count; i++)
@@ -90,11 +100,21 @@ public static class RenderPass
             renderers[j + 1] = x;
         }
         for (int i = 0; i < renderers.Count; i++) renderers[i]!.PassIndex = i;
+        // what lies out of view is skipped; the margin hides a pose that grew since its box was measured
+        var c = cam.transform.position;
+        float margin = cam.orthographicSize * CullMargin;
+        var half = new Vector2(cam.HalfWidth + margin, cam.orthographicSize + margin);
+        var viewMin = new Vector2(c.X, c.Y) - half;
+        var viewMax = new Vector2(c.X, c.Y) + half;
+        int frame = Clock.FrameCount;
+        Culled = 0;
         // a renderer switched off while drawing leaves a hole here too
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r != null && r.isActiveAndEnabled) r.Draw(g, cam);
+            if (r == null || !r.isActiveAndEnabled) continue;
+            if (r.MayShowIn(viewMin, viewMax, frame)) r.Draw(g, cam);
+            else Culled++;
         }
         AfterWorld?.Invoke(g);
     }

@@ -8,15 +8,78 @@ namespace Engine;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
-    public string sortingLayerName = "Default";
+    private string layerName = "Default";
+    private int layerIndex, layerVersion = -1;
+
+    public string sortingLayerName
+    {
+        get => layerName;
+        set
+        {
+            layerName = value;
+            layerVersion = -1;
+        }
+    }
+
     public int sortingOrder;
 
     internal float SortDepth;
-    internal int SortLayerIndex;
+    internal int SortLayer;
+
+    /// <summary>Where the layer sorts, looked up by name only when the name or the layer order changed.</summary>
+    internal int SortLayerIndex
+    {
+        get
+        {
+            if (layerVersion != SortingLayers.Version)
+            {
+                layerIndex = SortingLayers.IndexOf(layerName);
+                layerVersion = SortingLayers.Version;
+            }
+            return layerIndex;
+        }
+    }
+
+    // The box last measured around what this renderer draws, kept relative to its position so it moves with it;
+    // measured again every few frames, so a renderer out of view costs a box test and no drawing.
+    internal const int CullRefreshFrames = 15;
+    internal Vector2 CullPosition;
+    private Vector2 cullMin, cullMax;
+    private bool cullMeasured, cullHasExtent;
+    private int cullMeasuredAt;
+
+    /// <summary>True when the drawing can move while the transform stays put (world-space lines), so its box is measured every frame.</summary>
+    protected internal virtual bool BoundsLeaveTransform => false;
+
+    /// <summary>Whether any of it may show inside the view box; renderers with no extent always draw.</summary>
+    internal bool MayShowIn(Vector2 viewMin, Vector2 viewMax, int frame)
+    {
+        if (!cullMeasured || BoundsLeaveTransform || frame - cullMeasuredAt >= CullRefreshFrames) MeasureCullBounds(frame);
+        if (!cullHasExtent) return true;
+        var p = CullPosition;
+        return p.X + cullMax.X >= viewMin.X && p.X + cullMin.X <= viewMax.X && p.Y + cullMax.Y >= viewMin.Y && p.Y + cullMin.Y <= viewMax.Y;
+    }
+
+    private void MeasureCullBounds(int frame)
+    {
+        cullMeasured = true;
+        // spread the measuring over the frames, so a pool enabled at once is not measured together ever after
+        cullMeasuredAt = frame - (PassIndex & 7);
+        cullHasExtent = GetWorldBounds(out var min, out var max);
+        cullMin = min - CullPosition;
+        cullMax = max - CullPosition;
+    }
+
+    /// <summary>Forgets the measured box, as when the renderer is enabled again somewhere else.</summary>
+    internal void ForgetCullBounds() => cullMeasured = false;
     /// <summary>Where the render pass holds this renderer, or -1 when it is not in the pass.</summary>
     internal int PassIndex = -1;
 
-    protected internal override void OnEnable() => RenderPass.Add(this);
+    protected internal override void OnEnable()
+    {
+        ForgetCullBounds();
+        RenderPass.Add(this);
+    }
     protected internal override void OnDisable() => RenderPass.Remove(this);
 
     /// <summary>Draws through the camera's mapping from world to screen.</summary>

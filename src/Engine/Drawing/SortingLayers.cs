@@ -10,8 +10,12 @@ public static class SortingLayers
 
     public static IReadOnlyList<string> Order => order;
 
+    /// <summary>Raised by <see cref="Define"/>, so renderers know their cached layer index is stale.</summary>
+    public static int Version { get; private set; }
+
     public static void Define(params string[] backToFront)
     {
+        Version++;
         order.Clear();
         order.AddRange(backToFront);
         if (!order.Contains("Default")) order.Insert(0, "Default");

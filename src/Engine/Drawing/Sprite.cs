@@ -8,6 +8,12 @@ public sealed class Sprite
 {
     private static int nextId;
 
+    /// <summary>
+    /// Pictures no larger than this on either side share a texture on the GPU with other small ones, so runs of
+    /// them (blood decals, icons) draw together.
+    /// </summary>
+    public const int SharedTextureMaxSide = 256;
+
     public string name;
     public readonly int width, height;
     /// <summary>Image pixels per world unit, which gives a sprite renderer its natural size.</summary>
@@ -33,6 +39,8 @@ public sealed class Sprite
 
     /// <summary>Size in world units at <see cref="pixelsPerUnit"/>.</summary>
     public System.Numerics.Vector2 WorldSize => new(width / pixelsPerUnit, height / pixelsPerUnit);
+
+    public bool SharesTexture => width <= SharedTextureMaxSide && height <= SharedTextureMaxSide;
 
     public Color GetPixel(int x, int y)
     {

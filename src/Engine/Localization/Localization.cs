@@ -43,6 +43,14 @@ public static partial class Localization
         return tables.TryGetValue(current, out var t) && t.TryGetValue(term, out translation!);
     }
 
+    /// <summary>The term in a named language (a picture drawn in one script whatever the current language), or the term itself.</summary>
+    public static string GetIn(string language, string term) =>
+        tables.TryGetValue(language, out var t) && t.TryGetValue(term, out var s) && s.Length > 0 ? s : term;
+
+    /// <summary>Whether a language's table gives the term a text.</summary>
+    public static bool HasTermIn(string language, string term) =>
+        tables.TryGetValue(language, out var t) && t.TryGetValue(term, out var s) && s.Length > 0;
+
     /// <summary>The term in the current language, or the term itself when it has no (or an empty) translation.</summary>
     public static string Get(string term) => TryGet(term, out var s) && s.Length > 0 ? s : term;
 

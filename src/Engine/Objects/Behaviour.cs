@@ -15,6 +15,8 @@ public abstract class Behaviour : Component
     internal bool started;
     internal long serial;
     internal bool enableCalled;
+    /// <summary>Which frame callbacks the type overrides, so OnEnable and OnDisable join and leave only those passes.</summary>
+    internal byte callbacks;
     internal readonly List<Routine> routines = new();
 
     public bool enabled

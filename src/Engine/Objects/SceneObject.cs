@@ -63,11 +63,60 @@ public sealed class SceneObject
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
+    /// <summary>
+    /// Raised whenever a component is added or destroyed or an object changes parent anywhere, so lookups up or down
+    /// the hierarchy can be kept until it moves.
+    /// </summary>
+    internal static int StructureVersion;
+
+    // the trigger and contact listeners among the components, found again only when the components change
+    private Behaviour[] triggerListeners = [], contactListeners = [];
+    private int listenersAt = -1;
+
+    internal ReadOnlySpan<Behaviour> TriggerListeners
+    {
+        get
+        {
+            if (listenersAt != StructureVersion) FindListeners();
+            return triggerListeners;
+        }
+    }
+
+    internal ReadOnlySpan<Behaviour> ContactListeners
+    {
+        get
+        {
+            if (listenersAt != StructureVersion) FindListeners();
+            return contactListeners;
+        }
+    }
+
+    private void FindListeners()
+    {
+        listenersAt = StructureVersion;
+        int triggers = 0, contacts = 0;
+        foreach (var c in components)
+        {
+            if (c is ITriggerListener && !c.IsDestroyed) triggers++;
+            if (c is IContactListener && !c.IsDestroyed) contacts++;
+        }
+        if (triggerListeners.Length != triggers) triggerListeners = triggers == 0 ? [] : new Behaviour[triggers];
+        if (contactListeners.Length != contacts) contactListeners = contacts == 0 ? [] : new Behaviour[contacts];
+        triggers = contacts = 0;
+        foreach (var c in components)
+        {
+            if (c.IsDestroyed || c is not Behaviour b) continue;
+            if (b is ITriggerListener) triggerListeners[triggers++] = b;
+            if (b is IContactListener) contactListeners[contacts++] = b;
+        }
+    }
+
     public T AddComponent<T>(T component) where T : Component
     {
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed '{name}'");
         component.Attach(this);
         components.Add(component);
+        StructureVersion++;
         if (component is Behaviour b) World.AddBehaviour(b);
         return component;
     }

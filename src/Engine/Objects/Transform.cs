@@ -110,6 +110,7 @@ public sealed class Transform : Component
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        SceneObject.StructureVersion++;
         gameObject.RefreshChainActive();
         if (worldPositionStays)
         {
@@ -123,6 +124,7 @@ public sealed class Transform : Component
     {
         parent?.children.Remove(this);
         parent = null;
+        SceneObject.StructureVersion++;
         gameObject.RefreshChainActive();
     }
 

@@ -13,9 +13,10 @@ public static class World
     private static readonly List<Behaviour> startCandidates = new();
     private static readonly List<Behaviour> startWork = new();
     private static long nextSerial;
-    private static readonly List<Behaviour> fixedUpdaters = new();
-    private static readonly List<Behaviour> updaters = new();
-    private static readonly List<Behaviour> lateUpdaters = new();
+    // only the enabled ones, joined on OnEnable and left on OnDisable
+    private static readonly ActiveList fixedUpdaters = new();
+    private static readonly ActiveList updaters = new();
+    private static readonly ActiveList lateUpdaters = new();
     private static readonly Dictionary<Type, Callbacks> overrides = new();
     // A behaviour becomes ready to start only when it is woken or enabled, which makes it a candidate; an
     // activation during a build can skip that, so it asks for a walk over every behaviour instead.
@@ -43,6 +44,7 @@ public static class World
             o.IsDestroyed = true;
             // Components too, so a static reference to one kept from the old world reads as gone.
             foreach (var c in o.Components) c.IsDestroyed = true;
+            SceneObject.StructureVersion++;
         }
         objects.Clear();
         behaviours.Clear();
@@ -81,10 +83,7 @@ public static class World
     {
         b.serial = nextSerial++;
         behaviours.Add(b);
-        var has = OverridesOf(b.GetType());
-        if ((has & Callbacks.FixedUpdate) != 0) fixedUpdaters.Add(b);
-        if ((has & Callbacks.Update) != 0) updaters.Add(b);
-        if ((has & Callbacks.LateUpdate) != 0) lateUpdaters.Add(b);
+        b.callbacks = (byte)OverridesOf(b.GetType());
         if (IsBuilding) { awaitingAwake.Add(b); return; }
         if (b.gameObject.activeInHierarchy) WakeAndEnable(b);
     }
@@ -101,8 +100,25 @@ public static class World
         if (b.enabled && b.gameObject.activeInHierarchy && !b.enableCalled)
         {
             b.enableCalled = true;
+            JoinPasses(b);
             Guard(b, Callback.OnEnable);
         }
+    }
+
+    private static void JoinPasses(Behaviour b)
+    {
+        var has = (Callbacks)b.callbacks;
+        if ((has & Callbacks.FixedUpdate) != 0) fixedUpdaters.Add(b);
+        if ((has & Callbacks.Update) != 0) updaters.Add(b);
+        if ((has & Callbacks.LateUpdate) != 0) lateUpdaters.Add(b);
+    }
+
+    private static void LeavePasses(Behaviour b)
+    {
+        var has = (Callbacks)b.callbacks;
+        if ((has & Callbacks.FixedUpdate) != 0) fixedUpdaters.Remove(b);
+        if ((has & Callbacks.Update) != 0) updaters.Remove(b);
+        if ((has & Callbacks.LateUpdate) != 0) lateUpdaters.Remove(b);
     }
 
     private static void Disable(Behaviour b, bool stopRoutines)
@@ -110,6 +126,7 @@ public static class World
         if (b.enableCalled)
         {
             b.enableCalled = false;
+            LeavePasses(b);
             Guard(b, Callback.OnDisable);
         }
         if (stopRoutines) b.StopAllCoroutines();
@@ -204,6 +221,7 @@ public static class World
                 Scheduler.Cancel(b, null);
             }
             c.IsDestroyed = true;
+            SceneObject.StructureVersion++;
         }
         Scheduler.CancelOwner(o);
         o.IsDestroyed = true;
@@ -224,6 +242,7 @@ public static class World
                 Scheduler.Cancel(b, null);
             }
             c.IsDestroyed = true;
+            SceneObject.StructureVersion++;
             behavioursDirty = true;
         }
         componentDestroyQueue.Clear();
@@ -358,32 +377,23 @@ public static class World
 
     internal static void RunFixedUpdate()
     {
-        int n = fixedUpdaters.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = fixedUpdaters[i];
+        fixedUpdaters.BeginWalk();
+        while (fixedUpdaters.Next(out var b))
             if (b.started && b.isActiveAndEnabled) try { b.FixedUpdate(); } catch (Exception e) when (!RethrowExceptions) { Report(b, "FixedUpdate", e); }
-        }
     }
 
     internal static void RunUpdate()
     {
-        int n = updaters.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = updaters[i];
+        updaters.BeginWalk();
+        while (updaters.Next(out var b))
             if (b.started && b.isActiveAndEnabled) try { b.Update(); } catch (Exception e) when (!RethrowExceptions) { Report(b, "Update", e); }
-        }
     }
 
     internal static void RunLateUpdate()
     {
-        int n = lateUpdaters.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = lateUpdaters[i];
+        lateUpdaters.BeginWalk();
+        while (lateUpdaters.Next(out var b))
             if (b.started && b.isActiveAndEnabled) try { b.LateUpdate(); } catch (Exception e) when (!RethrowExceptions) { Report(b, "LateUpdate", e); }
-        }
     }
 
     /// <summary>When set, a callback's exception is rethrown (tests); otherwise it is logged and the frame goes on.</summary>

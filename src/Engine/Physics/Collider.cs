@@ -15,6 +15,22 @@ public abstract class Collider : Behaviour
     internal readonly int Id = Interlocked.Increment(ref lastId);
     internal int registryIndex = -1;
     internal PhysicsBody? stepBody;
+    private PhysicsBody? foundBody;
+    private int bodyFoundAt = -1;
+
+    /// <summary>The body above this collider, looked up again only when the hierarchy or its components changed.</summary>
+    internal PhysicsBody? CachedBody
+    {
+        get
+        {
+            if (bodyFoundAt != SceneObject.StructureVersion)
+            {
+                foundBody = gameObject.GetComponentInParent<PhysicsBody>();
+                bodyFoundAt = SceneObject.StructureVersion;
+            }
+            return foundBody;
+        }
+    }
 
     // the world shape as last refreshed (each step and each query)
     internal Bounds2D worldBounds;

@@ -58,7 +58,7 @@ public static partial class Physics
         {
             var c = colliders[i];
             c.Refresh();
-            var body = c.gameObject.GetComponentInParent<PhysicsBody>();
+            var body = c.CachedBody;
             c.stepBody = body != null && body.isActiveAndEnabled ? body : null;
         }
         SortByLeftEdge();
@@ -193,6 +193,8 @@ public static partial class Physics
 
     private static void Queue(Collider a, Collider b, Vector2 normal, Phase phase, bool trigger)
     {
+        // most pairs (a unit against the ground) have no one listening on either side
+        if (!Hears(a, trigger) && !Hears(b, trigger)) return;
         if (eventCount == events.Length) Array.Resize(ref events, events.Length * 2);
         events[eventCount++] = new PhysicsEvent { A = a, B = b, Normal = normal, Phase = phase, Trigger = trigger };
     }
@@ -220,25 +222,35 @@ public static partial class Physics
             DeliverTo(body.gameObject, self, other, normal, phase, trigger);
     }
 
+    private static bool Hears(Collider c, bool trigger)
+    {
+        var obj = c.gameObject;
+        if (!obj.IsDestroyed && (trigger ? obj.TriggerListeners : obj.ContactListeners).Length > 0) return true;
+        var body = c.stepBody?.gameObject;
+        return body != null && !ReferenceEquals(body, obj) && !body.IsDestroyed
+            && (trigger ? body.TriggerListeners : body.ContactListeners).Length > 0;
+    }
+
     private static void DeliverTo(SceneObject obj, Collider self, Collider other, Vector2 normal, Phase phase, bool trigger)
     {
         if (obj.IsDestroyed) return;
-        var comps = obj.Components;
-        for (int i = 0; i < comps.Count; i++)
+        var listeners = trigger ? obj.TriggerListeners : obj.ContactListeners;
+        for (int i = 0; i < listeners.Length; i++)
         {
-            if (comps[i] is not Behaviour b || !b.isActiveAndEnabled) continue;
+            var b = listeners[i];
+            if (!b.isActiveAndEnabled) continue;
             try
             {
                 if (trigger)
                 {
-                    if (b is not ITriggerListener t) continue;
+                    var t = (ITriggerListener)b;
                     if (phase == Phase.Enter) t.OnTriggerEnter(other);
                     else if (phase == Phase.Stay) t.OnTriggerStay(other);
                     else t.OnTriggerExit(other);
                 }
                 else
                 {
-                    if (b is not IContactListener l) continue;
+                    var l = (IContactListener)b;
                     var contact = new Contact(other, self, normal);
                     if (phase == Phase.Enter) l.OnContactEnter(contact);
                     else if (phase == Phase.Stay) l.OnContactStay(contact);

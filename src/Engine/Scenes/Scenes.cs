@@ -71,6 +71,7 @@ public static class Scenes
 
     private static void Activate(string name)
     {
+        Log.Info($"loading scene '{name}'");
         World.DestroySceneObjects();
         ActiveSceneName = name;
         Clock.SceneLoadTime = Clock.Time;

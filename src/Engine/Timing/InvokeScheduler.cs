@@ -24,6 +24,14 @@ internal sealed class InvokeScheduler
     // a unit's death schedules two calls; finished entries are reused rather than left to the collector
     private readonly Stack<Entry> free = new();
 
+    /// <summary>Entries made ahead, enough for a big battle's deaths in flight at once.</summary>
+    private const int Reserved = 256;
+
+    public InvokeScheduler()
+    {
+        for (int i = 0; i < Reserved; i++) free.Push(new Entry());
+    }
+
     public void Clear() => entries.Clear();
 
     public void Add(Behaviour target, string method, float delay, float rate, bool realClock)
@@ -55,9 +63,9 @@ internal sealed class InvokeScheduler
 
     public void Cancel(Behaviour target, string? method)
     {
+        // marked only: the next run takes them out and reuses them, as it does finished ones
         foreach (var e in entries)
             if (e.Target == target && (method == null || e.Method == method)) e.Cancelled = true;
-        entries.RemoveAll(e => e.Cancelled);
     }
 
     public void CancelOwner(SceneObject owner)
@@ -85,7 +93,12 @@ internal sealed class InvokeScheduler
             if (!e.RealClock && Clock.TimeScale == 0f) continue;
             if (now >= e.Due) due.Add(e);
         }
-        if (due.Count == 0) return;
+        if (due.Count > 0) RunAll();
+        Recycle();
+    }
+
+    private void RunAll()
+    {
         due.Sort((a, b) => a.Due.CompareTo(b.Due));
         foreach (var e in due)
         {
@@ -98,6 +111,10 @@ internal sealed class InvokeScheduler
             Resolve(target.GetType(), e.Method!)?.Invoke(target);
         }
         due.Clear();
+    }
+
+    private void Recycle()
+    {
         // only here is no finished entry still held by a list being walked, so only here are they reused
         int kept = 0;
         for (int i = 0; i < entries.Count; i++)

@@ -23,7 +23,7 @@ public static class FontGlyphs
         var dir = Path.Combine(assetsRoot, LanguageFolder);
         if (Directory.Exists(dir))
         {
-            foreach (var file in Directory.GetFiles(dir, "*.json"))
+            foreach (var file in Directory.GetFiles(dir, "*.json", SearchOption.AllDirectories))
             {
                 try
                 {

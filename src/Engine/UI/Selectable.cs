@@ -55,6 +55,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool IsPressed() => isActiveAndEnabled && IsInteractable() && isPressed;
 
+    /// <summary>What Enter or Space does to the control that has the keyboard's focus.</summary>
+    public virtual void OnSubmit() { }
+
     protected internal override void Awake()
     {
         targetGraphic ??= GetComponent<Graphic>();
@@ -101,7 +104,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         if (targetGraphic == null || targetGraphic.IsDestroyed) return;
         targetGraphic.stateTint = !IsInteractable() ? colors.disabledColor
             : isPressed && isPointerInside ? colors.pressedColor
-            : isPressed || isPointerInside ? colors.highlightedColor
+            : isPressed || isPointerInside || KeyboardNavigation.ShowsFocusOn(this) ? colors.highlightedColor
             : colors.normalColor;
     }
 }
@@ -111,7 +114,9 @@ public class Button : Selectable, IPointerClickHandler
 {
     public readonly UIEvent onClick = new();
 
-    public virtual void OnPointerClick(PointerEventData e)
+    public virtual void OnPointerClick(PointerEventData e) => OnSubmit();
+
+    public override void OnSubmit()
     {
         if (!isActiveAndEnabled || !IsInteractable()) return;
         onClick.Invoke();

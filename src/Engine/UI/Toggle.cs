@@ -60,7 +60,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     protected internal override void OnDestroy() => groupValue?.UnregisterToggle(this);
 
-    public void OnPointerClick(PointerEventData e)
+    public void OnPointerClick(PointerEventData e) => OnSubmit();
+
+    public override void OnSubmit()
     {
         if (!isActiveAndEnabled || !IsInteractable()) return;
         isOn = !isOn;

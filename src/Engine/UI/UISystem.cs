@@ -30,6 +30,7 @@ public static class UISystem
         canvases.Clear();
         sorted.Clear();
         EventSystem.Reset();
+        KeyboardNavigation.Reset();
     }
 
     /// <summary>The host's hook before Update: layout, then pointer dispatch.</summary>
@@ -42,6 +43,7 @@ public static class UISystem
         }
         LayoutAll();
         EventSystem.Process();
+        KeyboardNavigation.Process();
     }
 
     /// <summary>Enabled canvases back to front: by sorting layer, then order, then creation.</summary>
@@ -125,6 +127,7 @@ public static class UISystem
             LayoutCanvas(c, w, h);
             UIRenderer.DrawCanvas(c, g);
         }
+        KeyboardNavigation.DrawFocus(g);
     }
 
     /// <summary>The screen quad (pixels, top-left origin) of a UI rectangle, from the last layout.</summary>

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace StatueSiege.Content;
 
 /// <summary>The battle screens' look: colours, rounded panels, buttons and labels, in one place.</summary>
-public static class BattleUi
+public static partial class BattleUi
 {
     public static readonly Vector2 Reference = new(1920f, 1080f);
 

@@ -4,7 +4,7 @@ using Engine;
 namespace StatueSiege.Content;
 
 /// <summary>
-/// The humanoid skeleton the roster's own rigs share with the soldiers: the same bones and proportions,
+/// The humanoid skeleton the giant's, the mage's and the undead's rigs share with the soldiers: the same bones and proportions,
 /// with the limbs, the lean and the front forearm's name left to each rig.
 /// </summary>
 public static class FigureRigParts

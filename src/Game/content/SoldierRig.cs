@@ -12,10 +12,10 @@ public static class SoldierRig
 {
     public const string OrderSkin = "order";
     public const string ChaosSkin = "chaos";
+    public const string GoldSkin = "gold", GoldChaosSkin = "goldChaos", EliteSkin = "elite", EliteChaosSkin = "eliteChaos";
 
     private static readonly Color Ink = Color.FromHex("#1C1C24");
     private static readonly Color Steel = Color.FromHex("#D9DEE6");
-    private static readonly Color Shadow = new(0f, 0f, 0f, 0.22f);
 
     private static SkeletonData? cached;
 
@@ -28,20 +28,7 @@ public static class SoldierRig
     public static SkeletonDataBuilder Builder(string name)
     {
         var b = new SkeletonDataBuilder(name);
-        b.Bone("root")
-            .Bone("star", "root", y: 2.15f)
-            .Bone("hip", "root", y: 0.8f, rotation: 90f)
-            .Bone("torso", "hip", length: 0.52f)
-            .Bone("head", "torso", length: 0.22f, x: 0.6f)
-            .Bone("upperarm-back", "torso", length: 0.3f, x: 0.48f, rotation: 165f)
-            .Bone("forearm-back", "upperarm-back", length: 0.27f, x: 0.3f, rotation: -25f)
-            .Bone("upperarm-front", "torso", length: 0.3f, x: 0.48f, rotation: 200f)
-            .Bone("forearm-front", "upperarm-front", length: 0.27f, x: 0.3f, rotation: 30f)
-            .Bone("weapon", "forearm-front", length: 0.8f, x: 0.28f, rotation: 85f)
-            .Bone("thigh-back", "hip", length: 0.41f, rotation: 172f)
-            .Bone("shin-back", "thigh-back", length: 0.41f, x: 0.41f, rotation: 6f)
-            .Bone("thigh-front", "hip", length: 0.41f, rotation: 190f)
-            .Bone("shin-front", "thigh-front", length: 0.41f, x: 0.41f, rotation: -8f);
+        FigureRigParts.Bones(b);
 
         // back to front
         b.Slot("shadow", "root", "shadow")
@@ -67,7 +54,7 @@ public static class SoldierRig
             .Slot("forearm-front", "forearm-front", "limb")
             .Slot("root", "star");
 
-        b.Polygon("shadow", "shadow", Shadow, Ellipse(0f, 0.02f, 0.42f, 0.07f, 14));
+        b.Polygon("shadow", "shadow", FigureRigParts.Shadow, Ellipse(0f, 0.02f, 0.42f, 0.07f, 14));
         foreach (var limb in new[] { "thigh-back", "shin-back", "upperarm-back", "forearm-back", "thigh-front", "shin-front", "upperarm-front", "forearm-front" })
             b.Line(limb, "limb", 0.085f, Ink);
         b.Line("spine", "spine", 0.11f, Ink, 0.5f);
@@ -84,6 +71,11 @@ public static class SoldierRig
         Dress(b.DefaultSkin, Color.FromHex("#6E7380"), Color.FromHex("#B9B9B9"), Color.FromHex("#8D9099"), Color.FromHex("#B9B9B9"));
         Dress(b.Skin(OrderSkin), Color.FromHex("#2F6FD6"), Color.FromHex("#E8C04A"), Color.FromHex("#C9A43A"), Color.FromHex("#2F6FD6"));
         Dress(b.Skin(ChaosSkin), Color.FromHex("#C0342B"), Color.FromHex("#3A2024"), Color.FromHex("#4A4C55"), Color.FromHex("#D8352C"));
+        // the summoned elites and golden warriors: their own armour, the side's colour in the crest
+        Dress(b.Skin(GoldSkin), Color.FromHex("#E3B22E"), Color.FromHex("#FFF1B0"), Color.FromHex("#F5C542"), Color.FromHex("#2F6FD6"));
+        Dress(b.Skin(GoldChaosSkin), Color.FromHex("#E3B22E"), Color.FromHex("#5A2A12"), Color.FromHex("#F5C542"), Color.FromHex("#D8352C"));
+        Dress(b.Skin(EliteSkin), Color.FromHex("#1F2E5C"), Color.FromHex("#D9DEE6"), Color.FromHex("#AEB6C6"), Color.FromHex("#2F6FD6"));
+        Dress(b.Skin(EliteChaosSkin), Color.FromHex("#3A1518"), Color.FromHex("#D9DEE6"), Color.FromHex("#5A5E6A"), Color.FromHex("#D8352C"));
 
         SwordwrathSkinAttachments(b.DefaultSkin);
 
@@ -206,13 +198,7 @@ public static class SoldierRig
         Death(b, "Death-Headshot-Spearton-Spear", backward: true, headSnap: 60f);
         Death(b, "Death-Headshot-Forward-Spear", backward: false, headSnap: -60f);
 
-        b.Animation("Fall").Duration(1.4f)
-            .Translate("hip", (0f, 0f, 0f), (0.25f, -0.25f, -0.55f), (0.9f, -0.25f, -0.55f), (1.4f, 0f, 0f))
-            .Rotate("hip", (0f, 0f), (0.25f, 75f), (0.9f, 75f), (1.4f, 0f))
-            .Rotate("thigh-front", (0f, 0f), (0.25f, -50f), (0.9f, -40f), (1.4f, 0f))
-            .Rotate("thigh-back", (0f, 0f), (0.25f, -70f), (0.9f, -60f), (1.4f, 0f))
-            .Rotate("upperarm-front", (0f, 0f), (0.25f, -60f), (1.4f, 0f))
-            .Rotate("upperarm-back", (0f, 0f), (0.25f, -80f), (1.4f, 0f));
+        FigureRigParts.Fall(b);
 
         b.Animation("Cheering").Duration(1f)
             .Rotate("upperarm-front", (0f, 150f), (0.5f, 165f), (1f, 150f))

@@ -53,5 +53,44 @@ internal static class StageShapes
         return e;
     }
 
+    /// <summary>A pooled one-shot: its particles burst when it is taken and it goes back after its life.</summary>
+    public static SceneObject OneShotBurst(string name, int count, float life, Color start, Color end, float speed, float spread, float up = 0f)
+    {
+        var root = new SceneObject(name);
+        var p = root.AddComponent<ParticleEmitter>();
+        p.sortingLayerName = "Stage";
+        p.sortingOrder = 3;
+        p.minLifetime = life * 0.5f;
+        p.maxLifetime = life;
+        p.minSpeed = speed * 0.4f;
+        p.maxSpeed = speed;
+        p.spread = spread;
+        p.gravity = new Vector2(0f, up);
+        p.minSize = 0.06f;
+        p.maxSize = 0.14f;
+        p.startColor = start;
+        p.endColor = end;
+        var burst = root.AddComponent<EffectBurst>();
+        burst.count = count;
+        burst.life = life;
+        return root;
+    }
+
+    /// <summary>A pooled effect whose emitters burst and whose shapes grow and fade over its lifetime.</summary>
+    public static (SceneObject root, TimedEffect fx) TimedBurst(string name, float lifetime, int burst, float growTo)
+    {
+        var root = new SceneObject(name);
+        var fx = root.AddComponent<TimedEffect>();
+        fx.lifetime = lifetime;
+        fx.burst = burst;
+        fx.growTo = growTo;
+        return (root, fx);
+    }
+
+    /// <summary>An emitter of a timed effect: drawn at order 8, each particle living half a second to 0.9 s.</summary>
+    public static ParticleEmitter BurstEmitter(SceneObject parent, string name, Color start, Color end, float minSize, float maxSize,
+        float minSpeed, float maxSpeed, float spread, float gravity) =>
+        Emitter(parent, name, start, end, minSize, maxSize, minSpeed, maxSpeed, spread, gravity, 8, 0.5f, 0.9f);
+
     public static Vector2 V(float x, float y) => new(x, y);
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using Engine.UI;
 
 namespace StatueSiege;
 
@@ -78,8 +77,7 @@ public partial class GameController
     {
         var menu = hud?.winScreen?.GetComponent<WinMenu>();
         hud?.personalityMessage?.SetActive(false);
-        menu?.endlessBackground?.SetActive(false);
-        menu?.gemsEndlessText?.gameObject.SetActive(false);
+        menu?.HideEndlessParts();
 
         switch (CurrentGameType())
         {
@@ -116,12 +114,7 @@ public partial class GameController
         {
             hud?.winScreen?.SetActive(true);
             LootBoxData.AwardStars(LootBoxData.STARS_FOR_CAMPAIGN);
-            if (menu != null)
-            {
-                SetText(menu.timeText, FormatTime(WholeSecondsPlayed()));
-                SetText(menu.gemsText, "0");
-                SetText(menu.winMessageText, Localization.Get(BaseLevel.instance?.winMessage ?? ""));
-            }
+            menu?.ShowFigures(WholeSecondsPlayed(), Localization.Get(BaseLevel.instance?.winMessage ?? ""));
             StartFade();
             CampaignData.Save();
             return;
@@ -144,10 +137,7 @@ public partial class GameController
     {
         Analytics.Report(AnalyticsEvent.TOURNAMENT_WIN, "Round", TournamentRound());
         var personality = BaseLevel.instance?.personality;
-        string name = personality != null ? personality.type.ToString().ToLowerInvariant() : "";
-        if (menu?.tournamentModeProfiles is { } profiles)
-            foreach (var child in profiles.transform.Children)
-                child.gameObject.SetActive(child.gameObject.name.ToLowerInvariant() == name);
+        menu?.PickProfile(personality != null ? personality.type.ToString() : "");
 
         TournamentData.ProgressToNextRound();
         LootBoxData.AwardStars(TournamentData.HasWonTournament()
@@ -159,27 +149,16 @@ public partial class GameController
         ReshowWinScreenWithGems();
 
         menu?.tournamentModeProfiles?.SetActive(true);
-        if (menu != null)
-        {
-            SetText(menu.timeText, FormatTime(WholeSecondsPlayed()));
-            SetText(menu.gemsText, "0");
-            if (personality is { aiLost.Length: > 0 } p)
-                SetText(menu.winMessageText, Localization.Get(p.aiLost[Rng.Range(p.aiLost.Length)]));
-        }
+        // an opponent without lines leaves the message as it was
+        string? line = personality is { aiLost.Length: > 0 } p ? Localization.Get(p.aiLost[Rng.Range(p.aiLost.Length)]) : null;
+        menu?.ShowFigures(WholeSecondsPlayed(), line);
         StartFade();
     }
 
     private void WinEndless(WinMenu? menu)
     {
         LootBoxData.AwardStars(LootBoxData.STARS_FOR_ENDLESS_DEADS);
-        if (menu != null)
-        {
-            menu.endlessBackground?.SetActive(true);
-            menu.gemsEndlessText?.gameObject.SetActive(true);
-            menu.gemsText?.gameObject.SetActive(false);
-            menu.timeText?.gameObject.SetActive(false);
-            menu.tournamentModeProfiles?.SetActive(false);
-        }
+        menu?.ShowEndlessParts();
 
         HideHudChildren();
         CampaignData.upgradePoints += 2;
@@ -188,17 +167,7 @@ public partial class GameController
         Clock.TimeScale = 0f;
         ReshowWinScreenWithGems();
 
-        if (menu != null)
-        {
-            var inv = CultureInfo.InvariantCulture;
-            int killed = EndlessDeadsData._zombiesKilled;
-            string text = (killed - EndlessDeads.zombiesKilledBefore).ToString(inv) + " " + Localization.Get("deads_killed_this_night");
-            text = text + "\n" + killed.ToString(inv) + " " + Localization.Get("deads_killed_total");
-            SetText(menu.winMessageText, text);
-            if (menu.winMessageText != null) menu.winMessageText.alignment = TextAnchor.MiddleCenter;
-            SetText(menu.timeText, FormatTime(WholeSecondsPlayed()));
-            SetText(menu.gemsEndlessText, "0");
-        }
+        menu?.ShowEndlessFigures(WholeSecondsPlayed(), EndlessDeadsData._zombiesKilled - EndlessDeads.zombiesKilledBefore, EndlessDeadsData._zombiesKilled);
         StartFade();
     }
 
@@ -211,12 +180,7 @@ public partial class GameController
 
         gemReward = GenerateGemReward();
         LootBoxData.AwardStars(LootBoxData.STARS_FOR_MISSION);
-        if (menu != null)
-        {
-            SetText(menu.timeText, FormatTime(WholeSecondsPlayed()));
-            SetText(menu.gemsText, "0");
-            SetText(menu.winMessageText, Localization.Get("MissionWin"));
-        }
+        menu?.ShowFigures(WholeSecondsPlayed(), Localization.Get("MissionWin"));
         SagaManager.Instance.RecordLevelComplete();
         StartFade();
         CampaignData.Save();
@@ -382,11 +346,6 @@ public partial class GameController
     {
         var fade = SceneObject.FindWithTag("Fade");
         fade?.GetComponent<FadeOutIn>()?.StartFadeOut();
-    }
-
-    private static void SetText(Text? label, string text)
-    {
-        if (label != null) label.text = text;
     }
 
     private static int WholeSecondsPlayed() => (int)MathF.Floor(SecondsPlayed());

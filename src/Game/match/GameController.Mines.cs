@@ -181,4 +181,14 @@ public partial class GameController
 
     /// <summary>The loading image over the battle while the shop builds; the loading screen fills it in.</summary>
     partial void ShowLoadingForShop();
+
+    partial void ShowLoadingForShop() => LoadingScreen.ShowLoadingScreen();
+
+    partial void LayMinesAndBarricades()
+    {
+        InitMines();
+        InitBarricades();
+    }
+
+    partial void MakeFirstExtraUnitOffer() => InitAddUnitParams();
 }

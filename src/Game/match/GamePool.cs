@@ -43,21 +43,46 @@ public sealed partial class GamePool : Behaviour
             if (units.ContainsKey(unit.templateType))
                 throw new InvalidOperationException($"two unit templates for {unit.templateType}: the second is '{template.Path}'");
             unitTemplates[unit.templateType] = unit;
-            units.Add(unit.templateType, new ObjectPool(template, lite ? LitePrewarmCount : PrewarmCount));
+            // the copies come over the first frames, so the battle's first frame does not stall
+            units.Add(unit.templateType, new ObjectPool(template, 0) { target = lite ? LitePrewarmCount : PrewarmCount });
         }
         if (!lite)
         {
             foreach (var template in Resources.LoadAll("Effects"))
             {
                 effectTemplates[template.Name] = template;
-                effects.Add(template.Name, new ObjectPool(template, PrewarmCount));
+                effects.Add(template.Name, new ObjectPool(template, 0) { target = PrewarmCount });
             }
             LoadSpells();
+            SetTargets(PoolSizes.Load());
         }
         didInit = true;
     }
 
     static partial void LoadSpells();
+
+    private static int perFrame;
+
+    private static void SetTargets(PoolSizes sizes)
+    {
+        perFrame = sizes.PerFrame;
+        // a scene built with only some templates (a test's) simply has fewer pools to grow
+        foreach (var (name, count) in sizes.Effects)
+            if (effects.TryGetValue(name, out var pool)) pool.target = Math.Max(pool.target, count);
+        foreach (var (type, count) in sizes.Units)
+            if (units.TryGetValue(type, out var pool)) pool.target = Math.Max(pool.target, count);
+    }
+
+    /// <summary>Grows the pools toward their battle size, a few copies a frame, so no frame stalls on it.</summary>
+    protected override void Update()
+    {
+        if (!didInit) return;
+        int budget = perFrame;
+        foreach (var pool in effects.Values)
+            if ((budget -= pool.Grow(budget)) <= 0) return;
+        foreach (var pool in units.Values)
+            if ((budget -= pool.Grow(budget)) <= 0) return;
+    }
 
     public static SceneObject GetUnit(Unit.Type type) =>
         units.TryGetValue(type, out var pool) ? pool.Get() : throw new InvalidOperationException($"no unit pool for {type}");

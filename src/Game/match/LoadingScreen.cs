@@ -28,6 +28,9 @@ public partial class LoadingScreen : Behaviour
 
     private static bool LoadRunning => loadingAsyncOperation is { IsDone: false };
 
+    /// <summary>A scene is loading now; a further request would be ignored.</summary>
+    public static bool IsLoading => LoadRunning;
+
     /// <summary>The loading routine, not started: the caller runs it on one of its objects.</summary>
     public static IEnumerator LoadLevel(string levelName, bool shouldShowLoadingImage, float minimumLoadingTime) =>
         new LoadLevelRoutine(levelName, shouldShowLoadingImage, minimumLoadingTime);
@@ -91,6 +94,7 @@ public partial class LoadingScreen : Behaviour
         public readonly string levelName;
         public readonly bool shouldShowLoadingImage;
         public readonly float minimumLoadingTime;
+        private const float MinimumSlack = 1e-4f;
         private bool started;
 
         public LoadLevelRoutine(string levelName, bool shouldShowLoadingImage, float minimumLoadingTime)
@@ -108,9 +112,9 @@ public partial class LoadingScreen : Behaviour
             {
                 started = true;
                 LastRequestedScene = levelName;
-                // A request during a load is dropped whole: the overlay shown on request stays as it was.
-                if (LoadRunning) return false;
+                // even a dropped request ends the overlay's shown-on-request state, or it would stay over the next scene
                 isShownOnRequest = false;
+                if (LoadRunning) return false;
                 if (!Scenes.IsRegistered(levelName))
                 {
                     Log.Error($"scene '{levelName}' cannot be loaded: no scene of that name");
@@ -123,14 +127,15 @@ public partial class LoadingScreen : Behaviour
                 loadingAsyncOperation.AllowSceneActivation = false;
             }
             var op = loadingAsyncOperation!;
-            float e = Clock.UnscaledTime - loadStartTime;
+            // the real clock adds up frame times, so the minimum's last frame may fall a hair short of it
+            float e = Clock.UnscaledTime - loadStartTime + MinimumSlack;
             if (op.IsDone && e >= minimumLoadingTime)
             {
                 Clock.TimeScale = 1f;
                 op.AllowSceneActivation = true;
                 return false;
             }
-            if (e > minimumLoadingTime) op.AllowSceneActivation = true;
+            if (e >= minimumLoadingTime) op.AllowSceneActivation = true;
             return true;
         }
 

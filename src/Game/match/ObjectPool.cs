@@ -7,6 +7,8 @@ public sealed class ObjectPool
 {
     public readonly List<SceneObject> instances = new();
     public readonly Template template;
+    /// <summary>Copies the pool grows to ahead of need, a few at a time (see <see cref="Grow"/>).</summary>
+    public int target;
 
     public ObjectPool(Template template, int count)
     {
@@ -28,6 +30,9 @@ public sealed class ObjectPool
             }
             if (!o.activeInHierarchy)
             {
+                // a copy under a parent that went away (an effect left on a fallen unit) is free too; it leaves that
+                // parent so it can be seen again, and so the parent's next use does not carry it along
+                if (o.transform.Parent is { } p && !p.gameObject.activeInHierarchy) o.transform.SetParent(null, worldPositionStays: true);
                 o.SetActive(true);
                 if (o.activeInHierarchy) return o;
             }
@@ -35,6 +40,14 @@ public sealed class ObjectPool
         var copy = CreateInstance();
         copy.SetActive(true);
         return copy;
+    }
+
+    /// <summary>Adds up to <paramref name="budget"/> free copies toward <see cref="target"/>; returns how many it added.</summary>
+    public int Grow(int budget)
+    {
+        int added = 0;
+        for (; added < budget && instances.Count < target; added++) CreateInstance().SetActive(false);
+        return added;
     }
 
     public SceneObject CreateInstance()

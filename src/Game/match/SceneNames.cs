@@ -4,6 +4,10 @@ namespace StatueSiege;
 public static class SceneNames
 {
     public const string Start = "StartScene";
+    public const string Campaign = "CampaignScene";
+    public const string Shop = "ShopScene";
+    public const string Guide = "GuideScene";
+    public const string Achievements = "AchievementsScene";
     public const string Map = "MapScene";
     public const string Armory = "ArmoryScene";
     public const string Game = "GameScene";

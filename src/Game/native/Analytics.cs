@@ -2,8 +2,6 @@ using Engine;
 
 namespace StatueSiege;
 
-public readonly record struct AnalyticsReport(AnalyticsEvent Event, string? Key, string? Value);
-
 /// <summary>
 /// Analytics reports from the game: logged, raised for listeners and sent through the active ad back-end.
 /// </summary>

@@ -4,13 +4,6 @@ using Engine;
 
 namespace StatueSiege;
 
-/// <summary>One call the stand-in received.</summary>
-public readonly record struct NativeCall(string ClassPath, string Method, object?[] Args)
-{
-    /// <summary>The class name without its package, as the log shows it.</summary>
-    public string ClassName => ClassPath[(ClassPath.LastIndexOf('.') + 1)..];
-}
-
 /// <summary>
 /// The desktop's stand-in for the phone's native layer: it records every call by class and method,
 /// logs it, and answers from the settings store so each ad path can be tried without a phone.

@@ -16,6 +16,3 @@ public enum AchievementId
     ENDLESS_DEAD_BARRICADE = 39, ENDLESS_DEAD_DEDIVAD_LIVES = 40,
     FINISH_NORMAL_100 = 41, FINISH_HARD_100 = 42, FINISH_INSANE_100 = 43,
 }
-
-/// <summary>An achievement with its localisation terms.</summary>
-public sealed record AchievementRecord(AchievementId id, string titleTerm, string descriptionTerm);

@@ -2,14 +2,6 @@ using Engine;
 
 namespace StatueSiege;
 
-public enum LootType
-{
-    GEM = 0,
-    ITEM = 1,
-    SKIN = 2,
-    STAR = 3,
-}
-
 /// <summary>One entry of the loot table; the class holds the table, built once per run and shared.</summary>
 public sealed class LootBoxItem
 {
@@ -89,15 +81,14 @@ public sealed class LootBoxItem
         return items[^1];
     }
 
-    /// <summary>Gives the entry to the player; false when an owned skin was turned into its price in gems.</summary>
-    public bool Award(SceneObject? card)
-    {
-        bool result = Pay(card);
-        LootBoxData.MarkPaid(this);
-        return result;
-    }
+    /// <summary>
+    /// Gives the entry to the player; false when an owned skin was turned into its price in gems. A card of a chest
+    /// opening only shows its reward: the opening paid it already.
+    /// </summary>
+    public bool Award(SceneObject? card) => LootBoxData.Reveal(this, card, out var shown) ? shown : Pay(card, effects: true);
 
-    internal bool Pay(SceneObject? card)
+    /// <param name="effects">False pays without the flying gems (a chest opening shows them card by card).</param>
+    internal bool Pay(SceneObject? card, bool effects)
     {
         ShopData.Load();
         switch (lootType)
@@ -106,7 +97,7 @@ public sealed class LootBoxItem
                 // a skin no unit type carries (castle archer, statue) can never be owned, so it pays out as gems
                 if (!SkinData.IsOwnable(skin) || SkinData.IsPurchased(skin))
                 {
-                    ShopData.GiveGems(skin.cost, "skinToGems", true, card);
+                    ShopData.GiveGems(skin.cost, "skinToGems", effects, card);
                     return false;
                 }
                 SkinData.Purchase(skin, true);
@@ -136,27 +127,4 @@ public sealed class LootBoxItem
         items = new List<LootBoxItem>();
         totalRarity = 0;
     }
-}
-
-/// <summary>The four different rewards of one chest opening, in the order first drawn.</summary>
-public sealed class LootBoxRoll
-{
-    public const int ITEM_COUNT = 4;
-
-    public readonly List<LootBoxItem> items = new();
-
-    public LootBoxRoll()
-    {
-        if (!LootBoxItem.isInit) LootBoxItem.BuildLootTable();
-        // a table with fewer than four drawable entries gives what it has instead of drawing forever
-        int want = Math.Min(ITEM_COUNT, LootBoxItem.items.Count);
-        while (items.Count < want)
-        {
-            var e = LootBoxItem.Roll();
-            if (e == null) break;
-            if (!items.Contains(e)) items.Add(e);
-        }
-    }
-
-    internal LootBoxRoll(List<LootBoxItem> entries) => items = entries;
 }

@@ -23,9 +23,3 @@ public enum ShopItem
     SUMMON_KAI = 17,
     HEAL = 18,
 }
-
-public enum RaceType { ORDER = 0, CHAOS = 1 }
-
-public enum PurchaseType { VIDEO = 0, PURCHASE = 1 }
-
-public enum PurchaseLimit { NONE = 0, ONCE = 1 }

@@ -2,22 +2,6 @@ using Engine;
 
 namespace StatueSiege;
 
-/// <summary>The unit kind a skin belongs to.</summary>
-public enum SkinUnit
-{
-    MINER = 0,
-    SWORDWRATH = 1,
-    ARCHER = 2,
-    SPEARTON = 3,
-    CASTLE_ARCHER = 4,
-    GIANT = 5,
-    MAGIKILL = 6,
-    STATUE = 7,
-}
-
-/// <summary>One slot with its attachment names, indexed by upgrade level.</summary>
-public sealed record SlotAttachments(IReadOnlyList<string> attachments, string slotName);
-
 /// <summary>A purchasable look for one unit kind; its name is its identity everywhere.</summary>
 public sealed class Skin
 {

@@ -7,7 +7,7 @@ namespace StatueSiege;
 /// The heavy blows giants and zombies share: several units in front struck at once, pushed and stunned,
 /// and the ground crack of an earthquake.
 /// </summary>
-public static class GroundSlam
+public partial class GroundSlam : Behaviour
 {
     public const float EARTHQUAKE_LENGTH = 7f;
 

@@ -115,7 +115,7 @@ public partial class Unit
         var gc = GameController.instance;
         if (gc != null)
             foreach (var b in gc.barricades)
-                if (MathF.Abs(b.transform.position.X - transform.position.X) < 2f) splashTargets.Add(b);
+                if (b != struck && MathF.Abs(b.transform.position.X - transform.position.X) < 2f) splashTargets.Add(b);
         float d = team?.direction ?? 1;
         int n = Math.Min(USER_CONTROLLED_SPLASH_HIT_LIMIT, splashTargets.Count);
         for (int i = 0; i < n; i++) splashTargets[i].Damage(damage, d, this, false, true, DamageType.NORMAL);
@@ -171,8 +171,9 @@ public partial class Unit
         ShowDamageNumber((int)direction, dmg, damageType, attacker);
         if (attacker != null) ShowHitEffect();
 
+        // the difficulty toughens the whole enemy side; a level's override toughens one unit on top of it
         bool enemySide = team != null && team.IsEnemyTeam;
-        float h = enemySide ? modifiers?.health ?? 1f : healthMutliplier;
+        float h = enemySide ? (modifiers?.health ?? 1f) * healthMutliplier : healthMutliplier;
         if (h != 0f) dmg *= 1f / h;
 
         if (appliedSkin is { hasDamageReflect: true } && attacker != null && attacker.CanReceiveReflectDamage())
@@ -283,7 +284,8 @@ public partial class Unit
     {
         // a corpse waiting for its pool must stay dead
         if (amount == 0 || health <= 0f) return;
-        health = MathF.Min(health + amount, maxHealth);
+        // health a skin put above the maximum is kept: the cap only stops the heal
+        health = MathF.Max(health, MathF.Min(health + amount, maxHealth));
         var r = skeletonRenderer;
         var pos = transform.position;
         if (r != null && r.TryGetWorldBounds(out var min, out var max)) pos = new Vector3((min.X + max.X) / 2f, max.Y, r.transform.position.Z);

@@ -10,9 +10,6 @@ public partial class Unit
     public const float REMOVE_DELAY = 25f;
     public const float CLEAR_DEATH_SLOT_DELAY = 0.5f;
 
-    /// <summary>The battle the shared regeneration stamp belongs to; a new battle starts it again.</summary>
-    private static object? regenerationBattle;
-
     protected override void Start() => BuildArmsOnlyRunAnimation();
 
     /// <summary>An upper-body copy of the run, so a block started while running keeps the legs going.</summary>
@@ -55,8 +52,10 @@ public partial class Unit
             isSlowed = false;
             hasBeenFrozen = false;
             lastHealthChangeTime = Clock.Time;
+            templateSpawn = SpawnSettings.Of(this);
         }
-        StartRegenerationClockForBattle();
+        // a copy that served as someone's boss comes back as the template made it; the side sets its own again
+        else templateSpawn.RestoreTo(this);
         ResetToSetupPose();
         appliedSkin = IsOnPlayerSide(team) ? SkinData.GetCurrentSkin(type) : SkinData.None;
         if (skeletonRenderer != null)
@@ -83,25 +82,57 @@ public partial class Unit
         if (skeletonRenderer != null) GameController.SetRenderLayer(skeletonRenderer.gameObject, null);
     }
 
-    /// <summary>The regeneration stamp is shared by every unit; a stamp left from an earlier battle would hold it back.</summary>
-    private static void StartRegenerationClockForBattle()
-    {
-        object battle = (object?)GameController.instance ?? typeof(Unit);
-        if (ReferenceEquals(battle, regenerationBattle) && lastHealthRegenTime <= Clock.Time) return;
-        regenerationBattle = battle;
-        lastHealthRegenTime = 0f;
-    }
-
     protected static bool IsOnPlayerSide(Team? t) => t != null && t.IsPlayerTeam;
 
+    private SpawnSettings templateSpawn;
+
+    /// <summary>What a side's level overrides may change on a spawned unit, as the template had it.</summary>
+    private readonly struct SpawnSettings
+    {
+        private readonly Vector3 scale;
+        private readonly float healthFactor, damageFactor, runOverride, attackSpeed;
+        private readonly bool boss;
+        private readonly int skinLevel;
+
+        private SpawnSettings(Unit u)
+        {
+            scale = u.transform.localScale;
+            healthFactor = u.healthMutliplier;
+            damageFactor = u.damageMultiplier;
+            runOverride = u.runOverrideModifier;
+            attackSpeed = u.customAttackSpeedModifier;
+            boss = u.isBoss;
+            skinLevel = u.skinLevelOverride;
+        }
+
+        public static SpawnSettings Of(Unit u) => new(u);
+
+        public void RestoreTo(Unit u)
+        {
+            u.transform.localScale = scale;
+            u.healthMutliplier = healthFactor;
+            u.damageMultiplier = damageFactor;
+            u.runOverrideModifier = runOverride;
+            u.customAttackSpeedModifier = attackSpeed;
+            u.isBoss = boss;
+            u.skinLevelOverride = skinLevel;
+        }
+    }
+
     public virtual void CreateHealthBar()
+    {
+        var (cx, top) = BoxTop();
+        AddHealthBar(cx, top + healthBarHeadOffset, 0.37f);
+    }
+
+    /// <summary>A new bar from the template at a point, scaled, hidden until it has something to show.</summary>
+    protected void AddHealthBar(float x, float y, float scale)
     {
         var template = Resources.Load(HEALTH_BAR_RESOURCE);
         if (template == null) return;
         var bar = SceneObject.Instantiate(template, parent: gameObject);
-        var (cx, top) = BoxTop();
-        bar.transform.position = new Vector3(cx, top + healthBarHeadOffset, 0f);
-        bar.transform.localScale *= 0.37f;
+        bar.transform.position = new Vector3(x, y, 0f);
+        bar.transform.localScale *= scale;
         healthBar = GetComponentInChildren<HealthBar>(includeInactive: true);
         healthBar?.Hide();
     }

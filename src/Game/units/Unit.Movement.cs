@@ -394,10 +394,11 @@ public partial class Unit
         var p = transform.position;
         bool selected = this == UserInterface.UnitSelected;
         float wallX = team.wall.transform.position.X;
-        if ((!garrisoned || selected) && p.X * d < d * (wallX + 0.6f))
+        // the line lies just in front of the wall for either side; a unit standing still is not on its way out
+        if ((!garrisoned || selected) && p.X * d < (wallX + 0.6f * d) * d)
         {
             float vx = rigidbody2d?.velocity.X ?? 0f;
-            if (Mathf.Sign(vx) != d || selected) Run(runPower * d, 0f, true);
+            if (vx * d <= 0f || selected) Run(runPower * d, 0f, true);
         }
         if (team.enemyTeam != null)
         {

@@ -37,7 +37,6 @@ public partial class Unit : Behaviour
     public static string GIANT_SLOT_HELMET = "giant-helm";
     public static float healthRegenPerSecondWhenUserControlled = 2f;
     public static float healthRegenTimePeriod = 5f;
-    public static float lastHealthRegenTime;
 
     public static readonly Type[] formationOrder =
     {
@@ -131,6 +130,8 @@ public partial class Unit : Behaviour
     public float freezeTimeScale;
     public bool isBoss;
     public float attackSpeedModifier = 1f, customAttackSpeedModifier = 1f;
+    /// <summary>This unit's own regeneration stamp: when both sides control a unit, each heals on its own clock.</summary>
+    public float lastHealthRegenTime;
 
     // ---- non-virtual queries ----
     public bool IsDead() => health <= 0f;
@@ -181,11 +182,11 @@ public partial class Unit : Behaviour
         if (forPlayerSide)
         {
             if (GetCurrentSkin().hasBuildCostDecrease) p *= LEAF_BUILD_COST_DESCREASE;
-            if (type == Type.GIANT && CampaignData.IsInTournamentMode() && IsGiantAvatarTournament()) p *= 0.75f;
+            if (type == Type.GIANT && CampaignData.IsInTournamentMode() && TournamentData.GetAvatarType() == AvatarType.GIANT) p *= GIANT_AVATAR_COST;
         }
         return Mathf.RoundToInt(p);
     }
 
-    /// <summary>Whether the running tournament's avatar is the giant; the tournament model answers once it exists.</summary>
-    public static Func<bool> IsGiantAvatarTournament = () => false;
+    /// <summary>The giant avatar's discount on giants in tournament battles.</summary>
+    public const float GIANT_AVATAR_COST = 0.75f;
 }

@@ -178,7 +178,7 @@ public partial class UnitAI
     {
         if (target == null || IsHoldingDefenceLine() || unit.team == null) return false;
         float d = D;
-        float range = formationRank == 1 ? unit.attackRangeSecondLine : unit.attackRange * unit.attackRangeMultiplier;
+        float range = (formationRank == 1 ? unit.attackRangeSecondLine : unit.attackRange) * unit.attackRangeMultiplier;
         if (unit.team.wall.transform.position.X * d > X(unit) * d) return false;
         if (IsTournamentLeader())
         {

@@ -1,4 +1,5 @@
 using Engine;
+using StatueSiege.Content;
 
 namespace StatueSiege;
 
@@ -40,10 +41,8 @@ public sealed record UnitData
     public IReadOnlyDictionary<string, string> Slots { get; init; } = new Dictionary<string, string>();
     /// <summary>Size of the drawn figure (giants are drawn larger, minions smaller).</summary>
     public float Scale { get; init; } = 1f;
-    /// <summary>The values of the unit's own class, or null for a class without any.</summary>
+    /// <summary>The values of the unit's own class, read from its kind's section, or null for a class without one.</summary>
     public UnitKindData? Kind { get; init; }
-    /// <summary>The values of the unit's own class, when it has any.</summary>
-    public RosterData? Roster { get; init; }
 
     /// <summary>Animation lists by their key in the file; each names the unit field it fills.</summary>
     public static readonly string[] AnimationKeys =
@@ -57,14 +56,13 @@ public sealed record UnitData
 
     public static readonly string[] SoundKeys = { "spawn", "death", "headShotDeath", "pain", "impact", "strike", "block" };
     public static readonly string[] SlotKeys = { "helm", "weapon", "arrow", "bag", "quiver" };
-    public static readonly string[] Classes = { "Unit", "Swordwrath", "Miner", "Barricade", "Archer", "Spearton", "Meric", "Magikill", "Minion", "Giant", "GiantBoss", "Zombie" };
 
     public static UnitData Read(DataAsset a, Func<string, SkeletonData?> rigs)
     {
         string rig = a.String("rig");
         var data = rigs(rig) ?? throw a.Fail("rig", $"is '{rig}', which is no known rig");
         string cls = a.String("class");
-        if (Array.IndexOf(Classes, cls) < 0) throw a.Fail("class", $"is '{cls}', not one of {string.Join(", ", Classes)}");
+        var kind = UnitKinds.Find(cls) ?? throw a.Fail("class", $"is '{cls}', not one of {UnitKinds.ClassNames()}");
 
         var anims = new Dictionary<string, List<string>>();
         var av = a.Object("animations");
@@ -153,8 +151,7 @@ public sealed record UnitData
             Sounds = sounds,
             Slots = slots,
             Scale = a.Float("scale", 1f, 0.1f, 10f),
-            Kind = UnitKindData.Read(cls, a, data, rig),
-            Roster = RosterData.Read(cls, a, data),
+            Kind = kind.ReadSection?.Invoke(a.Object(kind.Section!), data, rig),
         };
     }
 
@@ -226,7 +223,6 @@ public sealed record UnitData
         if (Slots.TryGetValue("bag", out s)) u.slot_bag = s;
         if (Slots.TryGetValue("quiver", out s)) u.slot_quiver = s;
         Kind?.Apply(u);
-        Roster?.Apply(u);
         if (u is Swordwrath sw)
         {
             sw.jumpAttackDamage = JumpAttackDamage;

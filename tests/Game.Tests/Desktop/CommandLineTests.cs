@@ -15,7 +15,7 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("there is no level named 'Nope'; the levels are Level1, Sandbox", "--level", "Nope")]
+    [InlineData("there is no level named 'Nope'; the levels are Level1, Level2, ", "--level", "Nope")]
     [InlineData("--level wants a level name", "--level", "../Level1")]
     [InlineData("--data-dir wants a folder", "--data-dir", "")]
     [InlineData("--data-dir wants a folder", "--data-dir", "  ")]

@@ -17,13 +17,16 @@ public sealed class Bone
     public float Rotation;
     public float ScaleX = 1f, ScaleY = 1f;
 
+    // the skeleton-space transform, worked out when first asked for after the pose changed
+    private float a, b, c, d, worldX, worldY;
+
     /// <summary>The skeleton-space matrix [A B; C D] and origin, mirroring and skeleton position included.</summary>
-    public float A { get; private set; }
-    public float B { get; private set; }
-    public float C { get; private set; }
-    public float D { get; private set; }
-    public float WorldX { get; private set; }
-    public float WorldY { get; private set; }
+    public float A { get { Skeleton.EnsureWorldTransform(); return a; } }
+    public float B { get { Skeleton.EnsureWorldTransform(); return b; } }
+    public float C { get { Skeleton.EnsureWorldTransform(); return c; } }
+    public float D { get { Skeleton.EnsureWorldTransform(); return d; } }
+    public float WorldX { get { Skeleton.EnsureWorldTransform(); return worldX; } }
+    public float WorldY { get { Skeleton.EnsureWorldTransform(); return worldY; } }
 
     internal Bone(BoneData data, Skeleton skeleton, Bone? parent)
     {
@@ -49,7 +52,11 @@ public sealed class Bone
         ScaleY = Data.ScaleY;
     }
 
-    public Vector2 LocalToSkeleton(Vector2 local) => new(A * local.X + B * local.Y + WorldX, C * local.X + D * local.Y + WorldY);
+    public Vector2 LocalToSkeleton(Vector2 local)
+    {
+        Skeleton.EnsureWorldTransform();
+        return new(a * local.X + b * local.Y + worldX, c * local.X + d * local.Y + worldY);
+    }
 
     internal void UpdateWorld()
     {
@@ -59,19 +66,19 @@ public sealed class Bone
         if (Parent == null)
         {
             float sx = Skeleton.ScaleX, sy = Skeleton.ScaleY;
-            A = la * sx; B = lb * sx;
-            C = lc * sy; D = ld * sy;
-            WorldX = X * sx + Skeleton.X;
-            WorldY = Y * sy + Skeleton.Y;
+            a = la * sx; b = lb * sx;
+            c = lc * sy; d = ld * sy;
+            worldX = X * sx + Skeleton.X;
+            worldY = Y * sy + Skeleton.Y;
             return;
         }
         var p = Parent;
-        A = p.A * la + p.B * lc;
-        B = p.A * lb + p.B * ld;
-        C = p.C * la + p.D * lc;
-        D = p.C * lb + p.D * ld;
-        WorldX = p.A * X + p.B * Y + p.WorldX;
-        WorldY = p.C * X + p.D * Y + p.WorldY;
+        a = p.a * la + p.b * lc;
+        b = p.a * lb + p.b * ld;
+        c = p.c * la + p.d * lc;
+        d = p.c * lb + p.d * ld;
+        worldX = p.a * X + p.b * Y + p.worldX;
+        worldY = p.c * X + p.d * Y + p.worldY;
     }
 
     public override string ToString() => Name;

@@ -39,17 +39,31 @@ public sealed class BoneRotateTimeline : BoneTimeline
     }
 }
 
-/// <summary>Offset added to the bone's setup position.</summary>
-public sealed class BoneTranslateTimeline : BoneTimeline
+/// <summary>A bone timeline keyed by an x and y pair, sampled straight between keys.</summary>
+public abstract class BonePairTimeline : BoneTimeline
 {
     private readonly float[] xs, ys;
 
-    public BoneTranslateTimeline(int boneIndex, float[] times, float[] xs, float[] ys) : base(boneIndex, times)
+    private protected BonePairTimeline(int boneIndex, float[] times, float[] xs, float[] ys, string what) : base(boneIndex, times)
     {
-        if (xs.Length != times.Length || ys.Length != times.Length) throw new SkeletonException("translate timeline needs one x and y per key");
+        if (xs.Length != times.Length || ys.Length != times.Length) throw new SkeletonException($"{what} timeline needs one x and y per key");
         this.xs = xs;
         this.ys = ys;
     }
+
+    private protected void Sample(float time, out float x, out float y)
+    {
+        Segment(time, out int f, out float t);
+        bool last = f + 1 >= xs.Length;
+        x = last ? xs[f] : xs[f] + (xs[f + 1] - xs[f]) * t;
+        y = last ? ys[f] : ys[f] + (ys[f + 1] - ys[f]) * t;
+    }
+}
+
+/// <summary>Offset added to the bone's setup position.</summary>
+public sealed class BoneTranslateTimeline : BonePairTimeline
+{
+    public BoneTranslateTimeline(int boneIndex, float[] times, float[] xs, float[] ys) : base(boneIndex, times, xs, ys, "translate") { }
 
     public override TimelineKind Kind => TimelineKind.BoneTranslate;
 
@@ -57,26 +71,16 @@ public sealed class BoneTranslateTimeline : BoneTimeline
     {
         var bone = BoneOf(skeleton);
         if (bone == null) return;
-        Segment(time, out int f, out float t);
-        bool last = f + 1 >= xs.Length;
-        float x = last ? xs[f] : xs[f] + (xs[f + 1] - xs[f]) * t;
-        float y = last ? ys[f] : ys[f] + (ys[f + 1] - ys[f]) * t;
+        Sample(time, out float x, out float y);
         bone.X += (bone.Data.X + x - bone.X) * alpha;
         bone.Y += (bone.Data.Y + y - bone.Y) * alpha;
     }
 }
 
 /// <summary>Factors multiplying the bone's setup scale.</summary>
-public sealed class BoneScaleTimeline : BoneTimeline
+public sealed class BoneScaleTimeline : BonePairTimeline
 {
-    private readonly float[] xs, ys;
-
-    public BoneScaleTimeline(int boneIndex, float[] times, float[] xs, float[] ys) : base(boneIndex, times)
-    {
-        if (xs.Length != times.Length || ys.Length != times.Length) throw new SkeletonException("scale timeline needs one x and y per key");
-        this.xs = xs;
-        this.ys = ys;
-    }
+    public BoneScaleTimeline(int boneIndex, float[] times, float[] xs, float[] ys) : base(boneIndex, times, xs, ys, "scale") { }
 
     public override TimelineKind Kind => TimelineKind.BoneScale;
 
@@ -84,10 +88,7 @@ public sealed class BoneScaleTimeline : BoneTimeline
     {
         var bone = BoneOf(skeleton);
         if (bone == null) return;
-        Segment(time, out int f, out float t);
-        bool last = f + 1 >= xs.Length;
-        float x = last ? xs[f] : xs[f] + (xs[f + 1] - xs[f]) * t;
-        float y = last ? ys[f] : ys[f] + (ys[f + 1] - ys[f]) * t;
+        Sample(time, out float x, out float y);
         bone.ScaleX += (bone.Data.ScaleX * x - bone.ScaleX) * alpha;
         bone.ScaleY += (bone.Data.ScaleY * y - bone.ScaleY) * alpha;
     }

@@ -110,10 +110,24 @@ public sealed class Skeleton
                 + (Skin != null ? $" in skin '{Skin.Name}' or 'default'" : ""));
     }
 
+    private bool worldStale;
+
     /// <summary>Recomputes every bone's skeleton-space transform from the local poses; parents come before children.</summary>
     public void UpdateWorldTransform()
     {
+        worldStale = false;
         for (int i = 0; i < bones.Length; i++) bones[i].UpdateWorld();
+    }
+
+    /// <summary>
+    /// Marks the bones' world transforms out of date; they are worked out when next drawn or asked for, so a
+    /// skeleton out of view costs nothing for them.
+    /// </summary>
+    public void InvalidateWorldTransform() => worldStale = true;
+
+    internal void EnsureWorldTransform()
+    {
+        if (worldStale) UpdateWorldTransform();
     }
 
     public override string ToString() => Data.Name;

@@ -34,6 +34,12 @@ public sealed class SkeletonAnimationState
     private readonly List<TrackEntry> retired = new();
     private readonly Stack<TrackEntry> free = new();
 
+    /// <summary>Makes <paramref name="count"/> entries ahead of need, so a recycling state's first fights allocate none.</summary>
+    public void ReserveEntries(int count)
+    {
+        for (int i = free.Count; i < count; i++) free.Push(new TrackEntry(0, SkeletalAnimation.Empty, false) { Retired = true });
+    }
+
     private TrackEntry NewEntry(int track, SkeletalAnimation animation, bool loop)
     {
         if (free.Count == 0) return new TrackEntry(track, animation, loop);
@@ -123,7 +129,8 @@ public sealed class SkeletonAnimationState
         if (current == null) return null;
         if (current.IsEmpty && current.Next == null) return current;
         current.Next = null;
-        var entry = new TrackEntry(track, SkeletalAnimation.Empty, false) { MixDuration = MathF.Max(0f, seconds) };
+        var entry = NewEntry(track, SkeletalAnimation.Empty, false);
+        entry.MixDuration = MathF.Max(0f, seconds);
         entry.MixingFrom = current.IsEmpty ? current.MixingFrom : current;
         current.MixingFrom = null;
         tracks[track] = entry;
@@ -133,12 +140,15 @@ public sealed class SkeletonAnimationState
     /// <summary>Empties the track at once; what it keyed goes back to the tracks below or the setup pose.</summary>
     public void ClearTrack(int track)
     {
-        if (track >= 0 && track < tracks.Count) tracks[track] = null;
+        if (track < 0 || track >= tracks.Count) return;
+        // what leaves the track is reused like any entry that ended
+        Retire(tracks[track]);
+        tracks[track] = null;
     }
 
     public void ClearTracks()
     {
-        for (int i = 0; i < tracks.Count; i++) tracks[i] = null;
+        for (int i = 0; i < tracks.Count; i++) ClearTrack(i);
     }
 
     /// <summary>Advances every track by <paramref name="dt"/> seconds (times <see cref="Speed"/>) and collects the events passed.</summary>
@@ -194,7 +204,7 @@ public sealed class SkeletonAnimationState
     }
 
     /// <summary>
-    /// Poses the skeleton from the setup pose up through the tracks, recomputes its world transforms, then delivers
+    /// Poses the skeleton from the setup pose up through the tracks, marks its world transforms for recomputing, then delivers
     /// the events collected since the last apply. Slot attachments stay as they are unless an animation keys them.
     /// </summary>
     public void Apply(Skeleton skeleton)
@@ -214,7 +224,7 @@ public sealed class SkeletonAnimationState
             }
             else ApplyEntry(e, skeleton, 1f);
         }
-        skeleton.UpdateWorldTransform();
+        skeleton.InvalidateWorldTransform();
         DeliverEvents();
         if (retired.Count > 0 && pending.Count == 0) FreeRetired();
     }

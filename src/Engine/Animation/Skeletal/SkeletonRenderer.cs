@@ -48,11 +48,28 @@ public class SkeletonRenderer : Renderer
         return SkeletonToWorld(bone.WorldPosition);
     }
 
+    /// <summary>Set when a canvas draws this skeleton (a portrait on a menu); the world pass then leaves it out.</summary>
+    public bool drawnByCanvas;
+
     public override void Draw(IGraphics g, Camera camera)
     {
+        if (skeleton == null || drawnByCanvas) return;
+        DrawMapped(g, new Mapping(transform, camera));
+    }
+
+    /// <summary>
+    /// Draws the skeleton with its origin at a screen point (pixels, y down) and <paramref name="pixelsPerUnit"/>
+    /// pixels to a skeleton unit, through the object's own scale and turn but not its position.
+    /// </summary>
+    public void DrawInto(IGraphics g, Vector2 origin, float pixelsPerUnit)
+    {
         if (skeleton == null) return;
-        var map = new Mapping(transform, camera);
-        var slots = skeleton.Slots;
+        DrawMapped(g, new Mapping(transform, origin, pixelsPerUnit));
+    }
+
+    private void DrawMapped(IGraphics g, in Mapping map)
+    {
+        var slots = skeleton!.Slots;
         for (int i = 0; i < slots.Count; i++)
         {
             var slot = slots[i];
@@ -60,39 +77,42 @@ public class SkeletonRenderer : Renderer
             if (att == null) continue;
             var color = tint * slot.Color * att.Color;
             if (color.A <= 0f) continue;
-            var bone = slot.Bone;
+            // bone space straight to screen pixels, so each vertex costs one multiply-add
+            var bone = map.BoneToScreen(slot.Bone);
             switch (att)
             {
                 case LineAttachment line:
                 {
-                    var a = map.ToScreen(bone.LocalToSkeleton(new Vector2(line.Start, 0f)));
-                    var b = map.ToScreen(bone.LocalToSkeleton(new Vector2(line.Start + line.Length, 0f)));
-                    float w = line.Width * MathF.Sqrt(bone.B * bone.B + bone.D * bone.D) * map.Scale;
-                    g.Line(a, b, w, color);
-                    if (line.RoundCaps)
+                    var a = bone.Map(new Vector2(line.Start, 0f));
+                    var b = bone.Map(new Vector2(line.Start + line.Length, 0f));
+                    float w = line.Width * MathF.Sqrt(slot.Bone.B * slot.Bone.B + slot.Bone.D * slot.Bone.D) * map.Scale;
+                    if (!line.RoundCaps)
                     {
-                        g.FillCircle(a, w * 0.5f, color);
-                        g.FillCircle(b, w * 0.5f, color);
+                        g.Line(a, b, w, color);
+                        break;
                     }
+                    // one convex outline rather than a bar and two discs: a third of the triangles
+                    int n = TriangleBatch.Capsule(a, b, w * 0.5f, ref polygonBuffer);
+                    g.FillPolygon(polygonBuffer.AsSpan(0, n), color);
                     break;
                 }
                 case CircleAttachment circle:
-                {
-                    var c = map.ToScreen(bone.LocalToSkeleton(circle.Centre));
-                    g.FillCircle(c, circle.Radius * BoneScale(bone) * map.Scale, color);
+                    g.FillCircle(bone.Map(circle.Centre), circle.Radius * BoneScale(slot.Bone) * map.Scale, color);
                     break;
-                }
                 case PolygonAttachment poly:
                 {
                     var v = poly.Vertices;
                     if (polygonBuffer.Length < v.Length) polygonBuffer = new Vector2[v.Length * 2];
-                    for (int k = 0; k < v.Length; k++) polygonBuffer[k] = map.ToScreen(bone.LocalToSkeleton(v[k]));
-                    FillFan(g, polygonBuffer.AsSpan(0, v.Length), color);
+                    for (int k = 0; k < v.Length; k++) polygonBuffer[k] = bone.Map(v[k]);
+                    // filled as a fan from the first vertex, as the attachment promises
+                    g.FillPolygon(polygonBuffer.AsSpan(0, v.Length), color);
                     break;
                 }
             }
         }
     }
+
+    public override bool GetWorldBounds(out Vector2 min, out Vector2 max) => TryGetWorldBounds(out min, out max);
 
     /// <summary>
     /// The world-space box around every attachment shown, line widths and radii included.
@@ -138,25 +158,6 @@ public class SkeletonRenderer : Renderer
         return any;
     }
 
-    // One triangle at a time from the first vertex, each wound the same way on screen, so a star-shaped outline
-    // fills right and mirroring cannot turn a shape's back to the viewer.
-    private void FillFan(IGraphics g, ReadOnlySpan<Vector2> p, Color color)
-    {
-        Span<Vector2> tri = stackalloc Vector2[3];
-        for (int k = 1; k + 1 < p.Length; k++)
-        {
-            var a = p[0];
-            var b = p[k];
-            var c = p[k + 1];
-            float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-            if (cross == 0f) continue;
-            tri[0] = a;
-            if (cross > 0f) { tri[1] = b; tri[2] = c; }
-            else { tri[1] = c; tri[2] = b; }
-            g.FillPolygon(tri, color);
-        }
-    }
-
     private static void Grow(ref Vector2 min, ref Vector2 max, Vector2 p, float r)
     {
         min = Vector2.Min(min, p - new Vector2(r));
@@ -168,8 +169,7 @@ public class SkeletonRenderer : Renderer
     /// <summary>Skeleton space to world and screen, computed once per draw.</summary>
     private readonly struct Mapping
     {
-        private readonly float px, py, cos, sin, sx, sy;
-        private readonly Camera? camera;
+        private readonly float px, py, cos, sin, sx, sy, ppu, ox, oy;
         /// <summary>Line widths and radii: the object's vertical scale, in world units.</summary>
         public readonly float WorldScale;
         /// <summary>World units to pixels, times <see cref="WorldScale"/>.</summary>
@@ -186,9 +186,33 @@ public class SkeletonRenderer : Renderer
             var s = t.lossyScale;
             sx = s.X;
             sy = s.Y;
-            this.camera = camera;
             WorldScale = MathF.Abs(sy);
-            Scale = WorldScale * (camera?.PixelsPerUnit ?? 1f);
+            ppu = camera?.PixelsPerUnit ?? 1f;
+            Scale = WorldScale * ppu;
+            if (camera == null) ox = oy = 0f;
+            else
+            {
+                var c = camera.transform.position;
+                ox = camera.pixelWidth * 0.5f + (px - c.X) * ppu;
+                oy = camera.pixelHeight * 0.5f - (py - c.Y) * ppu;
+            }
+        }
+
+        /// <summary>Skeleton space to a screen point, for a skeleton drawn by a canvas: the object's local scale and turn only.</summary>
+        public Mapping(Transform t, Vector2 origin, float pixelsPerUnit)
+        {
+            px = py = 0f;
+            float rad = t.localRotation * Mathf.Deg2Rad;
+            cos = MathF.Cos(rad);
+            sin = MathF.Sin(rad);
+            var s = t.localScale;
+            sx = s.X;
+            sy = s.Y;
+            WorldScale = MathF.Abs(sy);
+            ppu = pixelsPerUnit;
+            Scale = WorldScale * ppu;
+            ox = origin.X;
+            oy = origin.Y;
         }
 
         public Vector2 ToWorld(Vector2 local)
@@ -197,6 +221,20 @@ public class SkeletonRenderer : Renderer
             return new Vector2(px + x * cos - y * sin, py + x * sin + y * cos);
         }
 
-        public Vector2 ToScreen(Vector2 local) => camera!.WorldToScreenPoint(new Vector3(ToWorld(local), 0f));
+        /// <summary>A bone's skeleton-space matrix carried on to screen pixels.</summary>
+        public Affine BoneToScreen(Bone b)
+        {
+            // skeleton space to world: scale, then turn, then move; world to screen: y runs down
+            float m00 = sx * cos * ppu, m01 = -sy * sin * ppu, m10 = -sx * sin * ppu, m11 = -sy * cos * ppu;
+            return new Affine(
+                m00 * b.A + m01 * b.C, m00 * b.B + m01 * b.D,
+                m10 * b.A + m11 * b.C, m10 * b.B + m11 * b.D,
+                m00 * b.WorldX + m01 * b.WorldY + ox, m10 * b.WorldX + m11 * b.WorldY + oy);
+        }
+    }
+
+    private readonly struct Affine(float a, float b, float c, float d, float x, float y)
+    {
+        public Vector2 Map(Vector2 p) => new(a * p.X + b * p.Y + x, c * p.X + d * p.Y + y);
     }
 }

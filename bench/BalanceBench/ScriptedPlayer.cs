@@ -1,0 +1,180 @@
+using Engine;
+using Engine.UI;
+
+namespace StatueSiege.Bench;
+
+/// <summary>How well a scripted player plays: an idle player does nothing at all.</summary>
+public enum Skill { Idle, Weak, Middling, Strong }
+
+/// <summary>
+/// A player of one skill who plays a battle only through the HUD, as a person at the screen would: it clicks the
+/// build buttons the level offers and the stance buttons, and sees no more of the field than a player could.
+/// </summary>
+public sealed class ScriptedPlayer
+{
+    public const string BuildBar = "HUD/BuildButtons/";
+    public const string StanceBar = "HUD/StanceButtons/";
+
+    /// <summary>What a player of a skill does; the shares are the army it aims for, by unit count.</summary>
+    private sealed record Style(
+        float ThinkEvery, int Miners, bool MinesOnlyWhatItSpends, int QueueLimit, bool SavesForWanted,
+        (Unit.Type Type, int Share, int Cap)[] Army,
+        int AttackAt, float AttackRatio, float RetreatRatio, int RetreatBelow, bool Garrisons);
+
+    private static readonly Style WeakStyle = new(
+        ThinkEvery: 2f, Miners: 3, MinesOnlyWhatItSpends: false, QueueLimit: 3, SavesForWanted: false,
+        Army: new[] { (Unit.Type.SWORDWRATH, 3, 99), (Unit.Type.ARCHER, 1, 99) },
+        AttackAt: 8, AttackRatio: 0f, RetreatRatio: 0f, RetreatBelow: 3, Garrisons: false);
+
+    private static readonly Style MiddlingStyle = new(
+        ThinkEvery: 1.5f, Miners: 5, MinesOnlyWhatItSpends: false, QueueLimit: 2, SavesForWanted: true,
+        Army: new[] { (Unit.Type.SWORDWRATH, 3, 99), (Unit.Type.ARCHER, 2, 99), (Unit.Type.SPEARTON, 2, 99), (Unit.Type.MAGIKILL, 1, 2), (Unit.Type.GIANT, 1, 1) },
+        AttackAt: 10, AttackRatio: 1.2f, RetreatRatio: 0.7f, RetreatBelow: 5, Garrisons: true);
+
+    private static readonly Style StrongStyle = new(
+        ThinkEvery: 0.6f, Miners: 8, MinesOnlyWhatItSpends: true, QueueLimit: 2, SavesForWanted: true,
+        Army: new[] { (Unit.Type.SWORDWRATH, 2, 99), (Unit.Type.ARCHER, 3, 99), (Unit.Type.SPEARTON, 3, 99), (Unit.Type.MAGIKILL, 1, 3), (Unit.Type.GIANT, 1, 2) },
+        AttackAt: 8, AttackRatio: 1.05f, RetreatRatio: 0.75f, RetreatBelow: 4, Garrisons: true);
+
+    public readonly Skill Skill;
+    private readonly UIDriver ui;
+    private readonly Style? style;
+    private float nextThink;
+    /// <summary>Clicks made, build and stance together.</summary>
+    public int Clicks;
+
+    public ScriptedPlayer(Skill skill, UIDriver ui)
+    {
+        Skill = skill;
+        this.ui = ui;
+        style = skill switch
+        {
+            Skill.Weak => WeakStyle,
+            Skill.Middling => MiddlingStyle,
+            Skill.Strong => StrongStyle,
+            _ => null,
+        };
+    }
+
+    /// <summary>The build button of a type, when the level offers it.</summary>
+    public static SceneObject? BuildButton(Unit.Type type)
+    {
+        var s = type.ToString();
+        return UIBuilder.Find(BuildBar + s[..1] + s[1..].ToLowerInvariant());
+    }
+
+    /// <summary>Looks at the battle when its reaction time has passed and clicks what it decides; may step frames.</summary>
+    public void Act(Team me, Team foe)
+    {
+        if (style == null || Clock.Time < nextThink || Clock.TimeScale != 1f) return;
+        nextThink = Clock.Time + style.ThinkEvery;
+        var stance = ChooseStance(style, me, foe);
+        if (stance != me.stance && UIBuilder.Find(StanceBar + StanceName(stance)) is { } toggle) Click(toggle);
+        if (me.buildQueue.Count < style.QueueLimit && ChooseBuild(style, me, foe) is { } type && BuildButton(type) is { } button) Click(button);
+    }
+
+    private void Click(SceneObject control)
+    {
+        ui.Click(ui.CentreOf(control));
+        Clicks++;
+    }
+
+    private static string StanceName(ArmyCommand c) => c switch
+    {
+        ArmyCommand.ATTACK => "Attack",
+        ArmyCommand.GARRISON => "Garrison",
+        _ => "Defend",
+    };
+
+    // ---- what to buy ----
+
+    private static int Count(Team side, Unit.Type type) => side.CountAliveUnits(type) + side.queuedCounts[type];
+
+    private static Unit.Type? ChooseBuild(Style s, Team me, Team foe)
+    {
+        bool threatened = FoeNearWall(me, foe, 25f) && me.militaryPopulation < foe.militaryPopulation;
+        // gold piling up means the build queue, not the mines, holds the army back
+        bool surplus = s.MinesOnlyWhatItSpends && me.gold > 2 * PriciestOffered(s);
+        int miners = Math.Min(s.Miners, Mine.MAX_MINERS_PER_MINE * MinesWithGold(me));
+        if (Count(me, Unit.Type.MINER) < miners && !surplus && !(threatened && Count(me, Unit.Type.MINER) >= 2))
+            return Affordable(me, Unit.Type.MINER) ? Unit.Type.MINER : null;
+
+        // the soldier furthest below its share of the army, among those the level offers
+        Unit.Type? wanted = null;
+        float worst = float.MinValue;
+        int soldiers = 0, shares = 0;
+        foreach (var (t, share, _) in s.Army)
+            if (BuildButton(t) != null)
+            {
+                soldiers += Count(me, t);
+                shares += share;
+            }
+        foreach (var (t, share, cap) in s.Army)
+        {
+            if (BuildButton(t) == null || Count(me, t) >= cap) continue;
+            float deficit = (soldiers + 1f) * share / shares - Count(me, t);
+            if (deficit > worst)
+            {
+                worst = deficit;
+                wanted = t;
+            }
+        }
+        if (wanted is not { } w) return null;
+        if (Affordable(me, w)) return w;
+        // a careful player saves for what the army lacks, unless the enemy is at the gate
+        if (s.SavesForWanted && !threatened) return null;
+        Unit.Type? cheapest = null;
+        foreach (var (t, _, cap) in s.Army)
+            if (BuildButton(t) != null && Count(me, t) < cap && Affordable(me, t)
+                && (cheapest == null || Unit.GetUnitData(t)!.GetCost(true) < Unit.GetUnitData(cheapest.Value)!.GetCost(true)))
+                cheapest = t;
+        return cheapest;
+    }
+
+    /// <summary>Mines still holding gold on this side's half of the field; a player sees the piles shrink.</summary>
+    private static int MinesWithGold(Team me)
+    {
+        var gc = GameController.instance;
+        if (gc?.friendlyStatue == null || gc.enemyStatue == null) return 0;
+        float middle = (gc.friendlyStatue.transform.position.X + gc.enemyStatue.transform.position.X) * 0.5f;
+        int n = 0;
+        foreach (var mine in gc.mines)
+            if (mine.HasGold() && (mine.transform.position.X - middle) * me.direction < 0f) n++;
+        return n;
+    }
+
+    private static int PriciestOffered(Style s)
+    {
+        int most = 0;
+        foreach (var (t, _, _) in s.Army)
+            if (BuildButton(t) != null) most = Math.Max(most, Unit.GetUnitData(t)!.GetCost(true));
+        return most;
+    }
+
+    private static bool Affordable(Team me, Unit.Type type) =>
+        Unit.GetUnitData(type) is { } data && me.gold >= data.GetCost(true) && me.population + data.population <= GameController.POPULATION_LIMIT;
+
+    // ---- where the army stands ----
+
+    private static ArmyCommand ChooseStance(Style s, Team me, Team foe)
+    {
+        int mine = me.militaryPopulation, theirs = foe.militaryPopulation;
+        if (s.Garrisons)
+        {
+            if (me.stance == ArmyCommand.GARRISON)
+                return FoeNearWall(me, foe, 20f) && mine < theirs ? ArmyCommand.GARRISON : ArmyCommand.DEFEND;
+            if (FoeNearWall(me, foe, 12f) && mine < 0.6f * theirs) return ArmyCommand.GARRISON;
+        }
+        if (me.stance == ArmyCommand.ATTACK)
+        {
+            // nobody turns back from a statue that is about to fall
+            if (foe.statue.health < 0.2f * foe.statue.maxHealth && mine >= 2) return ArmyCommand.ATTACK;
+            return mine < s.RetreatBelow || mine < s.RetreatRatio * theirs ? ArmyCommand.DEFEND : ArmyCommand.ATTACK;
+        }
+        return mine >= s.AttackAt && mine >= s.AttackRatio * theirs ? ArmyCommand.ATTACK : ArmyCommand.DEFEND;
+    }
+
+    /// <summary>The enemy's foremost soldier stands within <paramref name="distance"/> of this side's wall.</summary>
+    private static bool FoeNearWall(Team me, Team foe, float distance) =>
+        foe.frontUnit is { } front && front is not Statue && MathF.Abs(front.transform.position.X - me.wall.transform.position.X) < distance;
+}

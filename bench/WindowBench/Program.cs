@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Engine;
+using Raylib_cs;
+using StatueSiege;
+using StatueSiege.Bench;
+using StatueSiege.Desktop;
+
+// The window benchmark: the headless benchmark's 2x50 fight in the real window, drawn through Raylib.
+// Run under a virtual screen: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/WindowBench
+// --seconds N measures N seconds after --warm N; --size WxH sizes the window; --units N per side;
+// --screenshot FILE runs the warm-up on a fixed 1/60 s step (so the picture is the same on every run) and saves it.
+
+const int Seed = 20240611;
+var inv = CultureInfo.InvariantCulture;
+string? Arg(string name) { int i = Array.IndexOf(args, name); return i >= 0 && i + 1 < args.Length ? args[i + 1] : null; }
+float measured = float.Parse(Arg("--seconds") ?? "30", inv);
+float warm = float.Parse(Arg("--warm") ?? "20", inv);
+int units = int.Parse(Arg("--units") ?? "50", inv);
+string? shot = Arg("--screenshot");
+var size = (Arg("--size") ?? "1280x720").Split('x');
+int width = int.Parse(size[0], inv), height = int.Parse(size[1], inv);
+
+Log.Written += e => { if (e.Level != LogLevel.Info) Console.Error.WriteLine($"[{e.Level}] {e.Message}"); };
+Settings.Store = SettingsStore.InMemory();
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+// the game's own window settings
+Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+Raylib.InitWindow(width, height, GameSetup.Title + " benchmark");
+Raylib.SetTargetFPS(60);
+
+var graphics = new RaylibGraphics();
+var host = new GameHost(graphics);
+Rng.Seed(Seed);
+World.RethrowExceptions = true;
+GameSetup.Start(host);
+GameController.GameLevel = SteadyBattle.Level;
+Scenes.Load(StatueSiege.Content.GameScene.SceneName);
+
+const float Step = 1f / 60f;
+int frame = 0;
+var start = new ScriptedClick(BattleWorld.StartButton, 30);
+while (GameController.instance is not { hasStarted: true })
+{
+    if (frame > 600 || Raylib.WindowShouldClose()) { Console.Error.WriteLine("the battle did not start"); return 1; }
+    RunFrame(Step, click: start);
+}
+var armies = new SteadyArmies(GameController.instance, units);
+
+// a screenshot wants the same picture every run, so it steps a fixed clock and never measures
+int warmFrames = (int)(warm / Step);
+for (int i = 0; i < warmFrames; i++) RunFrame(shot != null ? Step : 0f, armies: armies);
+if (shot != null)
+{
+    RunFrame(Step, armies: armies, screenshot: Path.GetFullPath(shot));
+    Raylib.CloseWindow();
+    return 0;
+}
+
+int frames = 0;
+var submit = new List<double>();
+var update = new List<double>();
+var intervals = new List<double>();
+long glDraws = 0;
+host.DrawsFrames = false;
+long begin = Stopwatch.GetTimestamp(), last = begin;
+while (Ms(Stopwatch.GetTimestamp() - begin) < measured * 1000.0)
+{
+    var (u, s, d) = RunFrame(0f, armies: armies);
+    long now = Stopwatch.GetTimestamp();
+    intervals.Add(Ms(now - last));
+    last = now;
+    update.Add(u);
+    submit.Add(s);
+    glDraws += d;
+    frames++;
+}
+double wall = Ms(last - begin) / 1000.0;
+Raylib.CloseWindow();
+
+var result = new
+{
+    width, height, unitsPerSide = units, seconds = wall, frames,
+    fps = frames / wall,
+    submitMsMedian = Percentile(submit, 0.5), submitMsP99 = Percentile(submit, 0.99),
+    updateMsMedian = Percentile(update, 0.5),
+    frameMsMedian = Percentile(intervals, 0.5), frameMsP99 = Percentile(intervals, 0.99),
+    glDrawsPerFrame = frames == 0 ? 0 : (double)glDraws / frames,
+    renderer = Rlgl.GetVersion().ToString(),
+};
+Console.WriteLine(string.Format(inv, "window {0}x{1}, 2x{2}: {3:F1} fps; submission median {4:F2} ms, p99 {5:F2} ms; update median {6:F2} ms; frame p99 {7:F1} ms; {8:F0} GL draws a frame",
+    width, height, units, result.fps, result.submitMsMedian, result.submitMsP99, result.updateMsMedian, result.frameMsP99, result.glDrawsPerFrame));
+var dir = Path.Combine(RepoRoot(), "bench", "results");
+Directory.CreateDirectory(dir);
+var file = Path.Combine(dir, "window.json");
+File.WriteAllText(file, JsonSerializer.Serialize(result, new JsonSerializerOptions { WriteIndented = true }));
+Console.WriteLine($"written {file}");
+return 0;
+
+// One frame as the game runs it, with the drawing timed apart from the update. A zero step takes the real frame time.
+(double update, double submit, int glDraws) RunFrame(float step, ScriptedClick? click = null, SteadyArmies? armies = null, string? screenshot = null)
+{
+    float dt = step > 0f ? step : frame == 0 ? Step : Raylib.GetFrameTime();
+    RaylibInput.Poll(dt);
+    click?.Apply(frame, dt);
+    armies?.Replenish();
+    armies?.WatchTheFight();
+    Raylib.BeginDrawing();
+    long t0 = Stopwatch.GetTimestamp();
+    host.Frame(dt);
+    long t1 = Stopwatch.GetTimestamp();
+    int draws = 0;
+    if (!host.DrawsFrames) RenderPass.Draw(graphics);
+    draws = graphics.EndFrame();
+    long t2 = Stopwatch.GetTimestamp();
+    if (screenshot != null) SaveScreenshot(screenshot);
+    Raylib.EndDrawing();
+    frame++;
+    return (Ms(t1 - t0), Ms(t2 - t1), draws);
+}
+
+static void SaveScreenshot(string path)
+{
+    var image = Raylib.LoadImageFromScreen();
+    Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+    if (!Raylib.ExportImage(image, path)) Console.Error.WriteLine($"could not write screenshot '{path}'");
+    else Console.WriteLine($"screenshot written to {path}");
+    Raylib.UnloadImage(image);
+}
+
+static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+static double Percentile(List<double> values, double p)
+{
+    if (values.Count == 0) return 0;
+    var sorted = values.ToArray();
+    Array.Sort(sorted);
+    return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+}
+
+static string RepoRoot()
+{
+    for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+        if (File.Exists(Path.Combine(d.FullName, "Game.slnx"))) return d.FullName;
+    return Directory.GetCurrentDirectory();
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace StatueSiege.Desktop;
+
+/// <summary>
+/// Packs the small sprites into large shared textures, rows of pictures on shelves, so that pictures drawn one
+/// after another rarely change texture. Each picture keeps a one-pixel border copied from its edge, so smoothing
+/// at its rim reads its own pixels, as a texture of its own clamped at the edge would.
+/// </summary>
+internal sealed class SpriteAtlas
+{
+    public const int PageSize = 2048;
+
+    public readonly record struct Place(uint Texture, Vector2 UvMin, Vector2 UvMax);
+
+    private sealed class Page
+    {
+        public Texture2D Texture;
+        public int ShelfX, ShelfY, ShelfHeight;
+    }
+
+    private readonly List<Page> pages = new();
+    private readonly Dictionary<int, (Place place, int x, int y, int version)> placed = new();
+
+    /// <summary>Where the sprite's pixels are, uploading them on first use and again after they change.</summary>
+    public Place PlaceOf(Engine.Sprite sprite)
+    {
+        if (placed.TryGetValue(sprite.Id, out var p))
+        {
+            if (p.version != sprite.Version)
+            {
+                Upload(sprite, p.place.Texture, p.x, p.y);
+                placed[sprite.Id] = p with { version = sprite.Version };
+            }
+            return p.place;
+        }
+        var (page, x, y) = Reserve(sprite.width + 2, sprite.height + 2);
+        var place = new Place(page.Texture.Id,
+            new Vector2((x + 1f) / PageSize, (y + 1f) / PageSize),
+            new Vector2((x + 1f + sprite.width) / PageSize, (y + 1f + sprite.height) / PageSize));
+        Upload(sprite, page.Texture.Id, x, y);
+        placed[sprite.Id] = (place, x, y, sprite.Version);
+        return place;
+    }
+
+    private (Page page, int x, int y) Reserve(int w, int h)
+    {
+        foreach (var page in pages)
+            if (TryShelf(page, w, h, out int x, out int y)) return (page, x, y);
+        var fresh = NewPage();
+        pages.Add(fresh);
+        TryShelf(fresh, w, h, out int fx, out int fy);
+        return (fresh, fx, fy);
+    }
+
+    private static bool TryShelf(Page page, int w, int h, out int x, out int y)
+    {
+        if (page.ShelfX + w > PageSize)
+        {
+            page.ShelfY += page.ShelfHeight;
+            page.ShelfX = 0;
+            page.ShelfHeight = 0;
+        }
+        x = page.ShelfX;
+        y = page.ShelfY;
+        if (y + h > PageSize) return false;
+        page.ShelfX += w;
+        page.ShelfHeight = Math.Max(page.ShelfHeight, h);
+        return true;
+    }
+
+    private static Page NewPage()
+    {
+        var image = Raylib.GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return new Page { Texture = texture };
+    }
+
+    /// <summary>The picture with its border into the page at (x, y); runs only when a picture is new or changed.</summary>
+    private static unsafe void Upload(Engine.Sprite sprite, uint texture, int x, int y)
+    {
+        int w = sprite.width, h = sprite.height, pw = w + 2, ph = h + 2;
+        var padded = new byte[pw * ph * 4];
+        var src = sprite.pixels;
+        for (int py = 0; py < ph; py++)
+        {
+            int sy = Math.Clamp(py - 1, 0, h - 1);
+            for (int px = 0; px < pw; px++)
+            {
+                int sx = Math.Clamp(px - 1, 0, w - 1);
+                Buffer.BlockCopy(src, (sy * w + sx) * 4, padded, (py * pw + px) * 4, 4);
+            }
+        }
+        fixed (byte* data = padded) Rlgl.UpdateTexture(texture, x, y, pw, ph, PixelFormat.UncompressedR8G8B8A8, data);
+    }
+}

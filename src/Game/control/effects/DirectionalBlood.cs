@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine;
+
+namespace StatueSiege;
+
+/// <summary>
+/// A blood decal on the ground: it spreads in once the blood has had time to fall, stays, and fades.
+/// The more decals lie about, the sooner they all go.
+/// </summary>
+public sealed class DirectionalBlood : Behaviour
+{
+    public const string PoolName = "DirectionalBlood";
+    public const string ShaderProgress = "_T";
+
+    public static int liveCount;
+
+    public SpriteRenderer? blood;
+    public Sprite[] bloodSprites = [], bigBloodSprites = [];
+    public float animateTime;
+    public float timeToAnimateOverSmallBlood = 0.1f;
+    public float timeToAnimateOverBigBlood = 0.15f;
+    public float timeToLive = 8f;
+    public float timeToFadeOver = 1f;
+    public float startDelay;
+    public float xOffsetDueToHeight = 0.3f;
+    public float age;
+    public MaterialPropertyBlock propertyBlock = new();
+
+    /// <summary>How long blood takes to reach the ground from a height, under the match's fake gravity.</summary>
+    public static float DelayForHeight(float height)
+    {
+        float g = GameController.FAKE_GRAVITY;
+        // without gravity nothing falls; show the decal at once rather than never
+        if (g == 0f) return 0f;
+        return MathF.Abs(2f * height / g) * 0.18f;
+    }
+
+    public float GetLifetime() => MathF.Max(15f, Mathf.Clamp01(1f - liveCount / 50f) * timeToLive);
+
+    public void Setup(bool big, Color colour, float height, int direction)
+    {
+        var pictures = big ? bigBloodSprites : bloodSprites;
+        if (blood != null)
+        {
+            if (pictures.Length > 0) blood.sprite = pictures[Rng.Range(pictures.Length)];
+            blood.color = colour;
+        }
+        animateTime = big ? timeToAnimateOverBigBlood : timeToAnimateOverSmallBlood;
+        startDelay = DelayForHeight(height);
+        age = -startDelay;
+        steadyUntil = -1f;
+        transform.position += new Vector3(Mathf.Clamp01(xOffsetDueToHeight * height) * direction, 0f, 0f);
+        UpdateShaderProgress();
+    }
+
+    public void UpdateShaderProgress()
+    {
+        // a zero grow-in time means the decal is there as soon as it is due
+        float t = animateTime > 0f ? Mathf.Clamp01(age / animateTime) : (age >= 0f ? 1f : 0f);
+        propertyBlock.SetFloat(ShaderProgress, t * MathF.PI / 2f);
+        blood?.SetPropertyBlock(propertyBlock);
+    }
+
+    protected override void OnEnable()
+    {
+        UpdateShaderProgress();
+        liveCount++;
+    }
+
+    protected override void OnDisable() => liveCount--;
+
+    // Between spreading in and starting to fade a decal only ages; with a battle's worth on the ground that is
+    // most of them, so that span is skipped in one comparison.
+    private float steadyUntil = -1f;
+
+    protected override void Update()
+    {
+        if (age < steadyUntil)
+        {
+            age += Clock.DeltaTime;
+            return;
+        }
+        UpdateShaderProgress();
+        if (age >= animateTime && steadyUntil < 0f) steadyUntil = GetLifetime() - timeToFadeOver;
+        float life = GetLifetime();
+        if (age > life - timeToFadeOver && blood != null)
+        {
+            float q = (age - (life - timeToFadeOver)) / timeToFadeOver;
+            blood.color = Color.Lerp(blood.color, Color.Clear, q * q);
+        }
+        if (age > life)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        age += Clock.DeltaTime;
+    }
+}

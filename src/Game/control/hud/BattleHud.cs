@@ -1,0 +1,137 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace StatueSiege.Content;
+
+/// <summary>
+/// The battle HUD canvas "HUD": gold and population, build buttons, stance toggles, the item bar, the
+/// places later controls fill (archer panel, offers), the tutorial message and the battle's screens.
+/// </summary>
+public static class BattleHud
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static HudController Build(GameController gc)
+    {
+        var root = BattleUi.Canvas("HUD", order: 10);
+        var hud = root.AddComponent<HudController>();
+
+        // the top strip down to the build buttons' cancel crosses: numbers and bars on the field stay under it
+        var boundary = UIBuilder.Node("HudBoundary", root);
+        boundary.Rect().Stretch(0f, 1080f - 280f, 0f, 0f);
+        gc.hudBoundary = boundary.Rect();
+
+        BattleHudControls.Counters(root, hud);
+        BattleHudControls.BuildBar(root, hud);
+        BattleHudControls.StanceButtons(root, hud);
+        ItemBar.Build(root, hud);
+        Placeholders(root, hud);
+        gc.tutorialMessage = TutorialMessage(root);
+        hud.levelObjectivePanel = ObjectivePanel(root, hud);
+        hud.getMoreGoldScreen = GetMoreGold(root);
+        hud.startOfGameScroll = OpeningScroll(root);
+        hud.pauseMenu = BattleScreens.Pause(root);
+        return hud;
+    }
+
+    /// <summary>Named, empty places that the HUD and offers of later work fill.</summary>
+    private static void Placeholders(SceneObject root, HudController hud)
+    {
+        hud.archerControls = Hidden("ArcherControls", root).AddComponent<ArcherControls>();
+        var addUnit = Hidden("HudAddUnit", root);
+        hud.hudAddUnit = addUnit.AddComponent<HudAddUnit>();
+        hud.hudAddUnit.countText = UIBuilder.Text("Count", addUnit, "", 36, Color.White);
+        hud.hudAddUnit.unitIcon = UIBuilder.Node("UnitIcon", addUnit);
+        var taunt = Hidden("PersonalityMessage", root);
+        UIBuilder.Text("Text", taunt, "", 36, Color.White);
+        hud.personalityMessage = taunt;
+        hud.unitUnlockedMenu = BattleScreens.UnitUnlockedMenu(root);
+        hud.winScreen = BattleScreens.Win(root);
+        hud.defeatScreen = BattleScreens.Defeat(root);
+    }
+
+    private static SceneObject Hidden(string name, SceneObject parent)
+    {
+        var o = UIBuilder.Node(name, parent);
+        o.Rect().Stretch();
+        o.SetActive(false);
+        return o;
+    }
+
+    private static SceneObject TutorialMessage(SceneObject root)
+    {
+        // hung from the top, just below the build buttons' cancel crosses, whatever the window's height
+        var box = BattleUi.Panel("TutorialMessage", root, new Vector2(1000f, 150f), BattleUi.Slate.WithAlpha(0.92f), BattleUi.SlateEdge);
+        box.rectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(1000f, 150f));
+        var t = UIBuilder.Text("Text", box.gameObject, "", 38, Color.White);
+        t.rectTransform.Stretch(36f, 16f, 36f, 16f);
+        return box.gameObject;
+    }
+
+    private static SceneObject ObjectivePanel(SceneObject root, HudController hud)
+    {
+        var panel = BattleUi.Panel("LevelObjective", root, new Vector2(900f, 120f), BattleUi.Parchment, BattleUi.ParchmentEdge, new Vector2(0f, 300f));
+        hud.levelObjectiveText = UIBuilder.Text("Text", panel.gameObject, "", 40, BattleUi.Ink);
+        hud.levelObjectiveText.rectTransform.Stretch(30f, 10f, 30f, 10f);
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+
+    private static StartOfGameScroll OpeningScroll(SceneObject root)
+    {
+        var screen = BattleUi.Screen("StartOfGameScroll", root);
+        var scroll = screen.AddComponent<StartOfGameScroll>();
+        var panel = BattleUi.Panel("Panel", screen, new Vector2(1180f, 780f), BattleUi.Parchment, BattleUi.ParchmentEdge).gameObject;
+        // rolled ends of the scroll
+        foreach (float y in new[] { 405f, -405f })
+        {
+            var rod = UIBuilder.Image("Rod", panel, Color.FromHex("#7A4B22"), BattleUi.PillSprite());
+            rod.rectTransform.Anchor(Centre, new Vector2(0f, y), new Vector2(1260f, 44f));
+        }
+        scroll.titleText = BattleUi.Label("Title", panel, "", 72, BattleUi.Ink, new Vector2(0f, 290f), new Vector2(1040f, 100f), bold: true);
+        BattleUi.Rule(panel, new Vector2(0f, 228f), 520f, BattleUi.ParchmentEdge.WithAlpha(0.6f));
+        scroll.descriptionText = BattleUi.Label("Description", panel, "", 40, BattleUi.InkSoft, new Vector2(0f, 90f), new Vector2(1000f, 230f), TextAnchor.UpperCenter);
+        BattleUi.Label("ToWinHeader", panel, Localization.Get("To win"), 36, BattleUi.ParchmentEdge, new Vector2(0f, -60f), new Vector2(800f, 50f), bold: true);
+        scroll.objectiveText = BattleUi.Label("Objective", panel, "", 44, BattleUi.Ink, new Vector2(0f, -120f), new Vector2(1000f, 70f), bold: true);
+        var survivors = UIBuilder.Node("EndlessSurvivors", panel);
+        survivors.Rect().Anchor(Centre, new Vector2(0f, -190f), new Vector2(800f, 50f));
+        survivors.SetActive(false);
+        scroll.endlessSurvivors = survivors;
+        var start = BattleUi.Button("StartButton", panel, Localization.Get("Start"), BattleUi.Go, new Vector2(0f, -275f), new Vector2(380f, 110f), 52);
+        start.onClick.AddListener(scroll.Close);
+        BattleUi.Keys(screen, start);
+        screen.SetActive(false);
+        return scroll;
+    }
+
+    private static GetMoreGoldScreen GetMoreGold(SceneObject root)
+    {
+        var screen = BattleUi.Screen("GetMoreGoldScreen", root);
+        var offer = screen.AddComponent<GetMoreGoldScreen>();
+        var panel = BattleUi.Panel("Panel", screen, new Vector2(860f, 600f), BattleUi.Slate, BattleUi.SlateEdge).gameObject;
+        BattleUi.Label("Title", panel, Localization.Get("Get More Gold"), 64, BattleUi.Gold, new Vector2(0f, 200f), new Vector2(760f, 90f), bold: true);
+        BattleUi.Label("Text", panel, Localization.Get("Watch a short video to receive"), 36, Color.FromHex("#D7DEE8"), new Vector2(0f, 110f), new Vector2(760f, 60f));
+        // the coin and the amount as one centred row, a clear gap between them whatever the amount's width
+        var amount = UIBuilder.Node("Amount", panel);
+        amount.Rect().Anchor(Centre, new Vector2(0f, 10f), new Vector2(760f, 110f));
+        var row = amount.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 26f;
+        row.childAlignment = TextAnchor.MiddleCenter;
+        row.childForceExpandHeight = false;
+        var coin = UIBuilder.Image("Coin", amount, BattleUi.Gold, new CircleSprite());
+        coin.rectTransform.Anchor(new Vector2(0f, 1f), Vector2.Zero, new Vector2(90f, 90f));
+        offer.goldText = UIBuilder.Text("GoldText", amount, "500", 80, Color.White, TextAnchor.MiddleLeft);
+        offer.goldText.rectTransform.Anchor(new Vector2(0f, 1f), Vector2.Zero, new Vector2(300f, 110f));
+        offer.goldText.fontStyle = FontStyle.Bold;
+        offer.goldText.shadowColor = BattleUi.Shadow;
+        offer.goldText.gameObject.AddComponent<ContentSizeFitter>().fitWidth = true;
+        var video = BattleUi.Button("VideoButton", panel, Localization.Get("Watch Video"), BattleUi.Go, new Vector2(0f, -130f), new Vector2(420f, 110f), 46);
+        video.onClick.AddListener(offer.VideoHandle);
+        var close = BattleUi.Button("CloseButton", panel, "X", BattleUi.Stop, new Vector2(370f, 240f), new Vector2(84f, 84f), 44);
+        close.onClick.AddListener(offer.CloseView);
+        BattleUi.Keys(screen, video, offer.CloseView);
+        screen.SetActive(false);
+        return offer;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Text.Json;
+using Engine;
+
+namespace StatueSiege;
+
+/// <summary>The saga: its missions, the mission in play and the stored progress.</summary>
+public sealed class SagaManager
+{
+    private static SagaManager? instance;
+
+    public readonly SagaSaveData saveData;
+    public readonly MissionsData missions;
+    public readonly SagaMissionState current;
+
+    private SagaManager(SagaSaveData saveData, MissionsData missions)
+    {
+        this.saveData = saveData;
+        this.missions = missions;
+        current = new SagaMissionState();
+    }
+
+    public static SagaManager Instance
+    {
+        get
+        {
+            if (instance != null) return instance;
+            var save = new SagaSaveData();
+            save.Load();
+            var missions = ProgressAssets.Get(MissionsData.AssetPath, MissionsData.AssetFile, MissionsData.Read);
+            return instance = new SagaManager(save, missions);
+        }
+    }
+
+    public void StartMission(MissionLevelDataCache? mission, Difficulty difficulty)
+    {
+        if (mission == null) return;
+        if (!int.TryParse(mission.levelName, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number))
+        {
+            Log.Error($"saga mission '{mission.levelName}' has no mission number and cannot be started");
+            return;
+        }
+        GameController.GameLevel = "Missions/" + mission.levelName;
+        CampaignData.SetSaveSlot(CampaignData.SAGA_SAVE_SLOT);
+        CampaignData.Load();
+        CampaignData.Reset();
+        CampaignData.upgradePoints = mission.upgradePoints;
+        CampaignData.difficulty = difficulty;
+        CampaignData.Save();
+        SetCurrentMission(number);
+        LoadingScreen.LoadLevelAsync(mission.upgradePoints >= 1 ? "ArmoryScene" : "GameScene", true, 0.25f);
+    }
+
+    public void SetCurrentMission(int number)
+    {
+        current.missionNumber = number;
+        current.difficulty = CampaignData.difficulty;
+    }
+
+    public int GetCurrentMissionNumber() => current.missionNumber;
+    public Difficulty GetCurrentDifficulty() => current.difficulty;
+
+    public void RecordLevelComplete()
+    {
+        saveData.sagaLevelsCompleted ??= new List<SagaLevelComplete>();
+        SagaLevelComplete? found = null;
+        foreach (var c in saveData.sagaLevelsCompleted)
+            if (c.levelNumber == current.missionNumber) { found = c; break; }
+        if (found != null)
+        {
+            if ((int)current.difficulty > found.highestDifficulty) found.highestDifficulty = (int)current.difficulty;
+        }
+        else saveData.sagaLevelsCompleted.Add(new SagaLevelComplete { levelNumber = current.missionNumber, highestDifficulty = (int)current.difficulty });
+        saveData.Save();
+    }
+
+    public void RecordGiftGiven()
+    {
+        saveData.sagaLevelsGiftsGiven ??= new List<SagaLevelGiftGiven>();
+        if (WasGiftGivenForCurrentMission()) return;
+        saveData.sagaLevelsGiftsGiven.Add(new SagaLevelGiftGiven { levelNumber = current.missionNumber, difficulty = current.difficulty.ToString() });
+        saveData.Save();
+    }
+
+    public bool WasGiftGivenForCurrentMission()
+    {
+        if (saveData.sagaLevelsGiftsGiven == null) return false;
+        var name = current.difficulty.ToString();
+        foreach (var g in saveData.sagaLevelsGiftsGiven)
+            if (g.levelNumber == current.missionNumber && g.difficulty == name) return true;
+        return false;
+    }
+
+    public SagaLevelResult GetLevelResult(int levelNumber)
+    {
+        SagaLevelResult result = new(false, Difficulty.NORMAL);
+        if (saveData.sagaLevelsCompleted == null) return result;
+        foreach (var c in saveData.sagaLevelsCompleted)
+            if (c.levelNumber == levelNumber) result = new SagaLevelResult(true, (Difficulty)c.highestDifficulty);
+        return result;
+    }
+
+    internal static void ResetProcessState() => instance = null;
+}

@@ -1,0 +1,5 @@
+using Engine;
+
+namespace StatueSiege;
+
+public readonly record struct AnalyticsReport(AnalyticsEvent Event, string? Key, string? Value);

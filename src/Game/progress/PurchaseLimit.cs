@@ -1,0 +1,3 @@
+namespace StatueSiege;
+
+public enum PurchaseLimit { NONE = 0, ONCE = 1 }

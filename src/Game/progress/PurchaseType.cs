@@ -1,0 +1,3 @@
+namespace StatueSiege;
+
+public enum PurchaseType { VIDEO = 0, PURCHASE = 1 }

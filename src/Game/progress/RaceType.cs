@@ -1,0 +1,3 @@
+namespace StatueSiege;
+
+public enum RaceType { ORDER = 0, CHAOS = 1 }

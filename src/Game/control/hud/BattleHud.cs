@@ -43,9 +43,7 @@ public static class BattleHud
         hud.hudAddUnit = addUnit.AddComponent<HudAddUnit>();
         hud.hudAddUnit.countText = UIBuilder.Text("Count", addUnit, "", 36, Color.White);
         hud.hudAddUnit.unitIcon = UIBuilder.Node("UnitIcon", addUnit);
-        var taunt = Hidden("PersonalityMessage", root);
-        UIBuilder.Text("Text", taunt, "", 36, Color.White);
-        hud.personalityMessage = taunt;
+        hud.personalityMessage = PersonalityMessage.Build(root);
         hud.unitUnlockedMenu = BattleScreens.UnitUnlockedMenu(root);
         hud.winScreen = BattleScreens.Win(root);
         hud.defeatScreen = BattleScreens.Defeat(root);

@@ -4,5 +4,5 @@ namespace StatueSiege;
 public partial class Personality
 {
     /// <summary>Casts the item's spell for the side when its template judges the moment right; false when it was not cast.</summary>
-    private static bool TryCast(ShopItem item, Team side) => false;
+    private static bool TryCast(ShopItem item, Team side) => Spell.AiCast(item, side) != null;
 }

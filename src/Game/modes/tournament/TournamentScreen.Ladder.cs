@@ -43,7 +43,8 @@ public static partial class TournamentScreen
         var view = UIBuilder.Image("Ladder", page, Night.WithAlpha(0.55f), PanelSprite(SlateEdge));
         view.rectTransform.Stretch(36f, 84f, 36f + PanelWidth + 24f, 164f);
         var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.inertia = true;
+        // the view drifts back to the pair a second after a drag; a throw would fight it
+        scroll.inertia = false;
         var viewport = UIBuilder.Node("Viewport", view.gameObject);
         viewport.Rect().Stretch(6f, 6f, 6f, 6f);
         viewport.AddComponent<RectMask>();

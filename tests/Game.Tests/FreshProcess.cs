@@ -38,6 +38,7 @@ public sealed class FreshProcessAttribute : BeforeAfterTestAttribute
         GameSetup.DeveloperMode = false;
         GameController.instance = null;
         GameController.GameLevel = "Level1";
+        GameController.personalityToLoad = null;
         BaseLevel.instance = null;
         HudController.instance = null;
         UserInterface.UnitSelected = null;

@@ -204,6 +204,7 @@ public partial class GameController
     protected override void Update()
     {
         if (!startedUp) return;
+        KeepViewInsideField();
         // Escape on an offer closes the offer only
         if (Input.GetKeyDown(Key.Escape) && winningTeam == null && !InBattleShopOpen() && !OfferPause.AnyOfferShown() && hud?.pauseMenu is { } pause)
             pause.SetActive(!pause.activeInHierarchy);

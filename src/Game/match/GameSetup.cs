@@ -22,6 +22,7 @@ public static class GameSetup
         ArmoryScreen.Register();
         EndOfGameScreen.Register();
         GuideScreen.Register();
+        TournamentContent.Register();
         InterimScreen.Register();
     }
 

@@ -17,11 +17,21 @@ public static class GetMoreGoldLayout
         GetMoreGoldScreen? offer = null;
         var cover = OfferDialog.Build(root, "GetMoreGoldScreen", "Get More Gold", () => offer!.VideoHandle(), () => offer!.CloseView(), out var stage);
         offer = cover.AddComponent<GetMoreGoldScreen>();
-        var coins = UIBuilder.Image("Coins", stage, Color.White, Coins());
+        // the coins and the amount as one centred row, a clear gap between them whatever the amount's width
+        var row = UIBuilder.Node("Amount", stage);
+        row.Rect().Stretch();
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 26f;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.childForceExpandHeight = false;
+        var coins = UIBuilder.Image("Coin", row, Color.White, Coins());
         coins.raycastTarget = false;
-        coins.rectTransform.Anchor(Middle, new Vector2(-150f, 0f), new Vector2(150f, 150f));
-        offer.goldText = Label("GoldText", stage, "500", 80, Color.White, new Vector2(70f, 0f), new Vector2(300f, 120f), TextAnchor.MiddleLeft, bold: true);
+        coins.rectTransform.sizeDelta = new Vector2(150f, 150f);
+        offer.goldText = UIBuilder.Text("GoldText", row, "500", 80, Color.White, TextAnchor.MiddleLeft);
+        offer.goldText.rectTransform.sizeDelta = new Vector2(300f, 120f);
+        offer.goldText.fontStyle = FontStyle.Bold;
         offer.goldText.shadowColor = Shadow;
+        offer.goldText.gameObject.AddComponent<ContentSizeFitter>().fitWidth = true;
         return offer;
     }
 

@@ -46,6 +46,17 @@ public class LootTests
         Assert.Contains(Log.Recent, e => e.Message.Contains("HEAL costs 0 gems"));
     }
 
+    [Theory]
+    [InlineData("{\"lootBoxUnlockWithStars\":-4,\"lootBoxesToCollect\":-2}", 0, 0)]
+    [InlineData("{\"lootBoxUnlockWithStars\":45,\"lootBoxesToCollect\":3}", 19, 3)]
+    public void Stored_stars_and_chests_are_held_in_range(string record, int stars, int chests)
+    {
+        ProgressState.Fresh();
+        Settings.SetString(LootBoxData.SaveKey, record);
+        Assert.Equal((stars, chests), (LootBoxData.GetCurrentStars(), LootBoxData.GetNumberOfStarChestsToCollect()));
+        Assert.Contains(Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("'lootBoxSaveData'"));
+    }
+
     [Fact]
     public void Stars_turn_into_chests_and_chests_into_the_inventory()
     {

@@ -17,15 +17,16 @@ public static class BattleHud
         var root = BattleUi.Canvas("HUD", order: 10);
         var hud = root.AddComponent<HudController>();
 
+        // the top strip down to the build buttons' cancel crosses: numbers and bars on the field stay under it
         var boundary = UIBuilder.Node("HudBoundary", root);
-        boundary.Rect().Stretch(0f, 1080f - 200f, 0f, 0f);
+        boundary.Rect().Stretch(0f, 1080f - 280f, 0f, 0f);
         gc.hudBoundary = boundary.Rect();
 
         BattleHudControls.Counters(root, hud);
         BattleHudControls.BuildBar(root, hud);
         BattleHudControls.StanceButtons(root, hud);
         var bar = ItemBar.Build(root, hud);
-        BattleShopButton.Build(hud, bar);
+        BattleShopButton.Build(root, bar);
         Placeholders(root, hud);
         gc.tutorialMessage = TutorialMessage(root);
         hud.levelObjectivePanel = ObjectivePanel(root, hud);
@@ -41,9 +42,7 @@ public static class BattleHud
     {
         hud.archerControls = Hidden("ArcherControls", root).AddComponent<ArcherControls>();
         hud.hudAddUnit = AddUnitOfferLayout.Button(root, hud);
-        var taunt = Hidden("PersonalityMessage", root);
-        UIBuilder.Text("Text", taunt, "", 36, Color.White);
-        hud.personalityMessage = taunt;
+        hud.personalityMessage = PersonalityMessage.Build(root);
         hud.unitUnlockedMenu = BattleScreens.UnitUnlockedMenu(root);
         hud.winScreen = BattleScreens.Win(root);
         hud.defeatScreen = BattleScreens.Defeat(root);
@@ -59,7 +58,9 @@ public static class BattleHud
 
     private static SceneObject TutorialMessage(SceneObject root)
     {
-        var box = BattleUi.Panel("TutorialMessage", root, new Vector2(1000f, 150f), BattleUi.Slate.WithAlpha(0.92f), BattleUi.SlateEdge, new Vector2(0f, 250f));
+        // hung from the top, just below the build buttons' cancel crosses, whatever the window's height
+        var box = BattleUi.Panel("TutorialMessage", root, new Vector2(1000f, 150f), BattleUi.Slate.WithAlpha(0.92f), BattleUi.SlateEdge);
+        box.rectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(1000f, 150f));
         var t = UIBuilder.Text("Text", box.gameObject, "", 38, Color.White);
         t.rectTransform.Stretch(36f, 16f, 36f, 16f);
         return box.gameObject;

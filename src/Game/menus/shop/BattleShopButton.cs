@@ -7,21 +7,21 @@ using static StatueSiege.Content.BattleUi;
 namespace StatueSiege;
 
 /// <summary>
-/// The battle's way into the shop: a button at the near end of the item bar that lays the shop over the frozen
-/// battle, and blinks when the player reaches for an item they have none of.
+/// The battle's way into the shop: a button at the near end of the item bar (in the corner while the bar is
+/// empty or hidden) that lays the shop over the frozen battle, and blinks when the player reaches for an item
+/// they have none of.
 /// </summary>
 public static class BattleShopButton
 {
     public static readonly Vector2 Size = new(112f, 136f);
+    public const float Margin = 28f, Gap = 14f;
     private static readonly Color Warn = Color.FromHex("#E0533F");
 
-    public static Button Build(HudController hud, HudInventory bar)
+    public static Button Build(SceneObject root, HudInventory bar)
     {
-        var tray = bar.gameObject;
-        var b = UIBuilder.Button("ShopButton", tray, "", Plum, ButtonSprite());
-        b.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
-        // just left of the tray, whatever its width: the tray grows to the left as cards come
-        b.rectTransform.Anchor(Vector2.Zero, new Vector2(-Size.X - 14f, 0f), Size);
+        var b = UIBuilder.Button("ShopButton", root, "", Plum, ButtonSprite());
+        b.rectTransform.Anchor(BottomRight, new Vector2(-Margin, 24f), Size);
+        b.gameObject.AddComponent<BesideItemBar>().bar = bar;
         var bag = UIBuilder.Image("Icon", b.gameObject, Color.White, MenuIcons.Bag());
         bag.raycastTarget = false;
         bag.rectTransform.Anchor(TopMiddle, new Vector2(0f, -10f), new Vector2(80f, 80f));
@@ -43,5 +43,20 @@ public static class BattleShopButton
             .Transition("Blink", "Idle", exitTime: 1f);
         bar.shopButtonAnimator = animator;
         return b;
+    }
+}
+
+/// <summary>Keeps the battle's shop button just left of the item bar, whose tray grows to the left as cards come.</summary>
+public sealed class BesideItemBar : Behaviour
+{
+    public HudInventory? bar;
+
+    protected override void LateUpdate()
+    {
+        if (bar == null || GetComponent<RectTransform>() is not { } rect) return;
+        var tray = bar.GetComponent<RectTransform>();
+        bool shown = bar.gameObject.activeInHierarchy && bar.GetComponent<Image>() is { enabled: true };
+        float x = -BattleShopButton.Margin - (shown && tray != null ? tray.sizeDelta.X + BattleShopButton.Gap : 0f);
+        if (rect.anchoredPosition.X != x) rect.anchoredPosition = new System.Numerics.Vector2(x, rect.anchoredPosition.Y);
     }
 }

@@ -167,6 +167,8 @@ public partial class ShopMenu : Behaviour
             }
             else if (Scenes.ActiveSceneName == SceneNames.Game)
             {
+                // a bar hidden for want of items comes back with the items just bought
+                if (HudController.instance?.inventoryHud is { ActiveSelf: false } hidden && HudController.ShouldShowItemBar()) hidden.SetActive(true);
                 HudInventory.instance?.UpdateInventory();
                 GameController.instance?.CloseShop();
                 SceneObject.Destroy(gameObject);

@@ -154,7 +154,8 @@ public class ShopTests
         f.Ui.Click("HUD/StartOfGameScroll/Panel/StartButton");
         f.Ui.Step(2);
         var bar = HudInventory.instance!;
-        f.Ui.Click("HUD/Inventory/ShopButton");
+        Assert.False(f.Shown("HUD/Inventory"));
+        f.Ui.Click("HUD/ShopButton");
         f.Ui.Step(3);
         Assert.NotNull(ShopMenu.instance);
         Assert.Equal(0f, Clock.TimeScale);
@@ -181,6 +182,7 @@ public class ShopTests
         Assert.Equal(1f, Clock.TimeScale);
         Assert.False(f.Shown("HUD/PauseMenu"));
         Assert.True(f.Ui.Get("HUD").GetComponent<GraphicRaycaster>()!.enabled);
+        Assert.True(bar.gameObject.activeInHierarchy);
         Assert.Equal("1", bar.itemToButtons[ShopItem.SWORDWRATH_RAGE].countText!.text);
     }
 }

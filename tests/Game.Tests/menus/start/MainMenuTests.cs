@@ -136,4 +136,16 @@ public class MainMenuTests
         Assert.Equal(["loading scene 'CampaignScene'", "loading scene 'StartScene'"],
             Log.Recent.Select(e => e.Message).Where(m => m.StartsWith("loading scene")));
     }
+
+    [Fact]
+    public void A_second_scene_asked_for_while_one_loads_is_ignored()
+    {
+        var f = new MenuFixture();
+        f.Ui.Click(View + "PlayButton");
+        f.Ui.Click(View + "TournamentButton");
+        f.WaitFor(SceneNames.Campaign);
+        f.Ui.Step(30);
+        Assert.Equal(SceneNames.Campaign, f.Active);
+        Assert.Equal(SceneNames.Tournament, LoadingScreen.LastRequestedScene);
+    }
 }

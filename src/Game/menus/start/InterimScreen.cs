@@ -18,8 +18,6 @@ public sealed class InterimScreen : Behaviour
     public static readonly (string scene, Func<UISprite> icon)[] StandIns =
     [
         (SceneNames.Shop, MenuIcons.Bag),
-        (SceneNames.Tournament, MenuIcons.Trophy),
-        (SceneNames.TournamentRestart, MenuIcons.Trophy),
         (SceneNames.EndlessDeads, MenuIcons.Skull),
         (SceneNames.EndOfDeads, MenuIcons.Skull),
         (SceneNames.Saga, MenuIcons.Scroll),

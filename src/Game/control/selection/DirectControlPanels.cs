@@ -58,39 +58,41 @@ public static class DirectControlPanels
         return c;
     }
 
-    /// <summary>The key names along the bottom left, a segment a key; they never catch the pointer.</summary>
+    /// <summary>The key names along the bottom left, on one line in a pill as wide as they are, a segment a key; they never catch the pointer.</summary>
     private static SceneObject Hint(SceneObject panel)
     {
         var pill = UIBuilder.Image("Keys", panel, new Color(0.08f, 0.1f, 0.14f, 0.7f), BattleUi.PillSprite());
         pill.raycastTarget = false;
-        pill.rectTransform.Anchor(new Vector2(0f, 0f), new Vector2(28f, 28f), new Vector2(1060f, 70f));
+        pill.rectTransform.Anchor(new Vector2(0f, 0f), new Vector2(28f, 28f), new Vector2(1060f, 64f));
         var row = pill.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 34f;
-        row.padding = new Padding(28f, 28f, 0f, 0f);
-        row.childAlignment = TextAnchor.MiddleLeft;
-        pill.gameObject.AddComponent<ContentSizeFitter>().fitWidth = true;
-        pill.gameObject.GetComponent<ContentSizeFitter>()!.fitHeight = false;
+        row.spacing = 30f;
+        row.padding = new Padding(30f, 30f, 0f, 0f);
+        row.childAlignment = TextAnchor.MiddleCenter;
+        var pillFit = pill.gameObject.AddComponent<ContentSizeFitter>();
+        pillFit.fitWidth = true;
+        pillFit.fitHeight = false;
         return pill.gameObject;
     }
 
     private static SceneObject Segment(SceneObject keys, string name, string term)
     {
-        var t = UIBuilder.Text(name, keys, Localization.Get(term), 30, Color.White);
+        var t = UIBuilder.Text(name, keys, Localization.Get(term), 28, Color.White);
         t.raycastTarget = false;
-        t.rectTransform.Anchor(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(200f, 70f));
+        t.horizontalOverflow = HorizontalWrapMode.Overflow;
+        t.rectTransform.Anchor(new Vector2(0f, 1f), Vector2.Zero, new Vector2(MathF.Max(40f, t.preferredWidth), 64f));
         var fit = t.gameObject.AddComponent<ContentSizeFitter>();
         fit.fitWidth = true;
         fit.fitHeight = false;
         return t.gameObject;
     }
 
-    /// <summary>The marker of a unit under control, with the button that lets it go; beside the key names.</summary>
+    /// <summary>The marker of a unit under control, with the button that lets it go; over the key names.</summary>
     private static void Release(SceneObject root, HudController hud)
     {
         var marker = UIBuilder.Node("SelectedUnit", root);
         marker.Rect().Stretch();
         var b = BattleUi.Button("DeselectButton", marker, Localization.Get("Release"), BattleUi.Stop, Vector2.Zero, new Vector2(250f, 84f), 34);
-        b.rectTransform.Anchor(new Vector2(0f, 0f), new Vector2(28f, 120f), new Vector2(250f, 84f));
+        b.rectTransform.Anchor(new Vector2(0f, 0f), new Vector2(28f, 112f), new Vector2(250f, 84f));
         b.onClick.AddListener(() => UserInterface.instance?.DeselectUnit());
         marker.SetActive(false);
         hud.deselectButton = b;
@@ -114,10 +116,10 @@ public static class DirectControlPanels
         // the archer's attack button is the touch screen's floating one, which its panel moves; none here
         c.joystick = Segment(keys, "Run", "WASD run");
         Segment(keys, "Aim", "hold mouse: aim and draw   release: shoot");
-        Segment(keys, "Follow", "hold Follow arrow: watch the shot");
         Segment(keys, "Release", "double click: release");
-        var cam = UIBuilder.Button("ArrowCam", o, "Follow arrow", BattleUi.Calm, BattleUi.ButtonSprite(), 30);
-        cam.rectTransform.Anchor(new Vector2(1f, 0f), new Vector2(-480f, 28f), new Vector2(260f, 80f));
+        // bottom right, above the item bar's place, so the key hint keeps the whole bottom row on a narrow screen
+        var cam = UIBuilder.Button("ArrowCam", o, Localization.Get("Follow arrow"), BattleUi.Calm, BattleUi.ButtonSprite(), 30);
+        cam.rectTransform.Anchor(new Vector2(1f, 0f), new Vector2(-28f, 170f), new Vector2(260f, 80f));
         var press = cam.gameObject.AddComponent<EventTrigger>();
         press.onPointerDown.AddListener(_ => c.OnPointerDown());
         press.onPointerUp.AddListener(_ => c.OnPointerUp());

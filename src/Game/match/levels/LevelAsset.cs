@@ -25,6 +25,28 @@ public static class LevelAsset
 
     public const string StandardScript = "BaseLevel";
 
+    /// <summary>The names of the authored levels, sorted, without building any of them.</summary>
+    public static List<string> Names(string folder = "levels")
+    {
+        var names = DataAsset.List(folder).Select(f => Path.GetFileNameWithoutExtension(f)).ToList();
+        // Level2 before Level10
+        names.Sort((a, b) =>
+        {
+            var (pa, na) = SplitNumber(a);
+            var (pb, nb) = SplitNumber(b);
+            int c = string.CompareOrdinal(pa, pb);
+            return c != 0 ? c : na != nb ? na.CompareTo(nb) : string.CompareOrdinal(a, b);
+        });
+        return names;
+    }
+
+    private static (string prefix, long number) SplitNumber(string name)
+    {
+        int i = name.Length;
+        while (i > 0 && char.IsAsciiDigit(name[i - 1])) i--;
+        return i == name.Length || name.Length - i > 18 ? (name, -1) : (name[..i], long.Parse(name[i..], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     public static void RegisterAll(string folder = "levels")
     {
         foreach (var file in DataAsset.List(folder))

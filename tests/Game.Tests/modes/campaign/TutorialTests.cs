@@ -5,8 +5,11 @@ using StatueSiege.Bench;
 namespace StatueSiege.Tests.Campaign;
 
 /// <summary>The tutorial on the headless host, through the real HUD and its opening scroll.</summary>
-public class TutorialTests
+public class TutorialTests : IDisposable
 {
+    // the item handed out here and the campaign set up stay in this test
+    public void Dispose() => Progress.ProgressState.Restart();
+
     private const float FrameTime = 1f / 30f;
     private const string SkipButton = "HUD/SkipTutorial/SkipButton";
 
@@ -28,9 +31,12 @@ public class TutorialTests
         public Lesson(int seed = 3, bool seenBefore = false, Difficulty difficulty = Difficulty.NORMAL)
         {
             Analytics.Reported += r => Events.Add(r.Event);
+            Progress.ProgressState.Restart();
             World = new BattleWorld(seed);
             World.Ui.FrameTime = FrameTime;
             if (seenBefore) Settings.SetInt(TutorialLevel.SeenKey, 1);
+            // an item in hand, so the item bar has a reason to show
+            ShopData.inventory[nameof(ShopItem.SWORDWRATH_RAGE)] = 1;
             CampaignData.SetSaveSlot(0);
             CampaignData.difficulty = difficulty;
             CampaignData.level = CampaignData.campaignMapLevelSelected = 1;

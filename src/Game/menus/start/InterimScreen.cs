@@ -20,8 +20,6 @@ public sealed class InterimScreen : Behaviour
         (SceneNames.Shop, MenuIcons.Bag),
         (SceneNames.Tournament, MenuIcons.Trophy),
         (SceneNames.TournamentRestart, MenuIcons.Trophy),
-        (SceneNames.EndlessDeads, MenuIcons.Skull),
-        (SceneNames.EndOfDeads, MenuIcons.Skull),
         (SceneNames.Saga, MenuIcons.Scroll),
         (SceneNames.Achievements, MenuIcons.Medal),
     ];

@@ -21,12 +21,13 @@ public static class DirectControlPanels
         var root = UIBuilder.Node("UnitControls", hud.gameObject);
         root.Rect().Stretch();
         var panels = root.AddComponent<UnitControlPanels>();
-        panels.swordwrathControls = Panel<Controls>(root, "SwordwrathControls", "WASD run   Space attack   Q block   F jump attack");
-        panels.minerControls = Panel<Controls>(root, "MinerControls", "WASD run   Space mine   Q swing");
-        panels.speartonControls = Panel<Controls>(root, "SpeartonControls", "WASD run   Space attack   Q block   F throw spear");
-        panels.magikillControls = Panel<Controls>(root, "MagikillControls", "WASD run   Space attack   Q summon");
-        panels.giantControls = Panel<Controls>(root, "GiantControls", "WASD run   Space attack   Q stun");
-        panels.archerControls = Archer(root, hud);
+        var bar = hud.inventoryHud?.Rect();
+        panels.swordwrathControls = Panel<Controls>(root, "SwordwrathControls", "WASD run   Space attack   Q block   F jump attack", bar);
+        panels.minerControls = Panel<Controls>(root, "MinerControls", "WASD run   Space mine   Q swing", bar);
+        panels.speartonControls = Panel<Controls>(root, "SpeartonControls", "WASD run   Space attack   Q block   F throw spear", bar);
+        panels.magikillControls = Panel<Controls>(root, "MagikillControls", "WASD run   Space attack   Q summon", bar);
+        panels.giantControls = Panel<Controls>(root, "GiantControls", "WASD run   Space attack   Q stun", bar);
+        panels.archerControls = Archer(root, hud, bar);
         panels.HideUnitControls();
 
         if (gc.backgroundScrollRect is { } field)
@@ -37,17 +38,17 @@ public static class DirectControlPanels
         return panels;
     }
 
-    private static T Panel<T>(SceneObject parent, string name, string keys) where T : Controls, new()
+    private static T Panel<T>(SceneObject parent, string name, string keys, RectTransform? bar) where T : Controls, new()
     {
         var o = UIBuilder.Node(name, parent);
         o.Rect().Stretch();
-        Hint(o, keys);
+        Hint(o, keys, bar);
         o.SetActive(false);
         return o.AddComponent<T>();
     }
 
     /// <summary>The key names along the bottom left, on one line in a pill as wide as they are; they never catch the pointer.</summary>
-    private static void Hint(SceneObject panel, string keys)
+    private static Image Hint(SceneObject panel, string keys, RectTransform? bar)
     {
         var pill = UIBuilder.Image("Keys", panel, new Color(0.08f, 0.1f, 0.14f, 0.7f), BattleUi.PillSprite());
         pill.raycastTarget = false;
@@ -65,9 +66,13 @@ public static class DirectControlPanels
         var fit = t.gameObject.AddComponent<ContentSizeFitter>();
         fit.fitWidth = true;
         fit.fitHeight = false;
+        var place = pill.gameObject.AddComponent<HintPlacement>();
+        place.hint = pill.rectTransform;
+        place.bar = bar;
+        return pill;
     }
 
-    private static ArcherControls Archer(SceneObject root, HudController hud)
+    private static ArcherControls Archer(SceneObject root, HudController hud, RectTransform? bar)
     {
         // the HUD already holds the archer's panel; it moves in with the others
         var c = hud.archerControls;
@@ -80,10 +85,15 @@ public static class DirectControlPanels
             hud.archerControls = c;
         }
         o.Rect().Stretch();
-        Hint(o, "WASD run   hold mouse: aim and draw   release: shoot");
-        // bottom right, above the item bar's place, so the key hint keeps the whole bottom row on a narrow screen
-        var cam = UIBuilder.Button("ArrowCam", o, Localization.Get("Follow arrow"), BattleUi.Calm, BattleUi.ButtonSprite(), 30);
-        cam.rectTransform.Anchor(new Vector2(1f, 0f), new Vector2(-28f, 170f), new Vector2(260f, 80f));
+        var hint = Hint(o, "WASD run   hold mouse: aim and draw   release: shoot", bar);
+        // standing on the key hint, so it moves with it and leaves the bottom row and the item bar's corner alone
+        var cam = UIBuilder.Button("ArrowCam", hint.gameObject, Localization.Get("Follow arrow"), BattleUi.Calm, BattleUi.ButtonSprite(), 30);
+        cam.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
+        var camRect = cam.rectTransform;
+        camRect.anchorMin = camRect.anchorMax = new Vector2(0f, 1f);
+        camRect.pivot = Vector2.Zero;
+        camRect.sizeDelta = new Vector2(260f, 80f);
+        camRect.anchoredPosition = new Vector2(0f, 16f);
         var press = cam.gameObject.AddComponent<EventTrigger>();
         press.onPointerDown.AddListener(_ => c.OnPointerDown());
         press.onPointerUp.AddListener(_ => c.OnPointerUp());

@@ -44,7 +44,7 @@ public static class GameSetup
         UnitTemplates.Register();
         EffectTemplates.Register();
         MineTemplate.Register();
-        ShopScreenLayout.Register();
+        ShopScreen.Register();
         SpellEffects.Register();
         Localization.LoadAll();
         LanguageChoice.ApplyStored();

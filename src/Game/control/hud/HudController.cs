@@ -20,6 +20,7 @@ public partial class HudController : Behaviour
     public SceneObject? unitUnlockedMenu;
     public SceneObject? winScreen;
     public GetMoreGoldScreen? getMoreGoldScreen;
+    public AddMoreUnitScreen? addMoreUnitScreen;
     public HudAddUnit? hudAddUnit;
     public SceneObject? defeatScreen;
     public readonly List<Button> unitBuildButtons = new();
@@ -45,6 +46,7 @@ public partial class HudController : Behaviour
         unitUnlockedMenu?.SetActive(false);
         defeatScreen?.SetActive(false);
         getMoreGoldScreen?.gameObject.SetActive(false);
+        addMoreUnitScreen?.gameObject.SetActive(false);
         if (!ShouldShowItemBar()) inventoryHud?.SetActive(false);
     }
 

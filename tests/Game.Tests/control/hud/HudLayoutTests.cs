@@ -87,7 +87,7 @@ public class HudLayoutTests
             offer.goldText!.text = amount;
             offer.gameObject.SetActive(true);
             world.Ui.Step(2);
-            var coin = Quad(offer.transform.Find("Panel/Amount/Coin")!.gameObject);
+            var coin = Quad(offer.transform.Find("Panel/Stage/Amount/Coin")!.gameObject);
             var text = Quad(offer.goldText.gameObject);
             Assert.True(text.Left - (coin.Left + coin.Width) >= 10f * coin.pixelsPerUnit, $"'{amount}' starts {text.Left - coin.Left - coin.Width:F1} px after the coin");
             Assert.Single(offer.goldText.Layout.Lines);

@@ -20,7 +20,8 @@ public class HudLayoutTests
         var world = new BattleWorld(seed: 4);
         world.Headless.Graphics.ScreenWidth = width;
         world.Headless.Graphics.ScreenHeight = height;
-        var gc = world.Open("Level1");
+        // a standard battle: the tutorial of Level1 hides the item bar and holds controls back
+        var gc = world.Open("Level2");
         gc.friendlyTeam!.gold = 5000;
         return (world, gc);
     }
@@ -42,7 +43,7 @@ public class HudLayoutTests
                 gc.friendlyTeam!.QueueUnit(HudController.BuildButtonTypes[i]);
                 offered++;
             }
-        Assert.True(offered >= 2, $"Level1 offers {offered} kinds");
+        Assert.True(offered >= 2, $"Level2 offers {offered} kinds");
         BaseLevel.instance!.ShowTutorialMessage("tip_reinforcements");
         world.Ui.Step(2);
 

@@ -7,7 +7,7 @@ namespace StatueSiege;
 /// <summary>
 /// Keeps a control panel's key hint on the bottom row, and lifts it just over the item bar when the bar has grown
 /// far enough along that row to reach it (many items, a narrow window), and over the bar's message line too when
-/// that one would reach it.
+/// that one would reach it. The controls that stand on the hint (the release and arrow-camera buttons) move with it.
 /// </summary>
 public sealed class HintPlacement : Behaviour
 {
@@ -17,9 +17,15 @@ public sealed class HintPlacement : Behaviour
     /// <summary>The item bar's tray, anchored in the bottom right corner of the same canvas.</summary>
     public RectTransform? bar;
     public float rest = 28f;
+    public readonly List<RectTransform> riders = new();
+    private readonly List<float> riderRest = new();
     private RectTransform? barMessage;
 
-    protected override void Start() => barMessage = bar?.transform.Find("Message")?.gameObject.GetComponent<RectTransform>();
+    protected override void Start()
+    {
+        barMessage = bar?.transform.Find("Message")?.gameObject.GetComponent<RectTransform>();
+        foreach (var r in riders) riderRest.Add(r.anchoredPosition.Y);
+    }
 
     protected override void LateUpdate()
     {
@@ -40,6 +46,12 @@ public sealed class HintPlacement : Behaviour
             }
         }
         var p = hint.anchoredPosition;
-        if (p.Y != y) hint.anchoredPosition = new Vector2(p.X, y);
+        if (p.Y == y) return;
+        hint.anchoredPosition = new Vector2(p.X, y);
+        for (int i = 0; i < riders.Count && i < riderRest.Count; i++)
+        {
+            var q = riders[i].anchoredPosition;
+            riders[i].anchoredPosition = new Vector2(q.X, riderRest[i] + y - rest);
+        }
     }
 }

@@ -28,10 +28,10 @@ public class HudLayoutTests
     }
 
     [Theory]
-    [InlineData(1024, 768, "Level1")]
-    [InlineData(1280, 720, "Level1")]
-    [InlineData(1920, 800, "Level1")]
-    [InlineData(2560, 1080, "Level1")]
+    [InlineData(1024, 768, "Level2")]
+    [InlineData(1280, 720, "Level2")]
+    [InlineData(1920, 800, "Level2")]
+    [InlineData(2560, 1080, "Level2")]
     // every build button and a full item bar
     [InlineData(1024, 768, "Sandbox")]
     [InlineData(1920, 1080, "Sandbox")]
@@ -96,12 +96,26 @@ public class HudLayoutTests
             offer.goldText!.text = amount;
             offer.gameObject.SetActive(true);
             world.Ui.Step(2);
-            var coin = Quad(offer.transform.Find("Panel/Amount/Coin")!.gameObject);
+            var coin = Quad(offer.transform.Find("Panel/Stage/Amount/Coin")!.gameObject);
             var text = Quad(offer.goldText.gameObject);
             Assert.True(text.Left - (coin.Left + coin.Width) >= 10f * coin.pixelsPerUnit, $"'{amount}' starts {text.Left - coin.Left - coin.Width:F1} px after the coin");
             Assert.Single(offer.goldText.Layout.Lines);
             var panel = Quad(offer.transform.Find("Panel")!.gameObject);
             Assert.InRange(text.Left + text.Width, panel.Left, panel.Left + panel.Width);
         }
+    }
+
+    [Fact]
+    public void The_item_bar_shows_only_while_the_player_owns_a_battle_item_or_the_level_lends_some()
+    {
+        var (_, gc) = Battle(1280, 720, "Level2");
+        Assert.False(gc.hud!.inventoryHud!.activeInHierarchy);
+        var (_, sandbox) = Battle(1280, 720, "Sandbox");
+        Assert.True(sandbox.hud!.inventoryHud!.activeInHierarchy);
+
+        ShopData.inventory[nameof(ShopItem.SWORDWRATH_RAGE)] = 2;
+        Assert.True(HudController.ShouldShowItemBar());
+        var (_, again) = Battle(1280, 720, "Level2");
+        Assert.True(again.hud!.inventoryHud!.activeInHierarchy);
     }
 }

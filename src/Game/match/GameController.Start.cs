@@ -208,8 +208,9 @@ public partial class GameController
     {
         if (!startedUp) return;
         KeepViewInsideField();
-        // the new-undead page takes Escape for itself
-        if (Input.GetKeyDown(Key.Escape) && winningTeam == null && !InBattleShopOpen() && !EndlessDeadsNewUnitMenu.IsShowing && hud?.pauseMenu is { } pause)
+        // Escape on an offer or the new-undead page closes that only
+        if (Input.GetKeyDown(Key.Escape) && winningTeam == null && !InBattleShopOpen() && !OfferPause.AnyOfferShown() && !EndlessDeadsNewUnitMenu.IsShowing
+            && hud?.pauseMenu is { } pause)
             pause.SetActive(!pause.activeInHierarchy);
         FollowTimeScaleWithMusic();
         if (BaseLevel.instance is { } lvl && lvl.GetGameType() == BaseLevel.GameType.CAMPAIGN) OfferGoldWhenDue();

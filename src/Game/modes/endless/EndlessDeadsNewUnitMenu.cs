@@ -22,9 +22,6 @@ public sealed class EndlessDeadsNewUnitMenu : Behaviour
     public Text? title, description, points;
     public Image? preview;
 
-    /// <summary>The time scale before the page paused the battle.</summary>
-    private float scaleBefore = 1f;
-
     public static bool IsShowing => instance != null && !instance.IsDestroyed && instance.gameObject.activeInHierarchy;
 
     protected override void Awake()
@@ -47,8 +44,7 @@ public sealed class EndlessDeadsNewUnitMenu : Behaviour
         if (description != null) description.text = Localization.Get(entry.description);
         if (points != null) points.text = Localization.Get(entry.points);
         if (preview != null) preview.sprite = entry.actionImage;
-        scaleBefore = Clock.TimeScale;
-        Clock.TimeScale = 0f;
+        OfferPause.Hold();
     }
 
     /// <summary>The close button (and Escape).</summary>
@@ -56,17 +52,8 @@ public sealed class EndlessDeadsNewUnitMenu : Behaviour
     {
         if (!gameObject.ActiveSelf) return;
         gameObject.SetActive(false);
-        // the pause menu, the shop or the end of the match may have stopped the battle meanwhile; theirs holds
-        if (!BattleHeldElsewhere()) Clock.TimeScale = scaleBefore;
-    }
-
-    private static bool BattleHeldElsewhere()
-    {
-        var gc = GameController.instance;
-        if (gc == null) return false;
-        return gc.winningTeam != null || ShopMenu.instance != null
-            || gc.hud?.pauseMenu is { activeInHierarchy: true }
-            || gc.hud?.getMoreGoldScreen is { gameObject.activeInHierarchy: true };
+        // the pause menu, the shop or the end of the match may hold the battle still; theirs holds
+        OfferPause.Release(gameObject);
     }
 
     public UnitData GetNewUnitData(Unit.Type type) => Find(type) ?? new UnitData { type = type };

@@ -99,7 +99,7 @@ public class EndlessHudTests
 
         // the match is decided while the page is open: the battle stays stopped
         page.Show(T.ZOMBIE_RISER);
-        h.Night.Gc!.winningTeam = h.Night.Battle!.Player;
+        h.Night.Gc!.isGameOver = true;
         page.Hide();
         Assert.Equal(0f, Clock.TimeScale);
         // a kind without a page opens nothing

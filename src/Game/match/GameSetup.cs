@@ -15,6 +15,7 @@ public static class GameSetup
     public static void RegisterScenes()
     {
         GameScene.Register();
+        CampaignScripts.Register();
         LevelAsset.RegisterAll();
         MainMenuScreen.Register();
         CampaignScreen.Register();

@@ -29,6 +29,7 @@ public static class BattleHud
         BattleShopButton.Build(root, bar);
         Placeholders(root, hud);
         gc.tutorialMessage = TutorialMessage(root);
+        TutorialWidgets.Build(root, hud);
         hud.levelObjectivePanel = ObjectivePanel(root, hud);
         hud.getMoreGoldScreen = GetMoreGoldLayout.Build(root);
         hud.addMoreUnitScreen = AddUnitOfferLayout.Screen(root);

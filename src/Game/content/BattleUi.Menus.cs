@@ -131,6 +131,27 @@ public static partial class BattleUi
         return t;
     }
 
+    /// <summary>A label's term with its arguments, shown now and again whenever the language changes.</summary>
+    public static void ShowTerm(Text? label, string term, params object?[] args)
+    {
+        if (label == null) return;
+        var localized = label.GetComponent<LocalizedTerm>() ?? label.gameObject.AddComponent<LocalizedTerm>();
+        localized.SetTerm(term, args);
+        label.text = localized.Translation;
+    }
+
+    /// <summary>A centred row that lays its children side by side, each at its own size.</summary>
+    public static SceneObject Row(string name, SceneObject parent, Vector2 position, Vector2 size, float spacing)
+    {
+        var row = UIBuilder.Node(name, parent);
+        row.Rect().Anchor(Middle, position, size);
+        var line = row.AddComponent<HorizontalLayoutGroup>();
+        line.spacing = spacing;
+        line.childAlignment = TextAnchor.MiddleCenter;
+        line.childForceExpandHeight = false;
+        return row;
+    }
+
     /// <summary>A parchment card anchored at a point of its parent.</summary>
     public static Image Card(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -24,6 +24,7 @@ public static class GameSetup
         EndOfGameScreen.Register();
         GuideScreen.Register();
         TournamentContent.Register();
+        EndlessContent.Register();
         InterimScreen.Register();
     }
 

@@ -35,6 +35,7 @@ public static class BattleHud
         hud.getMoreGoldScreen = GetMoreGoldLayout.Build(root);
         hud.addMoreUnitScreen = AddUnitOfferLayout.Screen(root);
         hud.startOfGameScroll = OpeningScroll(root);
+        EndlessHud.Build(root);
         hud.pauseMenu = BattleScreens.Pause(root);
         return hud;
     }
@@ -120,8 +121,10 @@ public static class BattleHud
         scroll.descriptionText = BattleUi.Label("Description", panel, "", 40, BattleUi.InkSoft, new Vector2(0f, 90f), new Vector2(1000f, 230f), TextAnchor.UpperCenter);
         BattleUi.Label("ToWinHeader", panel, Localization.Get("To win"), 36, BattleUi.ParchmentEdge, new Vector2(0f, -60f), new Vector2(800f, 50f), bold: true);
         scroll.objectiveText = BattleUi.Label("Objective", panel, "", 44, BattleUi.Ink, new Vector2(0f, -120f), new Vector2(1000f, 70f), bold: true);
+        // the endless night's survivors stand where a level's story would; that level tells none
         var survivors = UIBuilder.Node("EndlessSurvivors", panel);
-        survivors.Rect().Anchor(Centre, new Vector2(0f, -190f), new Vector2(800f, 50f));
+        survivors.Rect().Anchor(Centre, new Vector2(0f, 95f), new Vector2(1000f, 220f));
+        EndlessHud.ScrollSurvivors(survivors, scroll);
         survivors.SetActive(false);
         scroll.endlessSurvivors = survivors;
         var start = BattleUi.Button("StartButton", panel, Localization.Get("Start"), BattleUi.Go, new Vector2(0f, -275f), new Vector2(380f, 110f), 52);

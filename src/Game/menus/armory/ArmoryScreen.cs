@@ -98,7 +98,11 @@ public static class ArmoryScreen
             b.onClick.AddListener(() => menu.SelectUnit(unit));
             buttons.Add(new ArmoryMenu.SelectUnitButton { button = b, minLevel = minLevel });
             first ??= b;
-            if (name == "Barricade") menu.endlessDeadsBarricadeUpgrade = b.gameObject;
+            if (name == "Barricade")
+            {
+                menu.endlessDeadsBarricadeUpgrade = b.gameObject;
+                b.gameObject.AddComponent<EndlessDeadsBarricadeUpgrade>();
+            }
         }
         menu.selectUnitButtons = buttons.ToArray();
         return first!;

@@ -71,8 +71,9 @@ public static class BattleHud
 
     private static SceneObject ObjectivePanel(SceneObject root, HudController hud)
     {
-        var panel = BattleUi.Panel("LevelObjective", root, new Vector2(900f, 120f), BattleUi.Parchment, BattleUi.ParchmentEdge, new Vector2(0f, 300f));
-        hud.levelObjectiveText = UIBuilder.Text("Text", panel.gameObject, "", 40, BattleUi.Ink);
+        // over the middle of the field, clear of the build bar and of the messages hung under it
+        var panel = BattleUi.Panel("LevelObjective", root, new Vector2(1100f, 130f), BattleUi.Parchment, BattleUi.ParchmentEdge, new Vector2(0f, 60f));
+        hud.levelObjectiveText = UIBuilder.Text("Text", panel.gameObject, "", 48, BattleUi.Ink);
         hud.levelObjectiveText.rectTransform.Stretch(30f, 10f, 30f, 10f);
         hud.levelObjectiveText.fontStyle = FontStyle.Bold;
         // it comes in, stays while the battle begins, then fades and leaves the field clear

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Engine;
+using StatueSiege.Content;
 
 namespace StatueSiege;
 
 // The sun or moon that sinks over the mission's clock, riding with the camera.
 public partial class SagaLevel
 {
-    public const string SunPath = "levelbackgrounds/Sun";
-    public const string MoonPath = "levelbackgrounds/Moon";
+    /// <summary>The sunset levels' sun, which warms the sky as it sinks, and the night's moon.</summary>
+    public const string SunPath = SunTemplate.Path;
+    public const string MoonPath = EndlessNightArt.MoonPath;
     public const string SkyTag = "Sun";
     /// <summary>The sky object's depth under the camera.</summary>
     public const float SkyDepth = 20f;
@@ -52,6 +54,6 @@ public partial class SagaLevel
         if (!SceneObject.Alive(skyObject)) return;
         float t = SkyProgress;
         skyObject!.transform.localPosition = new Vector3(skyStart.X, Mathf.Lerp(skyStart.Y, sunSetPositionY, t), skyStart.Z);
-        skyObject.GetComponent<Content.SkyClockPicture>()?.Show(t);
+        skyObject.GetComponent<SunPicture>()?.Show(t);
     }
 }

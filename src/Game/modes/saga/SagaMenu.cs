@@ -112,7 +112,7 @@ public sealed class SagaMenu : Behaviour
         panel.rewardsTaken?.SetActive(won);
         if (panel.rewardPictures is not { } holder) return;
         foreach (var old in holder.transform.Children.ToList()) SceneObject.Destroy(old.gameObject);
-        foreach (var reward in mission.rewards) Content.SagaArt.RewardPicture(holder, reward);
+        foreach (var reward in mission.rewards) SagaArt.RewardPicture(holder, reward);
     }
 
     public void BackButton()

@@ -117,13 +117,13 @@ public static class SagaScreen
         kind.raycastTarget = false;
         kind.rectTransform.Anchor(TopRight, new Vector2(-22f, -24f), new Vector2(76f, 76f));
 
-        card.missionName = Term("Name", panel, mission.title, 36, Color.White, new Vector2(0f, 18f), new Vector2(350f, 96f), bold: true);
+        card.missionName = Term("Name", panel, mission.title, 36, Color.White, new Vector2(0f, 22f), new Vector2(350f, 96f), bold: true);
         card.missionName.shadowColor = Shadow;
-        Term("KindText", panel, look.term, 26, Color.White.WithAlpha(0.92f), new Vector2(0f, -52f), new Vector2(350f, 40f));
+        Term("KindText", panel, look.term, 26, Color.White.WithAlpha(0.92f), new Vector2(0f, -60f), new Vector2(350f, 40f));
 
         var well = UIBuilder.Image("Result", panel, new Color(0f, 0f, 0f, 0.24f), new RoundedSprite(18f));
         well.raycastTarget = false;
-        well.rectTransform.Anchor(Middle, new Vector2(0f, -116f), new Vector2(340f, 64f));
+        well.rectTransform.Anchor(Middle, new Vector2(0f, -120f), new Vector2(340f, 62f));
         var finish = UIBuilder.Node("FinishPanel", well.gameObject);
         finish.Rect().Stretch();
         card.finishPanel = finish;
@@ -166,19 +166,21 @@ public static class SagaScreen
     private static StartMissionPanel BriefingPanel(SceneObject root)
     {
         StartMissionPanel? briefing = null;
-        var cover = Dialog("StartMissionPanel", root, new Vector2(1300f, 900f), () => briefing!.CloseView(), out var panel, out var scope);
+        var cover = Dialog("StartMissionPanel", root, new Vector2(1300f, 840f), () => briefing!.CloseView(), out var panel, out var scope);
         briefing = cover.AddComponent<StartMissionPanel>();
+        // clear of the header above it
+        panel.Rect().anchoredPosition = new Vector2(0f, -40f);
 
-        briefing.title = Label("Title", panel, "", 36, InkSoft, new Vector2(0f, 385f), new Vector2(900f, 50f), bold: true);
-        briefing.missionName = Label("MissionName", panel, "", 62, Ink, new Vector2(0f, 325f), new Vector2(1180f, 84f), bold: true);
-        Rule(panel, new Vector2(0f, 274f), 520f, ParchmentEdge.WithAlpha(0.6f));
-        Term("ToWin", panel, "To win", 30, ParchmentEdge, new Vector2(0f, 236f), new Vector2(800f, 44f), bold: true);
-        briefing.objective = Label("Objective", panel, "", 42, Ink, new Vector2(0f, 190f), new Vector2(1180f, 60f), bold: true);
-        briefing.description = Label("Description", panel, "", 34, InkSoft, new Vector2(0f, 84f), new Vector2(1160f, 140f), TextAnchor.UpperCenter);
+        briefing.title = Label("Title", panel, "", 36, InkSoft, new Vector2(0f, 368f), new Vector2(900f, 50f), bold: true);
+        briefing.missionName = Label("MissionName", panel, "", 62, Ink, new Vector2(0f, 310f), new Vector2(1180f, 84f), bold: true);
+        Rule(panel, new Vector2(0f, 262f), 520f, ParchmentEdge.WithAlpha(0.6f));
+        Term("ToWin", panel, "To win", 30, ParchmentEdge, new Vector2(0f, 226f), new Vector2(800f, 44f), bold: true);
+        briefing.objective = Label("Objective", panel, "", 42, Ink, new Vector2(0f, 182f), new Vector2(1180f, 60f), bold: true);
+        briefing.description = Label("Description", panel, "", 34, InkSoft, new Vector2(0f, 82f), new Vector2(1160f, 130f), TextAnchor.UpperCenter);
 
         var facts = UIBuilder.Image("Facts", panel, InkWell, new RoundedSprite(22f));
         facts.raycastTarget = false;
-        facts.rectTransform.Anchor(Middle, new Vector2(0f, -58f), new Vector2(1180f, 116f));
+        facts.rectTransform.Anchor(Middle, new Vector2(0f, -42f), new Vector2(1180f, 116f));
         Term("WonOn", facts.gameObject, "saga_won_on", 30, InkSoft, new Vector2(-470f, 0f), new Vector2(200f, 50f), TextAnchor.MiddleRight, bold: true);
         briefing.normalCompleted = CompletedMark(facts.gameObject, "NormalCompleted", Difficulty.NORMAL, -320f);
         briefing.hardCompleted = CompletedMark(facts.gameObject, "HardCompleted", Difficulty.HARD, -240f);
@@ -203,28 +205,7 @@ public static class SagaScreen
         check.rectTransform.Stretch(6f, 6f, 6f, 6f);
         briefing.rewardsTaken = taken.gameObject;
 
-        var starts = new (string name, Difficulty d, Action start)[]
-        {
-            ("NormalButton", Difficulty.NORMAL, briefing.StartNormal),
-            ("HardButton", Difficulty.HARD, briefing.StartHard),
-            ("InsaneButton", Difficulty.INSANE, briefing.StartInsane),
-        };
-        for (int i = 0; i < starts.Length; i++)
-        {
-            var (name, d, start) = starts[i];
-            var b = UIBuilder.Button(name, panel, "", DifficultyColour(d), ButtonSprite());
-            b.rectTransform.Anchor(Middle, new Vector2((i - 1) * 400f, -262f), new Vector2(370f, 190f));
-            int skulls = i + 1;
-            for (int k = 0; k < skulls; k++)
-            {
-                var skull = UIBuilder.Image("Skull" + k, b.gameObject, Color.White, MenuIcons.Skull());
-                skull.raycastTarget = false;
-                skull.rectTransform.Anchor(Middle, new Vector2((k - (skulls - 1) * 0.5f) * 66f, 46f), new Vector2(62f, 62f));
-            }
-            Term("Text", b.gameObject, DifficultyTerm(d), 50, Color.White, new Vector2(0f, -36f), new Vector2(350f, 70f), bold: true).shadowColor = Shadow;
-            b.onClick.AddListener(start);
-            if (i == 0) scope.firstSelected = b;
-        }
+        DifficultyChoice.Buttons(panel, scope, null, d => briefing.StartOn((Difficulty)d), -246f);
 
         var close = UIBuilder.Button("CloseButton", panel, "", Stop, new CircleSprite());
         close.rectTransform.Anchor(TopRight, new Vector2(24f, 24f), new Vector2(84f, 84f));
@@ -241,6 +222,9 @@ public static class SagaScreen
         var place = UIBuilder.Image(name + "Place", parent, InkWell, new CircleSprite());
         place.raycastTarget = false;
         place.rectTransform.Anchor(Middle, new Vector2(x, 0f), new Vector2(68f, 68f));
+        var faint = UIBuilder.Image("Crown", place.gameObject, Color.White.WithAlpha(0.3f), MenuIcons.Crown());
+        faint.raycastTarget = false;
+        faint.rectTransform.Stretch(10f, 10f, 10f, 10f);
         var lit = UIBuilder.Image(name, place.gameObject, DifficultyColour(d), new CircleSprite());
         lit.raycastTarget = false;
         lit.rectTransform.Stretch();

@@ -22,7 +22,7 @@ public sealed class StartMissionPanel : Behaviour
     public void StartHard() => StartOn(Difficulty.HARD);
     public void StartInsane() => StartOn(Difficulty.INSANE);
 
-    private void StartOn(Difficulty difficulty)
+    public void StartOn(Difficulty difficulty)
     {
         SagaManager.Instance.StartMission(level, difficulty);
         ShowInterstitial();

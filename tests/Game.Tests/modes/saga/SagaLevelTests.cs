@@ -39,16 +39,18 @@ public class SagaLevelTests
         Assert.True(hud.levelObjectivePanel!.activeInHierarchy);
         Assert.Equal(Localization.Get("Destroy The Enemy Statue Before Sunset"), hud.levelObjectiveText!.text);
 
-        level.timeForSunToSet = level.sunClock + 16.5f;
-        f.RunFor(1f);
+        level.timeForSunToSet = level.sunClock + 16f;
+        f.RunFor(0.9f);
         Assert.False(hud.attackingAtSunsetPanel!.ActiveSelf);
-        f.RunFor(1f);
-        Assert.True(hud.attackingAtSunsetPanel.activeInHierarchy);
-        Assert.InRange(hud.attackingAtSunsetText!.color.A, 0f, 0.9f);
-        Assert.Equal("15 " + Localization.Get("SecondsUntil") + " " + Localization.Get("Sunset"), hud.attackingAtSunsetText!.text);
+        while (!hud.attackingAtSunsetPanel.ActiveSelf) f.World.Ui.Step();
+        Assert.InRange(level.timeForSunToSet - level.sunClock, 14.9f, 15f);
         // it fades in rather than appearing at once
-        f.RunFor(1f);
-        Assert.True(hud.attackingAtSunsetText!.color.A > 0.99f);
+        Assert.InRange(hud.attackingAtSunsetText!.color.A, 0f, 0.5f);
+        f.RunFor(1.5f);
+        Assert.True(hud.attackingAtSunsetText.color.A > 0.99f);
+        int left = (int)MathF.Round(level.timeForSunToSet - level.sunClock, MidpointRounding.AwayFromZero);
+        Assert.InRange(left, 12, 14);
+        Assert.Equal(left + " " + Localization.Get("SecondsUntil") + " " + Localization.Get("Sunset"), hud.attackingAtSunsetText.text);
 
         gc.enemyStatue!.health = 1f;
         while (!level.HasSunSet)

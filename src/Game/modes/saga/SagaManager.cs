@@ -93,6 +93,40 @@ public sealed class SagaManager
         saveData.Save();
     }
 
+    /// <summary>
+    /// Records a win of the current mission and, when it is the mission's first, pays its rewards, in one save so
+    /// that a kill between them can neither lose the rewards nor pay them twice. Returns the rewards paid.
+    /// </summary>
+    public List<LootBoxItem> RecordWin()
+    {
+        var paid = new List<LootBoxItem>();
+        bool first = !GetLevelResult(current.missionNumber).isCompleted;
+        Settings.SaveAsOne(() =>
+        {
+            RecordLevelComplete();
+            if (!first || MissionOf(current.missionNumber) is not { } mission) return;
+            foreach (var reward in mission.rewards)
+            {
+                reward.Pay(null, effects: true);
+                paid.Add(reward);
+            }
+        });
+        return paid;
+    }
+
+    /// <summary>Mission <paramref name="number"/> of the list, or none.</summary>
+    public MissionLevelDataCache? MissionOf(int number) =>
+        number >= 1 && number <= missions.levels.Count ? missions.levels[number - 1] : null;
+
+    /// <summary>The win screen's words: the mission won and, on a first win, what it gave.</summary>
+    public static string WinMessage(List<LootBoxItem> paid)
+    {
+        var text = Localization.Get("MissionWin");
+        if (paid.Count == 0) return text;
+        var names = paid.Select(r => r.lootType == LootType.ITEM && ShopData.GetItemData(r.itemType) is { } item ? Localization.Get(item.title) : r.ToString());
+        return text + "\n" + Localization.Get("saga_reward_won", string.Join(", ", names));
+    }
+
     public void RecordGiftGiven()
     {
         saveData.sagaLevelsGiftsGiven ??= new List<SagaLevelGiftGiven>();

@@ -49,6 +49,8 @@ public class SagaMissionTests
         var f = new SagaFixture();
         f.World.Ui.FrameTime = 1f / 30f;
         var gc = f.Play(1);
+        var reward = f.Saga.missions.Levels[0].rewards.Single().itemType;
+        int held = ShopData.GetNumberOfItemInInventory(reward);
         var player = new ScriptedPlayer(Skill.Strong, f.World.Ui);
         float start = Clock.Time;
         for (int frame = 0; gc.winningTeam == null; frame++)
@@ -63,6 +65,11 @@ public class SagaMissionTests
         Assert.True(HudController.instance!.winScreen!.activeInHierarchy);
         Assert.Equal(new SagaLevelResult(true, Difficulty.NORMAL), f.Saga.GetLevelResult(1));
         Assert.Contains("{\"levelNumber\":1,\"highestDifficulty\":0}", Settings.GetString(SagaSaveData.SaveKey));
+        // the first win pays the mission's reward, and says so
+        Assert.Equal(held + 1, ShopData.GetNumberOfItemInInventory(reward));
+        Assert.Contains(Localization.Get(ShopData.GetItemData(reward)!.title), HudController.instance.winScreen.GetComponent<WinMenu>()!.winMessageText!.text);
+        Assert.Empty(f.Saga.RecordWin());
+        Assert.Equal(held + 1, ShopData.GetNumberOfItemInInventory(reward));
 
         gc.Quit();
         for (int i = 0; i < 120 && Scenes.ActiveSceneName != SceneNames.Saga; i++) f.World.Ui.Step();

@@ -25,6 +25,7 @@ public static class GameSetup
         GuideScreen.Register();
         TournamentContent.Register();
         EndlessContent.Register();
+        SagaContent.Register();
         InterimScreen.Register();
     }
 

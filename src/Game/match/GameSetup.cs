@@ -22,6 +22,7 @@ public static class GameSetup
         ArmoryScreen.Register();
         EndOfGameScreen.Register();
         GuideScreen.Register();
+        AchievementsScreen.Register();
         InterimScreen.Register();
     }
 
@@ -44,6 +45,10 @@ public static class GameSetup
         EffectTemplates.Register();
         MineTemplate.Register();
         ShopScreenLayout.Register();
+        RewardEffectViews.Register();
+        OpenLootBoxView.Register();
+        AwardedChestView.Register();
+        StarsPopupView.Register();
         SpellEffects.Register();
         Localization.LoadAll();
         LanguageChoice.ApplyStored();

@@ -69,7 +69,7 @@ public class ChestKillTests
     {
         Rng.Seed(seed + index);
         LootBoxData.OpenLootBox();
-        foreach (var card in OpenLootBoxScreen.Shown!.items) card.Award(null);
+        foreach (var reward in LootBoxData.Opening.ToList()) reward.item.Award(null);
     }
 
     [Fact]

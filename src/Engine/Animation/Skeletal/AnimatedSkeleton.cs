@@ -2,13 +2,16 @@ namespace Engine;
 
 /// <summary>
 /// A skeleton that animates: its renderer plus an animation state that the frame's animation step advances and
-/// applies after LateUpdate, on the scaled clock (a time scale of 0 freezes it).
+/// applies after LateUpdate, on the scaled clock (a time scale of 0 freezes it) unless it keeps real time.
 /// </summary>
 public sealed class AnimatedSkeleton : SkeletonRenderer
 {
     private SkeletonAnimationState? state;
 
     public SkeletonAnimationState State => state ?? throw new InvalidOperationException($"animated skeleton on '{name}' has no skeleton yet (call Initialize)");
+
+    /// <summary>Animates on the real clock, so a model on a screen over a paused battle still moves.</summary>
+    public bool useUnscaledTime;
 
     /// <summary>Runs each frame right after the animations were applied and their events delivered, for poses set by hand.</summary>
     public event Action<AnimatedSkeleton>? Animated;
@@ -25,7 +28,7 @@ public sealed class AnimatedSkeleton : SkeletonRenderer
     internal void Step(float dt)
     {
         if (state == null) return;
-        state.Update(dt);
+        state.Update(useUnscaledTime ? MathF.Min(Clock.UnscaledDeltaTime, Clock.MaximumDeltaTime) : dt);
         state.Apply(Skeleton);
         Animated?.Invoke(this);
     }

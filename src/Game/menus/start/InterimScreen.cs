@@ -23,7 +23,6 @@ public sealed class InterimScreen : Behaviour
         (SceneNames.EndlessDeads, MenuIcons.Skull),
         (SceneNames.EndOfDeads, MenuIcons.Skull),
         (SceneNames.Saga, MenuIcons.Scroll),
-        (SceneNames.Achievements, MenuIcons.Medal),
     ];
 
     /// <summary>The term of a stand-in's title.</summary>

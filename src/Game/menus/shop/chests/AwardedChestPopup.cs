@@ -48,6 +48,10 @@ public sealed class AwardedChestPopup : Behaviour
     {
         if (LootBoxData.GetNumberOfStarChestsToCollect() > 0) LootBoxData.CollectStarChests();
         OpenLootBoxScreen.Show();
+        // every chest the stars earned was just collected: no notice is owed any more
+        chestsInQueue = 0;
+        if (instance == this) instance = null;
+        SceneObject.Destroy(gameObject);
     }
 
     protected override void OnDestroy()

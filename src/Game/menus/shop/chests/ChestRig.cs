@@ -54,8 +54,9 @@ public static class ChestRig
         b.Polygon("shadow", "shadow", new Color(0f, 0f, 0f, 0.28f), Ellipse(0f, 0.02f, 1.25f, 0.14f, 20));
         b.Polygon("glow", "glow", Light.WithAlpha(0.55f), Ellipse(0f, 0f, 1.45f, 1.2f, 28));
         b.Polygon("rays", "rays", Light.WithAlpha(0.4f), Rays(10, 2.1f, 0.09f));
-        b.Polygon("mouth", "mouth", Inside, V(-0.94f, 1.02f), V(0.94f, 1.02f), V(0.86f, 1.32f), V(-0.86f, 1.32f));
-        b.Polygon("treasure", "treasure", Brass, V(-0.8f, 1.04f), V(0.8f, 1.04f), V(0.55f, 1.2f), V(0f, 1.26f), V(-0.55f, 1.2f));
+        // the inside, seen over the front edge once the lid is back: it narrows away from the eye
+        b.Polygon("mouth", "mouth", Inside, V(-0.96f, 1.02f), V(0.96f, 1.02f), V(0.84f, 1.5f), V(-0.84f, 1.5f));
+        b.Polygon("treasure", "treasure", Brass, V(-0.86f, 1.04f), V(0.86f, 1.04f), V(0.6f, 1.24f), V(0f, 1.32f), V(-0.6f, 1.24f));
         b.Polygon("body", "body", Wood, V(-1f, 0f), V(1f, 0f), V(1f, 1.1f), V(-1f, 1.1f));
         b.Polygon("plank", "plank", WoodDark.WithAlpha(0.6f), V(-1f, 0.52f), V(1f, 0.52f), V(1f, 0.58f), V(-1f, 0.58f));
         b.Polygon("band-left", "band-left", BrassDark, V(-0.8f, 0f), V(-0.6f, 0f), V(-0.6f, 1.1f), V(-0.8f, 1.1f));
@@ -72,8 +73,8 @@ public static class ChestRig
             .Translate("lock", (0f, 0f, 0f), (0.55f, 0f, 0f), (0.8f, 0.1f, -0.5f))
             .Rotate("lock", (0f, 0f), (0.55f, 0f), (0.8f, -50f))
             .Color("lock", (0f, Color.White), (0.6f, Color.White), (0.85f, new Color(1f, 1f, 1f, 0f)))
-            .Translate("lid", (0f, 0f, 0f), (0.6f, 0f, 0f), (0.85f, 0f, 0.62f), (1f, 0f, 0.56f))
-            .Scale("lid", (0f, 1f, 1f), (0.6f, 1f, 1f), (0.85f, 1.04f, 0.42f), (1f, 1f, 0.46f))
+            .Translate("lid", (0f, 0f, 0f), (0.6f, 0f, 0f), (0.85f, 0f, 0.46f), (1f, 0f, 0.4f))
+            .Scale("lid", (0f, 1f, 1f), (0.6f, 1f, 1f), (0.85f, 0.86f, 0.4f), (1f, 0.82f, 0.44f))
             .Rotate("lid", (0f, 0f), (0.6f, 0f), (0.8f, -7f), (1f, 0f))
             .Scale("glow", (0f, 0.3f, 0.3f), (0.62f, 0.3f, 0.3f), (0.95f, 1.15f, 1.15f), (1.6f, 1f, 1f))
             .Color("glow", (0f, new Color(1f, 1f, 1f, 0f)), (0.62f, new Color(1f, 1f, 1f, 0f)), (0.9f, Color.White), (1.6f, new Color(1f, 1f, 1f, 0.8f)))

@@ -26,10 +26,8 @@ public static class OpenLootBoxView
         var root = Canvas("OpenLootBox", CanvasOrder, LoadingScreen.SortingLayer);
         root.SetActive(false);
         var screen = root.AddComponent<OpenLootBoxScreen>();
-        Screen("Shade", root, Night.WithAlpha(0.94f));
-        var glow = UIBuilder.Image("Glow", root, Gold.WithAlpha(0.12f), new CircleSprite());
-        glow.raycastTarget = false;
-        glow.rectTransform.Anchor(Middle, new Vector2(0f, 40f), new Vector2(1300f, 900f));
+        Screen("Shade", root, Night.WithAlpha(0.97f));
+        Glow(root, new Vector2(0f, 40f), 900f);
         Header(root, "CHESTS");
 
         var count = UIBuilder.Image("ChestCount", root, Slate.WithAlpha(0.94f), PanelSprite(SlateEdge));
@@ -71,6 +69,18 @@ public static class OpenLootBoxView
         return root;
     }
 
+    /// <summary>A soft light: rings of gold, fainter outward.</summary>
+    public static void Glow(SceneObject parent, Vector2 position, float size)
+    {
+        for (int i = 0; i < 5; i++)
+        {
+            float d = size * (1f - i * 0.17f);
+            var ring = UIBuilder.Image("Glow" + i, parent, Gold.WithAlpha(0.035f), new CircleSprite());
+            ring.raycastTarget = false;
+            ring.rectTransform.Anchor(Middle, position, new Vector2(d, d));
+        }
+    }
+
     /// <summary>The chest rig in a UI rectangle, animating on the real clock.</summary>
     public static AnimatedSkeleton ChestGraphic(string name, SceneObject parent, Vector2 position, Vector2 size)
     {
@@ -99,8 +109,8 @@ public static class OpenLootBoxView
         close.onClick.AddListener(screen.Close);
         if (GameSetup.DeveloperMode)
         {
-            var buy = IconButton("BuyButton", row, "chest_buy_ten", MenuIcons.Chest(), Plum, MidButton, 34);
-            buy.rectTransform.anchoredPosition = new Vector2(0f, 150f);
+            var buy = IconButton("BuyButton", root, "chest_buy_ten", MenuIcons.Chest(), Plum, MidButton, 32);
+            buy.rectTransform.Anchor(BottomLeft, new Vector2(36f, 36f), MidButton);
             buy.onClick.AddListener(screen.BuyLootBoxes);
             screen.buyButton = buy.gameObject;
         }

@@ -15,6 +15,12 @@ public static class Program
             return 2;
         }
 
+        if (options.Level != null && !LevelAsset.Names().Contains(options.Level))
+        {
+            Console.Error.WriteLine($"--level: there is no level named '{options.Level}'; the levels are {string.Join(", ", LevelAsset.Names())}");
+            return 2;
+        }
+
         Log.Written += e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
 
         GameSetup.OpenSaves(options.DataDir);

@@ -204,7 +204,9 @@ public partial class GameController
     protected override void Update()
     {
         if (!startedUp) return;
-        if (Input.GetKeyDown(Key.Escape) && winningTeam == null && !InBattleShopOpen() && hud?.pauseMenu is { } pause)
+        KeepViewInsideField();
+        // Escape on an offer closes the offer only
+        if (Input.GetKeyDown(Key.Escape) && winningTeam == null && !InBattleShopOpen() && !OfferPause.AnyOfferShown() && hud?.pauseMenu is { } pause)
             pause.SetActive(!pause.activeInHierarchy);
         FollowTimeScaleWithMusic();
         if (BaseLevel.instance is { } lvl && lvl.GetGameType() == BaseLevel.GameType.CAMPAIGN) OfferGoldWhenDue();

@@ -15,6 +15,7 @@ public static class GameSetup
     public static void RegisterScenes()
     {
         GameScene.Register();
+        CampaignScripts.Register();
         LevelAsset.RegisterAll();
         MainMenuScreen.Register();
         CampaignScreen.Register();
@@ -22,6 +23,7 @@ public static class GameSetup
         ArmoryScreen.Register();
         EndOfGameScreen.Register();
         GuideScreen.Register();
+        TournamentContent.Register();
         AchievementsScreen.Register();
         InterimScreen.Register();
     }
@@ -44,7 +46,7 @@ public static class GameSetup
         UnitTemplates.Register();
         EffectTemplates.Register();
         MineTemplate.Register();
-        ShopScreenLayout.Register();
+        ShopScreen.Register();
         RewardEffectViews.Register();
         OpenLootBoxView.Register();
         AwardedChestView.Register();

@@ -55,6 +55,7 @@ public class RewardTests
     public void A_fresh_tournament_record_is_no_damaged_one()
     {
         ProgressState.Fresh();
+        TournamentContent.Register();
         TournamentData.Load();
         TournamentData.ProgressToNextRound();
         Assert.DoesNotContain(Log.Recent, e => e.Level == LogLevel.Error);

@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// A skeleton that animates: its renderer plus an animation state that the frame's animation step advances and
-/// applies after LateUpdate, on the scaled clock (a time scale of 0 freezes it) unless it keeps real time.
+/// applies after LateUpdate, on the scaled clock (a time scale of 0 freezes it).
 /// </summary>
 public sealed class AnimatedSkeleton : SkeletonRenderer
 {
@@ -10,11 +10,11 @@ public sealed class AnimatedSkeleton : SkeletonRenderer
 
     public SkeletonAnimationState State => state ?? throw new InvalidOperationException($"animated skeleton on '{name}' has no skeleton yet (call Initialize)");
 
-    /// <summary>Animates on the real clock, so a model on a screen over a paused battle still moves.</summary>
-    public bool useUnscaledTime;
-
     /// <summary>Runs each frame right after the animations were applied and their events delivered, for poses set by hand.</summary>
     public event Action<AnimatedSkeleton>? Animated;
+
+    /// <summary>Animates on the real clock, so a menu model keeps moving over a battle frozen at time scale 0.</summary>
+    public bool useUnscaledTime;
 
     public override void Initialize(SkeletonData data, string? skin = null)
     {
@@ -28,7 +28,7 @@ public sealed class AnimatedSkeleton : SkeletonRenderer
     internal void Step(float dt)
     {
         if (state == null) return;
-        state.Update(useUnscaledTime ? MathF.Min(Clock.UnscaledDeltaTime, Clock.MaximumDeltaTime) : dt);
+        state.Update(dt);
         state.Apply(Skeleton);
         Animated?.Invoke(this);
     }

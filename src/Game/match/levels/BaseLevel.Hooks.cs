@@ -25,7 +25,7 @@ public partial class BaseLevel
     }
 
     /// <summary>The tournament opponent's statue path when one is being loaded, else none.</summary>
-    private string? OpponentStatuePath() => null;
+    private static string? OpponentStatuePath() => GameController.personalityToLoad?.statue;
 
     private void UpdateHudForLockedUnits() => HudController.instance?.UpdateHudForLockedUnits();
 
@@ -39,7 +39,7 @@ public partial class BaseLevel
             HudControl.Garrison => ArmyCommand.GARRISON,
             _ => ArmyCommand.DEFEND,
         });
-        if (button != null) TutorialArrow.instance?.PointAt(button.transform.position, 1.5f, 1f);
+        if (button != null) TutorialArrow.instance?.PointAtControl(button.gameObject, 1.5f, 1f);
     }
 
     private void HideTutorialArrow() =>

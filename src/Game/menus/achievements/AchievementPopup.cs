@@ -110,4 +110,11 @@ public sealed class AchievementPopup : Behaviour
     }
 
     public static void ClearQueue() => achievementsToShow.Clear();
+
+    internal static void ResetProcessState()
+    {
+        instance = null;
+        warnedMissing = false;
+        achievementsToShow.Clear();
+    }
 }

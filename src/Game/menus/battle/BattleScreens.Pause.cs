@@ -42,14 +42,12 @@ public static partial class BattleScreens
         return screen;
     }
 
-    /// <summary>An on/off switch in a row: its name on the left, the box on the right.</summary>
+    /// <summary>An on/off switch in a row: its name on the left, the switch on the right.</summary>
     private static Toggle Switch(SceneObject panel, string name, string term, bool isOn, Vector2 position)
     {
         var row = UIBuilder.Image(name, panel, Well, new RoundedSprite(20f));
         row.rectTransform.Anchor(Centre, position, new Vector2(520f, 76f));
         Term("Label", row.gameObject, term, 40, Color.White, new Vector2(-60f, 0f), new Vector2(360f, 60f), TextAnchor.MiddleLeft, bold: true);
-        var t = UIBuilder.Toggle("Switch", row.gameObject, "", isOn, Color.FromHex("#1B222C"), BattleUi.Go, Color.White, new RoundedSprite(12f), 60f);
-        t.rectTransform.Anchor(Centre, new Vector2(205f, 0f), new Vector2(60f, 60f));
-        return t;
+        return BattleUi.Switch("Switch", row.gameObject, isOn, new Vector2(170f, 0f));
     }
 }

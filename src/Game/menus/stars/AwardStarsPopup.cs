@@ -132,4 +132,6 @@ public sealed class AwardStarsPopup : Behaviour
     {
         if (instance == this) instance = null;
     }
+
+    internal static void ResetProcessState() => instance = null;
 }

@@ -62,14 +62,15 @@ public class ArmoryTests
         Assert.False(f.Shown(Screen + "Units/Barricade"));
         // the statue is chosen first
         Assert.Equal("statue_income", f.Get<ArmoryMenu>(Screen).selectedUpgrade);
-        var model = f.Ui.Get(Screen + "Stage/MainStatue/Skeleton").transform;
-        float small = model.localScale.Y;
-        Assert.False(f.Shown(Screen + "Stage/MainStatue/Crown"));
+        var statue = f.Get<ArmoryMenu>(Screen).statue!;
+        float small = statue.transform.localScale.Y;
+        Assert.Equal(0.8f, small, 3);
+        Assert.All(statue.crowns, c => Assert.False(c!.ActiveSelf));
         f.Ui.Click(Screen + "UpgradePanel/UpgradeButton");
-        Assert.True(f.Shown(Screen + "Stage/MainStatue/Crown"));
+        Assert.True(statue.crowns[0]!.ActiveSelf);
         f.Ui.Click(Screen + "UpgradePanel/Upgrades/MainStatue/statue_health");
         f.Ui.Click(Screen + "UpgradePanel/UpgradeButton");
-        Assert.True(model.localScale.Y > small);
+        Assert.True(statue.transform.localScale.Y > small);
     }
 
     [Fact]
@@ -105,7 +106,7 @@ public class ArmoryTests
     {
         var f = Armory(0, fromMap: fromMap);
         f.ClickTo(Screen + "ContinueButton", next);
-        if (next == SceneNames.Shop) f.PressTo(Key.Enter, SceneNames.Map);
+        if (next == SceneNames.Shop) f.PressTo(Key.Escape, SceneNames.Map);
         Assert.False(ArmoryMenu.justCameFromMap);
     }
 
@@ -120,7 +121,7 @@ public class ArmoryTests
         Assert.Equal(SceneNames.Armory, f.Active);
 
         f.ClickTo(Screen + "ShopButton", SceneNames.Shop);
-        f.PressTo(Key.Enter, SceneNames.Armory);
+        f.PressTo(Key.Escape, SceneNames.Armory);
         f.Ui.Click(Screen + "ContinueButton");
         f.ClickTo(Screen + "PointsLeft/Panel/ContinueButton", SceneNames.Map);
     }

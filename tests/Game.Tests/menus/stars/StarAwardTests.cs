@@ -9,11 +9,10 @@ public class StarAwardTests
     {
         var f = new MenuFixture(SceneNames.Game);
         LootBoxData.Load();
-        ProgressState.Sounds();
         return f;
     }
 
-    /// <summary>Steps until the popup's count reads <paramref name="text"/>, at most four seconds.</summary>
+    /// <summary>Steps until the condition holds, at most four seconds.</summary>
     private static bool StepUntil(MenuFixture f, Func<bool> done) => f.Host.RunUntil(done, 4f);
 
     [Fact]
@@ -45,6 +44,28 @@ public class StarAwardTests
         Assert.Equal(0.05f, popup.progressBar.fillAmount, 3);
         Assert.Equal(3, sounds.Count(s => s == "Star_Lands"));
         SoundManager.Requested -= sounds.Add;
+    }
+
+    [Fact]
+    public void A_second_award_while_one_shows_shows_its_own_and_leaving_the_battle_takes_it_away()
+    {
+        var f = Battle();
+        LootBoxData.AwardStars(3);
+        var first = AwardStarsPopup.instance!;
+        f.Host.RunFor(0.2f);
+        LootBoxData.AwardStars(3);
+        var second = AwardStarsPopup.instance!;
+        Assert.True(first.IsDestroyed);
+        Assert.NotSame(first, second);
+        Assert.Equal("3/20", second.progressText!.text);
+        Assert.True(StepUntil(f, () => second.shownStars == 6));
+
+        LootBoxData.AwardStars(1);
+        var third = AwardStarsPopup.instance!;
+        Scenes.Load(SceneNames.Start);
+        f.Ui.Step(2);
+        Assert.True(third.IsDestroyed);
+        Assert.Null(AwardStarsPopup.instance);
     }
 
     private const float BarSettle = AwardStarsPopup.BAR_ANIMATION_TIME + 0.05f;

@@ -58,4 +58,10 @@ public sealed class AwardedChestPopup : Behaviour
     {
         if (instance == this) instance = null;
     }
+
+    internal static void ResetProcessState()
+    {
+        instance = null;
+        chestsInQueue = 0;
+    }
 }

@@ -29,8 +29,6 @@ public sealed class ChestItemCard : Behaviour
     public SceneObject? skinParentTransform;
     public Text? skinName;
     public SceneObject? alreadyOwnedText;
-    /// <summary>Hidden holder of the unit templates that dress the skin models.</summary>
-    public SceneObject? templates;
 
     private bool ownedSkinPending;
     // dealt by an opening that paid it already: this card must never pay it
@@ -74,9 +72,9 @@ public sealed class ChestItemCard : Behaviour
     private void ShowSkin(Skin skin)
     {
         if (skinName != null) skinName.text = Localization.Get(SkinData.GetUnitName(skin.unit));
-        if (skinParentTransform == null || templates == null) return;
+        if (skinParentTransform == null) return;
         foreach (var child in skinParentTransform.transform.Children.ToArray()) SceneObject.DestroyImmediate(child.gameObject);
-        SkinPreview.Build(skinParentTransform, skin, templates);
+        SkinPreview.Build(skinParentTransform, skin);
     }
 
     protected override void OnEnable()

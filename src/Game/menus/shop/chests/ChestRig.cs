@@ -73,6 +73,7 @@ public static class ChestRig
             .Translate("lock", (0f, 0f, 0f), (0.55f, 0f, 0f), (0.8f, 0.1f, -0.5f))
             .Rotate("lock", (0f, 0f), (0.55f, 0f), (0.8f, -50f))
             .Color("lock", (0f, Color.White), (0.6f, Color.White), (0.85f, new Color(1f, 1f, 1f, 0f)))
+            .Color("keyhole", (0f, Color.White), (0.6f, Color.White), (0.85f, new Color(1f, 1f, 1f, 0f)))
             .Translate("lid", (0f, 0f, 0f), (0.6f, 0f, 0f), (0.85f, 0f, 0.46f), (1f, 0f, 0.4f))
             .Scale("lid", (0f, 1f, 1f), (0.6f, 1f, 1f), (0.85f, 0.86f, 0.4f), (1f, 0.82f, 0.44f))
             .Rotate("lid", (0f, 0f), (0.6f, 0f), (0.8f, -7f), (1f, 0f))

@@ -55,7 +55,4 @@ public sealed class LootBoxMenu : Behaviour
     public void OpenLootBox() => LootBoxData.OpenLootBox();
 
     public void CollectStarChests() => LootBoxData.CollectStarChests();
-
-    /// <summary>The free chest's video, offered when no chest is left.</summary>
-    public void WatchChestVideo() => RewardVideo.Show(LootBoxData.ChestSku, LootBoxData.OnChestVideoWatched, null);
 }

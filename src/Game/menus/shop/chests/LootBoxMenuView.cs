@@ -8,16 +8,14 @@ namespace StatueSiege;
 
 /// <summary>
 /// Builds the chest page for the shop's chest tab: the chests held with the open button and the free-chest offer on
-/// the left, the star bar and the star chests to collect on the right. It fills the rectangle it is given.
+/// the left, the star bar and the star chests to collect on the right, on the page object it is given.
 /// </summary>
 public static class LootBoxMenuView
 {
     public static readonly Vector2 DesignSize = new(1600f, 720f);
 
-    public static LootBoxMenu Build(SceneObject parent, string name = "ChestsMenu")
+    public static LootBoxMenu Build(SceneObject page)
     {
-        var page = UIBuilder.Node(name, parent);
-        page.Rect().Stretch();
         var menu = page.AddComponent<LootBoxMenu>();
         var body = UIBuilder.Node("Body", page);
         body.Rect().Anchor(Middle, Vector2.Zero, DesignSize);
@@ -43,8 +41,11 @@ public static class LootBoxMenuView
         var offer = UIBuilder.Image("BuyChestsPanel", plate, InkWell, new RoundedSprite(22f));
         offer.rectTransform.Anchor(Middle, new Vector2(0f, -310f), new Vector2(760f, 84f));
         Term("Text", offer.gameObject, "chest_none_left", SmallSize, InkSoft, new Vector2(-150f, 0f), new Vector2(440f, 76f), TextAnchor.MiddleLeft);
+        // the free chest's card: one video, one chest
+        var card = offer.gameObject.AddComponent<PurchaseCard>();
+        card.sku = PurchaseCard.ChestSku;
         var video = TermButton("VideoButton", offer.gameObject, "chest_free_video", Calm, new Vector2(225f, 0f), new Vector2(290f, 70f), 30);
-        video.onClick.AddListener(menu.WatchChestVideo);
+        video.onClick.AddListener(card.Purchase);
         menu.buyChestsPanel = offer.gameObject;
     }
 

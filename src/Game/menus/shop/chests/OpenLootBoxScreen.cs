@@ -36,6 +36,8 @@ public sealed class OpenLootBoxScreen : Behaviour
 
     protected override void Awake()
     {
+        // the unit templates the skin cards are dressed from, as the shop has them
+        GamePool.Init(lite: true);
         if (instance != null && instance != this && !instance.IsDestroyed) return;
         instance = this;
     }
@@ -140,4 +142,6 @@ public sealed class OpenLootBoxScreen : Behaviour
         SceneObject.Destroy(gameObject);
         if (instance == this) instance = null;
     }
+
+    internal static void ResetProcessState() => instance = null;
 }

@@ -50,11 +50,10 @@ public static class OpenLootBoxView
         var items = UIBuilder.Node("Items", open);
         items.Rect().Anchor(Middle, new Vector2(0f, 30f), new Vector2(CardSpacing * 4f, CardSize.Y));
         screen.itemList = items;
-        var holder = new SceneObject("Templates", root, active: false);
         var reveal = new AnimationClip(OpenLootBoxScreen.RevealState, RevealSeconds);
         for (int i = 0; i < CardTimes.Length; i++)
         {
-            var card = Card(items, i, holder);
+            var card = Card(items, i);
             float t = CardTimes[i];
             string path = "Items/" + card.gameObject.name;
             reveal.Active(path, (0f, false), (t, true))
@@ -120,12 +119,11 @@ public static class OpenLootBoxView
     }
 
     /// <summary>One reward card: the item with its name, the gems, or the skin on its unit, and the owned notice.</summary>
-    private static ChestItemCard Card(SceneObject items, int index, SceneObject templates)
+    private static ChestItemCard Card(SceneObject items, int index)
     {
         var img = BattleUi.Card("Card" + index, items, Middle, new Vector2((index - 1.5f) * CardSpacing, 0f), CardSize);
         var o = img.gameObject;
         var card = o.AddComponent<ChestItemCard>();
-        card.templates = templates;
         var shine = UIBuilder.Image("Shine", o, Gold.WithAlpha(0.18f), new CircleSprite());
         shine.raycastTarget = false;
         shine.rectTransform.Anchor(Middle, new Vector2(0f, 50f), new Vector2(330f, 330f));

@@ -114,7 +114,10 @@ public sealed class GemRewardEffect : Behaviour
         counted += share;
         // never above what is held: a grant shown at once meanwhile already brought the counter up
         ShopData.gemsToDisplay = MathF.Min(ShopData.gemsToDisplay + (float)share, ShopData.gems);
-        if (gemsCounterText != null && !gemsCounterText.IsDestroyed)
+        var shop = ShopMenu.instance;
+        if (shop != null) shop.gems = MathF.Min(shop.gems + (float)share, ShopData.gems);
+        // a count of its own (the win screen's) rises gem by gem; the shop's counter follows its value above
+        if (gemsCounterText != null && !gemsCounterText.IsDestroyed && gemsCounterText != shop?.gemsText)
             gemsCounterText.text = ((int)Math.Round(fromGems + counted)).ToString(CultureInfo.InvariantCulture);
     }
 }

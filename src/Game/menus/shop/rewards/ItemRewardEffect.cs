@@ -58,6 +58,9 @@ public sealed class ItemRewardEffect : Behaviour
     public static SceneObject? LandingFor(ShopItem item)
     {
         if (item == ShopItem.BASIC_LOOT_BOX && RewardFlight.LastTagged(ChestLandingTag) is { } chest) return chest;
+        if (ShopMenu.instance != null && ItemShop.instance is { } page && !page.IsDestroyed && page.gameObject.activeInHierarchy
+            && page.itemToButtons.TryGetValue(item, out var card) && card != null && !card.IsDestroyed)
+            return card.gameObject;
         if (HudInventory.instance is { } bar && !bar.IsDestroyed && bar.itemToButtons.TryGetValue(item, out var button)
             && button != null && !button.IsDestroyed && button.gameObject.activeInHierarchy)
             return button.gameObject;

@@ -65,6 +65,16 @@ public class ChestKillTests
     // as the chest child stocks and opens them (tests/SaveStress/ChestLoop.cs)
     private const int ChestStock = 1_000_000;
 
+    /// <summary>A fresh wallet in memory stocked as the children stock theirs, for their openings to be replayed on.</summary>
+    private static void StartReplay()
+    {
+        ProgressState.Fresh();
+        ShopData.Load();
+        SkinData.Load();
+        LootBoxData.Load();
+        ShopData.GiveItem(ShopItem.BASIC_LOOT_BOX, ChestStock, false);
+    }
+
     private static void Open(int seed, int index)
     {
         Rng.Seed(seed + index);
@@ -88,11 +98,7 @@ public class ChestKillTests
             for (int i = 0; i < Lanes; i++)
             {
                 // the same openings, in memory, with the same seeds
-                ProgressState.Fresh();
-                ShopData.Load();
-                SkinData.Load();
-                LootBoxData.Load();
-                ShopData.GiveItem(ShopItem.BASIC_LOOT_BOX, ChestStock, false);
+                StartReplay();
                 int replayed = 0;
                 var snapshot = Path.Combine(root.FullName, "snapshot.json");
                 foreach (var kill in lanes[i])
@@ -162,11 +168,7 @@ public class ChestKillTests
             int opened = 0;
             for (int i = 0; i < lanes; i++)
             {
-                ProgressState.Fresh();
-                ShopData.Load();
-                SkinData.Load();
-                LootBoxData.Load();
-                ShopData.GiveItem(ShopItem.BASIC_LOOT_BOX, ChestStock, false);
+                StartReplay();
                 int replayed = 0;
                 var snapshot = Path.Combine(root.FullName, "snapshot.json");
                 foreach (var (number, stop, file, errors) in runs[i])

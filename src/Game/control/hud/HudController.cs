@@ -60,10 +60,11 @@ public partial class HudController : Behaviour
 
     /// <summary>
     /// The one place that decides whether the item bar shows: only while the player owns an item that can be
-    /// used in battle, so a new player is not shown a tray of empty slots.
+    /// used in battle, or the level lends some, so a new player is not shown a tray of empty slots.
     /// </summary>
     public static bool ShouldShowItemBar()
     {
+        if (BaseLevel.instance is { itemStock: > 0 }) return true;
         foreach (var (name, count) in ShopData.inventory)
             if (count > 0 && Enum.TryParse<ShopItem>(name, out var item) && ShopData.GetItemData(item) is { isInGameSpell: true })
                 return true;

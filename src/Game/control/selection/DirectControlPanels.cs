@@ -24,14 +24,17 @@ public static class DirectControlPanels
         if (gc.tutorialMessage is { } message && message.transform.parentTransform == hud.transform)
             root.transform.SetSiblingIndex(message.transform.GetSiblingIndex());
         var panels = root.AddComponent<UnitControlPanels>();
-        panels.swordwrathControls = Panel<Controls>(root, "SwordwrathControls", "WASD run", "Space attack", "Q block", "F jump attack");
-        panels.minerControls = Panel<Controls>(root, "MinerControls", "WASD run", "Space mine", "Q swing");
-        panels.speartonControls = Panel<Controls>(root, "SpeartonControls", "WASD run", "Space attack", "Q block", "F throw spear");
-        panels.magikillControls = Panel<Controls>(root, "MagikillControls", "WASD run", "Space attack", "Q summon");
-        // a giant's Q is its stun, not a block the panel may hide
-        panels.giantControls = Panel<Controls>(root, "GiantControls", "WASD run", "Space attack", null, "Q stun");
-        panels.archerControls = Archer(root, hud);
         Release(root, hud);
+        var bar = hud.inventoryHud?.Rect();
+        var shop = hud.transform.Find("ShopButton")?.gameObject.GetComponent<RectTransform>();
+        var release = hud.deselectButton?.rectTransform;
+        panels.swordwrathControls = Panel<Controls>(root, "SwordwrathControls", bar, shop, release, "WASD run", "Space attack", "Q block", "F jump attack");
+        panels.minerControls = Panel<Controls>(root, "MinerControls", bar, shop, release, "WASD run", "Space mine", "Q swing");
+        panels.speartonControls = Panel<Controls>(root, "SpeartonControls", bar, shop, release, "WASD run", "Space attack", "Q block", "F throw spear");
+        panels.magikillControls = Panel<Controls>(root, "MagikillControls", bar, shop, release, "WASD run", "Space attack", "Q summon");
+        // a giant's Q is its stun, not a block the panel may hide
+        panels.giantControls = Panel<Controls>(root, "GiantControls", bar, shop, release, "WASD run", "Space attack", null, "Q stun");
+        panels.archerControls = Archer(root, hud, bar, shop, release);
         panels.HideUnitControls();
 
         if (gc.backgroundScrollRect is { } field)
@@ -42,11 +45,12 @@ public static class DirectControlPanels
         return panels;
     }
 
-    private static T Panel<T>(SceneObject parent, string name, string run, string attack, string? block, string? special = null) where T : Controls, new()
+    private static T Panel<T>(SceneObject parent, string name, RectTransform? bar, RectTransform? shop, RectTransform? release, string run, string attack, string? block, string? special = null)
+        where T : Controls, new()
     {
         var o = UIBuilder.Node(name, parent);
         o.Rect().Stretch();
-        var keys = Hint(o);
+        var keys = Hint(o, bar, shop, release);
         o.SetActive(false);
         var c = o.AddComponent<T>();
         // the desktop's joystick and buttons are its keys: scripts point at them and hide them by these fields
@@ -59,7 +63,7 @@ public static class DirectControlPanels
     }
 
     /// <summary>The key names along the bottom left, on one line in a pill as wide as they are, a segment a key; they never catch the pointer.</summary>
-    private static SceneObject Hint(SceneObject panel)
+    private static SceneObject Hint(SceneObject panel, RectTransform? bar, RectTransform? shop, params RectTransform?[] riders)
     {
         var pill = UIBuilder.Image("Keys", panel, new Color(0.08f, 0.1f, 0.14f, 0.7f), BattleUi.PillSprite());
         pill.raycastTarget = false;
@@ -71,6 +75,11 @@ public static class DirectControlPanels
         var pillFit = pill.gameObject.AddComponent<ContentSizeFitter>();
         pillFit.fitWidth = true;
         pillFit.fitHeight = false;
+        var place = pill.gameObject.AddComponent<HintPlacement>();
+        place.hint = pill.rectTransform;
+        place.bar = bar;
+        if (shop != null) place.corner.Add(shop);
+        foreach (var r in riders) if (r != null) place.riders.Add(r);
         return pill.gameObject;
     }
 
@@ -99,7 +108,7 @@ public static class DirectControlPanels
         hud.selectedUnit = marker;
     }
 
-    private static ArcherControls Archer(SceneObject root, HudController hud)
+    private static ArcherControls Archer(SceneObject root, HudController hud, RectTransform? bar, RectTransform? shop, RectTransform? release)
     {
         // the HUD already holds the archer's panel; it moves in with the others
         var c = hud.archerControls;
@@ -112,14 +121,14 @@ public static class DirectControlPanels
             hud.archerControls = c;
         }
         o.Rect().Stretch();
-        var keys = Hint(o);
+        // beside the release button over the key names, clear of the item bar's corner however full the bar
+        var cam = UIBuilder.Button("ArrowCam", o, Localization.Get("Follow arrow"), BattleUi.Calm, BattleUi.ButtonSprite(), 30);
+        cam.rectTransform.Anchor(new Vector2(0f, 0f), new Vector2(28f + 250f + 16f, 112f), new Vector2(260f, 84f));
+        var keys = Hint(o, bar, shop, release, cam.rectTransform);
         // the archer's attack button is the touch screen's floating one, which its panel moves; none here
         c.joystick = Segment(keys, "Run", "WASD run");
         Segment(keys, "Aim", "hold mouse: aim and draw   release: shoot");
         Segment(keys, "Release", "double click: release");
-        // bottom right, above the item bar's place, so the key hint keeps the whole bottom row on a narrow screen
-        var cam = UIBuilder.Button("ArrowCam", o, Localization.Get("Follow arrow"), BattleUi.Calm, BattleUi.ButtonSprite(), 30);
-        cam.rectTransform.Anchor(new Vector2(1f, 0f), new Vector2(-28f, 170f), new Vector2(260f, 80f));
         var press = cam.gameObject.AddComponent<EventTrigger>();
         press.onPointerDown.AddListener(_ => c.OnPointerDown());
         press.onPointerUp.AddListener(_ => c.OnPointerUp());

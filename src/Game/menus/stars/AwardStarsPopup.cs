@@ -51,7 +51,7 @@ public sealed class AwardStarsPopup : Behaviour
         for (int i = 0; i < newStars; i++)
             popup.InvokeRealTime(nameof(LaunchStar), FirstStarDelay + i * StarSpacing + StarJitter * Rng.Value);
         popup.Refresh();
-        SceneObject.DontDestroyOnLoad(popup.gameObject);
+        // it lives with the battle's scene: a battle started again starts without it
         return popup;
     }
 

@@ -61,7 +61,7 @@ public static class LootBoxMenuView
         menu.starsText = Label("Stars", plate, "0/20", 40, Ink, new Vector2(265f, 30f), new Vector2(130f, 56f), bold: true);
         Term("Note", plate, "chest_star_note", SmallSize, InkSoft, new Vector2(0f, -60f), new Vector2(620f, 100f));
         menu.starChestsText = Label("Earned", plate, "", BodySize, Ink, new Vector2(0f, -165f), new Vector2(620f, 60f), bold: true);
-        var collect = IconButton("CollectButton", plate, "chest_collect", MenuIcons.Star(), Gold.WithAlpha(1f), new Vector2(400f, 116f), 42);
+        var collect = IconButton("CollectButton", plate, "chest_collect", MenuIcons.Star(), Teal, new Vector2(400f, 116f), 42);
         collect.rectTransform.anchoredPosition = new Vector2(0f, -265f);
         collect.onClick.AddListener(menu.CollectStarChests);
         menu.collectButton = collect;

@@ -26,7 +26,7 @@ public static class OpenLootBoxView
         var root = Canvas("OpenLootBox", CanvasOrder, LoadingScreen.SortingLayer);
         root.SetActive(false);
         var screen = root.AddComponent<OpenLootBoxScreen>();
-        Screen("Shade", root, Night.WithAlpha(0.97f));
+        Screen("Shade", root, Night);
         Glow(root, new Vector2(0f, 40f), 900f);
         Header(root, "CHESTS");
 

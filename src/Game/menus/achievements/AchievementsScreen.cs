@@ -114,7 +114,8 @@ public static class AchievementsScreen
         var popup = root.AddComponent<AchievementPopup>();
         var plate = UIBuilder.Image("Panel", root, Slate.WithAlpha(0.97f), PanelSprite(Gold.WithAlpha(0.9f)));
         plate.raycastTarget = false;
-        plate.rectTransform.Anchor(TopMiddle, new Vector2(0f, -150f), new Vector2(900f, 176f));
+        // over the screen's title, which says least, for its few seconds
+        plate.rectTransform.Anchor(TopMiddle, new Vector2(0f, -16f), new Vector2(900f, 176f));
         var o = plate.gameObject;
         popup.panel = o;
         popup.achievementImage = UIBuilder.Image("Icon", o, Color.White, MenuIcons.Medal());

@@ -15,6 +15,7 @@ public sealed class OpenLootBoxScreen : Behaviour
 {
     public const string ResourcePath = "Prefab/OpenLootBox";
     public const string RevealState = "OpenLootBox";
+    public const string OpenTerm = "chest_open", VideoTerm = "chest_free_video";
 
     /// <summary>The one opening screen, while it lives.</summary>
     public static OpenLootBoxScreen? instance;
@@ -29,6 +30,8 @@ public sealed class OpenLootBoxScreen : Behaviour
     /// <summary>The developers' button that hands out ten chests; it exists only with --dev.</summary>
     public SceneObject? buyButton;
     public Animator? revealAnimator;
+    /// <summary>The open button's words: with no chest left it offers the free chest's video.</summary>
+    public LocalizedTerm? openLabel;
     public bool isOpening;
     public Routine? RevealRoutine;
 
@@ -100,6 +103,7 @@ public sealed class OpenLootBoxScreen : Behaviour
         {
             shownCount = chests;
             inventoryCountOnMainLootBoxMenu.text = chests.ToString(CultureInfo.InvariantCulture);
+            openLabel?.SetTerm(chests > 0 ? OpenTerm : VideoTerm);
         }
         if (!isOpening || !IsOpenAnimationDone) return;
         isOpening = false;

@@ -100,9 +100,10 @@ public static class OpenLootBoxView
         var row = UIBuilder.Node("Buttons", root);
         row.Rect().Anchor(BottomMiddle, new Vector2(0f, 56f), new Vector2(1400f, 124f));
         screen.buttonList = row;
-        var open = IconButton("OpenButton", row, "chest_open", MenuIcons.Chest(), Go, BigButton, 44);
+        var open = IconButton("OpenButton", row, OpenLootBoxScreen.OpenTerm, MenuIcons.Chest(), Go, BigButton, 44);
         open.rectTransform.anchoredPosition = new Vector2(-250f, 0f);
         open.onClick.AddListener(screen.OpenLootBox);
+        screen.openLabel = open.transform.Find("Text")?.gameObject.GetComponent<LocalizedTerm>();
         var close = IconButton("CloseButton", row, "Close", MenuIcons.BackArrow(), Slate, BigButton, 44);
         close.rectTransform.anchoredPosition = new Vector2(250f, 0f);
         close.onClick.AddListener(screen.Close);

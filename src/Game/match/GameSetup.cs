@@ -24,8 +24,9 @@ public static class GameSetup
         EndOfGameScreen.Register();
         GuideScreen.Register();
         TournamentContent.Register();
+        EndlessContent.Register();
+        SagaContent.Register();
         AchievementsScreen.Register();
-        InterimScreen.Register();
     }
 
     /// <summary>

@@ -100,10 +100,16 @@ public sealed class GemRewardEffect : Behaviour
         }
         if (gemsAvatarsArrived >= gemsAvatarsToCollect)
         {
-            if (gemsCounterText != null && !gemsCounterText.IsDestroyed) gemsCounterText.text = toGems.ToString(CultureInfo.InvariantCulture);
+            if (OwnsCounter) gemsCounterText!.text = toGems.ToString(CultureInfo.InvariantCulture);
             SceneObject.DestroyImmediate(gameObject);
         }
     }
+
+    /// <summary>
+    /// A count of its own (the win screen's) is written as the gems land; an open shop's counter follows its value
+    /// by itself.
+    /// </summary>
+    private bool OwnsCounter => gemsCounterText != null && !gemsCounterText.IsDestroyed && gemsCounterText != ShopMenu.instance?.gemsText;
 
     /// <summary>A gem landed: the counters rise by its share.</summary>
     public void GemArrived()
@@ -116,8 +122,6 @@ public sealed class GemRewardEffect : Behaviour
         ShopData.gemsToDisplay = MathF.Min(ShopData.gemsToDisplay + (float)share, ShopData.gems);
         var shop = ShopMenu.instance;
         if (shop != null) shop.gems = MathF.Min(shop.gems + (float)share, ShopData.gems);
-        // a count of its own (the win screen's) rises gem by gem; the shop's counter follows its value above
-        if (gemsCounterText != null && !gemsCounterText.IsDestroyed && gemsCounterText != shop?.gemsText)
-            gemsCounterText.text = ((int)Math.Round(fromGems + counted)).ToString(CultureInfo.InvariantCulture);
+        if (OwnsCounter) gemsCounterText!.text = ((int)Math.Round(fromGems + counted)).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -24,6 +24,7 @@ public static class EffectTemplates
         Resources.Register(Folder + "/" + Blood.PoolName, BuildBlood);
         Resources.Register(Folder + "/" + DirectionalBlood.PoolName, BuildDirectionalBlood);
         StatueCollapse.Register();
+        StatueHurt.Register();
         Resources.Register(FadeOutIn.TemplatePath, FadeOutIn.Build);
     }
 

@@ -47,6 +47,22 @@ public class ScreenTextTests
                 f.Ui.Click("HUD/StartOfGameScroll/Panel/StartButton");
                 f.Host.RunFor(3f);
             }
+            // the saga's missions as the saga plays them: the objective, the countdown, the gifts, and a first win's rewards
+            CampaignData.SetSaveSlot(CampaignData.SAGA_SAVE_SLOT);
+            CampaignData.Load();
+            foreach (var mission in SagaManager.Instance.missions.Levels)
+            {
+                where = "saga mission " + mission.levelName;
+                SagaManager.Instance.SetCurrentMission(mission.index);
+                GameController.GameLevel = "Missions/" + mission.levelName;
+                Open(f, SceneNames.Game);
+                CheckBoundTerms(where, missing);
+                if (BaseLevel.instance is SagaLevel saga) saga.sunClock = saga.timeForSunToSet - 14f;
+                f.Host.RunFor(4f);
+            }
+            GameController.instance!.Win();
+            f.Host.RunFor(6f);
+            CampaignData.SetSaveSlot(0);
             // the ends of a battle: the win with its unlocked units, and a loss with its tip
             where = "the win of Level1";
             GameController.GameLevel = "Level1";

@@ -25,7 +25,11 @@ public sealed record Options(int? Frames, string? Screenshot, string? DataDir, b
                     frames = n;
                     break;
                 case "--screenshot": shot = Next(); break;
-                case "--data-dir": dataDir = Next(); break;
+                case "--data-dir":
+                    dataDir = Next();
+                    // an empty value would quietly fall back to the user's own saves
+                    if (string.IsNullOrWhiteSpace(dataDir)) throw new ArgumentException("--data-dir wants a folder, not an empty value");
+                    break;
                 case "--dev": dev = true; break;
                 case "--start-battle-at":
                     var f = Next();

@@ -15,11 +15,15 @@ public static class Program
             return 2;
         }
 
+        if (options.Level != null && !LevelAsset.Names().Contains(options.Level))
+        {
+            Console.Error.WriteLine($"--level: there is no level named '{options.Level}'; the levels are {string.Join(", ", LevelAsset.Names())}");
+            return 2;
+        }
+
         Log.Written += e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
 
-        var dataDir = DataFolder.Resolve(GameSetup.DataFolderName, options.DataDir);
-        Settings.Store = SettingsStore.Open(Path.Combine(dataDir, GameSetup.SettingsFileName));
-        Log.Info($"saves in {dataDir}");
+        GameSetup.OpenSaves(options.DataDir);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -67,6 +71,7 @@ public static class Program
         }
         finally
         {
+            // a save that failed during the run is tried once more here
             if (Settings.Store.IsDirty) Settings.Save();
             Raylib.CloseWindow();
         }

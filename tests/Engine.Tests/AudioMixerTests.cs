@@ -56,16 +56,61 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void Loud_mix_is_clipped_in_16_bit_and_an_empty_mix_is_silence()
+    public void An_empty_mix_is_silence()
     {
         var (_, mixer) = Setup();
         var pcm = new short[16];
         mixer.Render(pcm);
         Assert.All(pcm, s => Assert.Equal(0, s));
+    }
+
+    [Fact]
+    public void A_worst_case_crowd_never_reaches_full_scale_and_the_gain_comes_back_after()
+    {
+        var (_, mixer) = Setup();
+        mixer.RealVoices = AudioMixer.MaxVoices;
+        var loud = mixer.AddGroup("Loud");
+        loud.volume = 4f;
+        // full-scale square waves, every voice in step, at the highest volume a source takes
+        var square = new float[AudioMixer.OutputRate / 2];
+        for (int i = 0; i < square.Length; i++) square[i] = i / 50 % 2 == 0 ? 1f : -1f;
+        var clip = new AudioClip("square", square, 1, AudioMixer.OutputRate);
+        for (int i = 0; i < AudioMixer.MaxVoices; i++) Source(clip, group: loud, volume: 4f).Play();
+
+        var pcm = new short[4096 * 2];
+        var pcmF = new float[4096 * 2];
+        for (int pass = 0; pass < 2; pass++)
+        {
+            mixer.Render(pcm);
+            mixer.Render(pcmF);
+            Assert.All(pcm, s => Assert.InRange(Math.Abs((int)s), 0, short.MaxValue - 1));
+            Assert.All(pcmF, s => Assert.InRange(MathF.Abs(s), 0f, mixer.LimiterCeiling + 1e-6f));
+            // turned down, not muted
+            Assert.Equal(mixer.LimiterCeiling, MathF.Abs(pcmF[^2]), 3);
+        }
+
+        // once the crowd has ended, a quiet sound is heard at its own level again within a couple of seconds
+        for (int i = 0; i < 8; i++) mixer.Render(pcmF);
+        Assert.Equal(0, mixer.ActiveVoiceCount);
+        Source(Constant("quiet", 0.2f, seconds: 3f)).Play();
+        for (int i = 0; i < 16; i++) mixer.Render(pcmF);
+        Assert.Equal(0.2f, pcmF[^1], 3);
+    }
+
+    [Fact]
+    public void The_limiter_leaves_a_mix_under_its_ceiling_untouched_and_the_asset_sets_it()
+    {
+        var (_, mixer) = Setup();
+        AudioMixerAsset.Apply(mixer, DataAsset.Parse("mix.json", """{ "master": { "volume": 0.5, "ceiling": 0.5, "release": 0.1 }, "groups": [] }"""));
+        Assert.Equal(0.5f, mixer.master.volume);
+        Assert.Equal(0.1f, mixer.LimiterRelease);
         Source(Constant("a", 0.9f)).Play();
+        var mix = Render(mixer, 64);
+        Assert.All(mix, s => Assert.Equal(0.45f, s, 5));
+        Assert.Equal(1f, mixer.LimiterGain);
         Source(Constant("b", 0.9f)).Play();
-        mixer.Render(pcm);
-        Assert.All(pcm, s => Assert.Equal(short.MaxValue, s));
+        mix = Render(mixer, 64);
+        Assert.All(mix, s => Assert.Equal(0.5f, s, 5));
     }
 
     [Fact]

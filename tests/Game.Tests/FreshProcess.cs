@@ -23,9 +23,11 @@ public sealed class FreshProcessAttribute : BeforeAfterTestAttribute
         AudioSettings.ResetProcessState();
         SoundManager.ResetProcessState();
         LoadingScreen.ResetProcessState();
+        SaveNotice.ResetProcessState();
         LoadingScreen.loadingComplete = false;
         MainMenu.ResetProcessState();
         MapTrail.Reset();
+        UnitUnlocked.unitsToShow.Clear();
         ArmoryMenu.justCameFromMap = false;
         MainMenu.SystemCulture = () => System.Globalization.CultureInfo.InvariantCulture;
         Localization.CurrentLanguage = Localization.DefaultLanguage;
@@ -33,6 +35,7 @@ public sealed class FreshProcessAttribute : BeforeAfterTestAttribute
         TournamentData.ResetProcessState();
         GameController.instance = null;
         GameController.GameLevel = "Level1";
+        GameController.personalityToLoad = null;
         BaseLevel.instance = null;
         HudController.instance = null;
         UserInterface.UnitSelected = null;

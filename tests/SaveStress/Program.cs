@@ -1,47 +1,32 @@
 using Engine;
-using StatueSiege;
+using StatueSiege.SaveStress;
 
-// Usage: SaveStress <settings file> [max saves]
-// Opens the store, loads the progress, then saves it in a loop. Every pass n writes, in this order:
-// "campaign0" (time n), "items" (gems n, enciphered then plain), "skinData" (miner skin n % 3) and
-// "lootBoxSaveData" (stars n), then prints "saved n". The counter resumes from the stored gems.
-if (args.Length < 1)
-{
-    Console.Error.WriteLine("usage: SaveStress <settings file> [max saves]");
-    return 2;
-}
-int max = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : int.MaxValue;
-
+// Child processes of the save resilience tests, each run in its own process so a test can kill it or break its folder:
+//   SaveStress <settings file> [max saves]          saves progress in a loop (see SaveLoop)
+//   SaveStress chests <settings file> <seed> <stop> opens chests in a loop (see ChestLoop)
+//   SaveStress game <data folder> [--break-saves]   starts the game, wins a battle and quits (see GameRun)
 Log.Written += e =>
 {
     if (e.Level != LogLevel.Info) Console.Error.WriteLine($"{e.Level}: {e.Message}");
 };
-_ = new HeadlessHost(1, SettingsStore.Open(args[0]));
-
-CampaignData.Load();
-ShopData.Load();
-SkinData.Load();
-LootBoxData.Load();
-
-var miner = SkinData.GetSkins(Unit.Type.MINER)!;
-foreach (var s in miner) SkinData.Purchase(Unit.Type.MINER, s.name, free: true);
-
-int n = ShopData.gems;
-Console.WriteLine($"start {n}");
-Console.Out.Flush();
-
-for (int i = 0; i < max; i++)
+try
 {
-    n++;
-    CampaignData.level = n % 12 + 1;
-    CampaignData.time = n;
-    CampaignData.Save();
-    ShopData.gems = n;
-    ShopData.Save();
-    SkinData.SetSkin(Unit.Type.MINER, miner[n % miner.Count].name, false);
-    LootBoxData.saveData.lootBoxUnlockWithStars = n;
-    LootBoxData.Save();
-    Console.WriteLine($"saved {n}");
+    return args switch
+    {
+        ["chests", var file, var seed, var stop] => ChestLoop.Run(file, int.Parse(seed, System.Globalization.CultureInfo.InvariantCulture), stop),
+        ["game", var folder, .. var rest] => GameRun.Run(folder, rest.Contains("--break-saves")),
+        [var file] => SaveLoop.Run(file, int.MaxValue),
+        [var file, var max] => SaveLoop.Run(file, int.Parse(max, System.Globalization.CultureInfo.InvariantCulture)),
+        _ => Usage(),
+    };
+}
+finally
+{
     Console.Out.Flush();
 }
-return 0;
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: SaveStress <settings file> [max saves] | chests <settings file> <seed> <stop> | game <data folder> [--break-saves]");
+    return 2;
+}

@@ -13,6 +13,9 @@ public sealed class AudioMixer : IFrameSystem
     /// <summary>Sounds that can be in play at once (audible or not); further requests are refused.</summary>
     public const int MaxVoices = 128;
     public const int DefaultRealVoices = 32;
+    /// <summary>-1 dBFS: the master output never comes nearer full scale than this.</summary>
+    public const float DefaultLimiterCeiling = 0.891f;
+    public const float DefaultLimiterRelease = 0.15f;
     private const int ChunkFrames = 4096;
 
     public static AudioMixer? Current { get; private set; }
@@ -29,6 +32,9 @@ public sealed class AudioMixer : IFrameSystem
     private long nextSerial;
     private double pendingFrames;
     private int realVoices = DefaultRealVoices;
+    private float limiterCeiling = DefaultLimiterCeiling;
+    private float limiterRelease = DefaultLimiterRelease;
+    private float limiterGain = 1f;
 
     public AudioMixer()
     {
@@ -50,6 +56,23 @@ public sealed class AudioMixer : IFrameSystem
         get => realVoices;
         set => realVoices = Math.Clamp(value, 1, MaxVoices);
     }
+
+    /// <summary>Highest sample the master output reaches; a louder mix is turned down at once and let back up over <see cref="LimiterRelease"/>.</summary>
+    public float LimiterCeiling
+    {
+        get => limiterCeiling;
+        set => limiterCeiling = float.IsFinite(value) ? Math.Clamp(value, 0.01f, 1f) : DefaultLimiterCeiling;
+    }
+
+    /// <summary>Seconds the limiter takes to recover about two thirds of the gain it took away.</summary>
+    public float LimiterRelease
+    {
+        get => limiterRelease;
+        set => limiterRelease = float.IsFinite(value) ? Math.Clamp(value, 0.001f, 10f) : DefaultLimiterRelease;
+    }
+
+    /// <summary>The gain the limiter applies now (1 when the mix is under the ceiling).</summary>
+    public float LimiterGain => limiterGain;
 
     /// <summary>Set by a host that pulls <see cref="Render(Span{short})"/>; then the pulls, not the frames, advance the sounds.</summary>
     public bool OutputAttached { get; set; }
@@ -165,6 +188,7 @@ public sealed class AudioMixer : IFrameSystem
                 if (v.active) Release(v);
         foreach (var g in groups) g.ResetDuck();
         pendingFrames = 0;
+        limiterGain = 1f;
     }
 
     /// <summary>With no host pulling the mix, moves every sound on by the frame's real time.</summary>
@@ -264,7 +288,7 @@ public sealed class AudioMixer : IFrameSystem
     /// <summary>Fills interleaved stereo 16-bit PCM and advances every playing sound by that many frames.</summary>
     public void Render(Span<short> interleaved) => Render(interleaved.Length / OutputChannels, default, interleaved);
 
-    /// <summary>As <see cref="Render(Span{short})"/>, in float PCM (not clipped).</summary>
+    /// <summary>As <see cref="Render(Span{short})"/>, in float PCM (limited the same way).</summary>
     public void Render(Span<float> interleaved) => Render(interleaved.Length / OutputChannels, interleaved, default);
 
     // one of the two outputs is given, the other left empty
@@ -293,6 +317,7 @@ public sealed class AudioMixer : IFrameSystem
         for (int i = 0; i < mixed.Length; i++)
         {
             float s = mixed[i];
+            // the limiter keeps the mix under 1; the clamp only guards rounding
             output[i] = (short)(s >= 1f ? short.MaxValue : s <= -1f ? -short.MaxValue : (int)MathF.Round(s * short.MaxValue));
         }
     }
@@ -314,6 +339,35 @@ public sealed class AudioMixer : IFrameSystem
             if (v.audible && heard) MixVoice(v, src, clip, step, loop, outBuf, frames);
             else Skip(v, clip, step, loop, frames);
         }
+        if (heard) Limit(outBuf, frames);
+    }
+
+    /// <summary>
+    /// A peak limiter on the master output, both channels together so the stereo image holds: the gain falls at once
+    /// to what the loudest sample needs and recovers smoothly, so a crowd of sounds is turned down instead of
+    /// flattened into clipping.
+    /// </summary>
+    private void Limit(Span<float> outBuf, int frames)
+    {
+        float ceiling = limiterCeiling;
+        float recover = 1f - MathF.Exp(-1f / (limiterRelease * OutputRate));
+        float g = limiterGain;
+        for (int i = 0; i < frames; i++)
+        {
+            float l = outBuf[i * 2], r = outBuf[i * 2 + 1];
+            float peak = MathF.Max(MathF.Abs(l), MathF.Abs(r));
+            if (!float.IsFinite(peak))
+            {
+                // one broken clip must not silence the mix for good
+                outBuf[i * 2] = outBuf[i * 2 + 1] = 0f;
+                continue;
+            }
+            g += (1f - g) * recover;
+            if (peak * g > ceiling) g = ceiling / peak;
+            outBuf[i * 2] = l * g;
+            outBuf[i * 2 + 1] = r * g;
+        }
+        limiterGain = g;
     }
 
     /// <summary>

@@ -4,11 +4,19 @@ namespace Engine;
 public static class AudioMixerAsset
 {
     /// <summary>
-    /// { "groups": [ { "name", "parent"? (default Master), "volume"?, "duck"?: { "by", "volume", "attack"?, "release"? } } ],
+    /// { "master"?: { "volume"?, "ceiling"?, "release"? }, "groups": [ { "name", "parent"? (default Master), "volume"?, "duck"?: { "by", "volume", "attack"?, "release"? } } ],
     ///   "snapshots": [ { "name", "volumes": { group name: volume } } ] } — a group a snapshot leaves out keeps its start volume.
     /// </summary>
     public static void Apply(AudioMixer mixer, DataAsset a)
     {
+        // read before the snapshots, which keep the master's volume as it is now
+        if (a.Has("master"))
+        {
+            var m = a.Object("master");
+            mixer.master.volume = m.Float("volume", 1f, 0f, 4f);
+            mixer.LimiterCeiling = m.Float("ceiling", AudioMixer.DefaultLimiterCeiling, 0.01f, 1f);
+            mixer.LimiterRelease = m.Float("release", AudioMixer.DefaultLimiterRelease, 0.001f, 10f);
+        }
         foreach (var g in a.Array("groups"))
         {
             var name = g.String("name");

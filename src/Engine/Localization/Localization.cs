@@ -47,6 +47,10 @@ public static partial class Localization
     public static string GetIn(string language, string term) =>
         tables.TryGetValue(language, out var t) && t.TryGetValue(term, out var s) && s.Length > 0 ? s : term;
 
+    /// <summary>Whether a language's table gives the term a text.</summary>
+    public static bool HasTermIn(string language, string term) =>
+        tables.TryGetValue(language, out var t) && t.TryGetValue(term, out var s) && s.Length > 0;
+
     /// <summary>The term in the current language, or the term itself when it has no (or an empty) translation.</summary>
     public static string Get(string term) => TryGet(term, out var s) && s.Length > 0 ? s : term;
 

@@ -15,4 +15,5 @@ public static class Settings
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static void Save() => Store.Save();
+    public static void SaveAsOne(Action change) => Store.SaveAsOne(change);
 }

@@ -1,80 +1,53 @@
-using System.Globalization;
-using System.Text;
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace Engine;
 
 /// <summary>
 /// Key/value store of ints, floats and strings kept in one JSON file.
-/// Saves are atomic (temporary file, flush, rename) so an interrupted save leaves the old file whole.
+/// Saves are atomic (temporary file, flush, rename, folder sync) so an interrupted save leaves the old file whole.
+/// Nothing here throws for a bad file or folder: the problem is logged, and <see cref="NotSavingReason"/> or
+/// <see cref="SaveFailure"/> tells the game what to show the player.
 /// </summary>
-public sealed class SettingsStore
+public sealed partial class SettingsStore
 {
+    /// <summary>The largest settings file read; a bigger one is set aside unread, as damaged.</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+
     private enum Kind { Int, Float, String }
     private readonly record struct Value(Kind Kind, long I, double F, string? S);
 
     private readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
     private readonly object gate = new();
+    // bumped by every change, so a save only clears the dirty mark for the state it wrote
+    private long changes;
 
     /// <summary>The file saved to, or null for a store kept in memory only.</summary>
     public string? FilePath { get; }
     public bool IsDirty { get; private set; }
 
+    /// <summary>Why this store never writes its file (set when it was opened), or null while it saves.</summary>
+    public string? NotSavingReason { get; private set; }
+
+    /// <summary>Why the last save failed, or null once a save has gone through.</summary>
+    public string? SaveFailure { get; private set; }
+
+    /// <summary>Changes whenever <see cref="NotSavingReason"/> or <see cref="SaveFailure"/> does; a notice polls it.</summary>
+    public int ProblemVersion { get; private set; }
+
+    /// <summary>Files written since the store was opened.</summary>
+    public int WriteCount { get; private set; }
+
     private SettingsStore(string? filePath) => FilePath = filePath;
 
     public static SettingsStore InMemory() => new(null);
 
-    /// <summary>Opens the store at a file; a damaged file is moved aside and the store starts empty.</summary>
+    /// <summary>
+    /// Opens the store at a file. A damaged file is moved aside and the store starts empty; damaged entries are
+    /// kept aside under "KEY.damaged"; a file or folder that cannot be used leaves the store in memory.
+    /// </summary>
     public static SettingsStore Open(string filePath)
     {
         var store = new SettingsStore(filePath);
-        store.LoadFile();
+        store.OpenFile();
         return store;
-    }
-
-    private void LoadFile()
-    {
-        if (FilePath == null || !File.Exists(FilePath)) return;
-        string text;
-        try { text = File.ReadAllText(FilePath, Encoding.UTF8); }
-        catch (IOException e)
-        {
-            Log.Error($"settings file '{FilePath}' could not be read ({e.Message}); starting from defaults");
-            return;
-        }
-        try
-        {
-            Parse(text);
-        }
-        // a name twice in one object surfaces as an ArgumentException while the object is read
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
-        {
-            values.Clear();
-            var aside = FilePath + ".damaged-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            try { File.Move(FilePath, aside, overwrite: true); }
-            catch (IOException) { aside = "(could not be moved)"; }
-            Log.Error($"settings file '{FilePath}' is damaged ({e.Message}); it was moved to '{aside}' and the game starts from defaults");
-        }
-    }
-
-    private void Parse(string text)
-    {
-        var root = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the top level is not an object");
-        var entries = root["values"] as JsonObject ?? throw new FormatException("'values' is missing");
-        foreach (var kv in entries)
-        {
-            if (kv.Value is not JsonObject e) throw new FormatException($"entry '{kv.Key}' is not an object");
-            var type = (string?)e["type"] ?? throw new FormatException($"entry '{kv.Key}' has no type");
-            var v = e["value"] ?? throw new FormatException($"entry '{kv.Key}' has no value");
-            values[kv.Key] = type switch
-            {
-                "int" => new Value(Kind.Int, v.GetValue<long>(), 0, null),
-                "float" => new Value(Kind.Float, 0, v.GetValue<double>(), null),
-                "string" => new Value(Kind.String, 0, 0, v.GetValue<string>()),
-                _ => throw new FormatException($"entry '{kv.Key}' has unknown type '{type}'"),
-            };
-        }
     }
 
     public bool HasKey(string key)
@@ -84,7 +57,11 @@ public sealed class SettingsStore
 
     public void DeleteKey(string key)
     {
-        lock (gate) IsDirty |= values.Remove(key);
+        lock (gate)
+        {
+            if (!values.Remove(key)) return;
+            MarkChanged();
+        }
     }
 
     public void DeleteAll()
@@ -92,7 +69,7 @@ public sealed class SettingsStore
         lock (gate)
         {
             values.Clear();
-            IsDirty = true;
+            MarkChanged();
         }
     }
 
@@ -112,7 +89,18 @@ public sealed class SettingsStore
     }
 
     public void SetInt(string key, int value) => Set(key, new Value(Kind.Int, value, 0, null));
-    public void SetFloat(string key, float value) => Set(key, new Value(Kind.Float, 0, value, null));
+
+    /// <summary>Stores a float; infinity and NaN cannot be written to the file, so they are refused.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"settings: {value} is not a number that can be saved; '{key}' keeps its old value");
+            return;
+        }
+        Set(key, new Value(Kind.Float, 0, value, null));
+    }
+
     public void SetString(string key, string value) => Set(key, new Value(Kind.String, 0, 0, value ?? ""));
 
     private void Set(string key, Value v)
@@ -120,8 +108,14 @@ public sealed class SettingsStore
         lock (gate)
         {
             values[key] = v;
-            IsDirty = true;
+            MarkChanged();
         }
+    }
+
+    private void MarkChanged()
+    {
+        IsDirty = true;
+        changes++;
     }
 
     public IReadOnlyCollection<string> Keys
@@ -129,47 +123,25 @@ public sealed class SettingsStore
         get { lock (gate) return values.Keys.ToArray(); }
     }
 
-    /// <summary>Writes the file atomically. A store in memory only just clears its dirty flag.</summary>
-    public void Save()
+    /// <summary>
+    /// Stores a damaged text under <paramref name="asideName"/>, or under that name with ".2", ".3"... when an
+    /// older damaged text holds it, so no damaged copy replaces another. Returns the name used.
+    /// </summary>
+    public string KeepAside(string asideName, string text)
     {
-        string json;
         lock (gate)
         {
-            // stores written "at once" (kill counters) save on every change, so an in-memory one skips the text it would drop
-            if (FilePath == null)
+            var name = asideName;
+            for (int n = 2; values.TryGetValue(name, out var held); n++)
             {
-                IsDirty = false;
-                return;
+                if (held.Kind == Kind.String && held.S == text) return name;
+                name = asideName + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
-            json = Serialise();
-            IsDirty = false;
+            values[name] = new Value(Kind.String, 0, 0, text);
+            MarkChanged();
+            return name;
         }
-        var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
-        Directory.CreateDirectory(dir);
-        var temp = FilePath + ".tmp";
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            var bytes = Encoding.UTF8.GetBytes(json);
-            fs.Write(bytes, 0, bytes.Length);
-            fs.Flush(flushToDisk: true);
-        }
-        File.Move(temp, FilePath, overwrite: true);
     }
 
-    private string Serialise()
-    {
-        var entries = new JsonObject();
-        foreach (var key in values.Keys.OrderBy(k => k, StringComparer.Ordinal))
-        {
-            var v = values[key];
-            entries[key] = v.Kind switch
-            {
-                Kind.Int => new JsonObject { ["type"] = "int", ["value"] = v.I },
-                Kind.Float => new JsonObject { ["type"] = "float", ["value"] = v.F },
-                _ => new JsonObject { ["type"] = "string", ["value"] = v.S },
-            };
-        }
-        var root = new JsonObject { ["format"] = 1, ["values"] = entries };
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
-    }
+    private void ReportProblem() => ProblemVersion++;
 }

@@ -11,7 +11,8 @@ public sealed class SkeletonGraphic : Graphic
 {
     private SkeletonRenderer? skeletonValue;
 
-    /// <summary>Where the skeleton's origin (a unit's feet) sits, as a share of the rectangle.</summary>
+    /// <summary>Where the skeleton's origin (a unit's feet) sits, as a share of the rectangle; objects between the
+    /// graphic and the skeleton scale it with their height (a statue grown by an upgrade).</summary>
     public Vector2 origin = new(0.5f, 0.05f);
     public float unitsHigh = 3f;
 
@@ -34,7 +35,9 @@ public sealed class SkeletonGraphic : Graphic
         if (s == null || s.IsDestroyed || !s.IsInitialized || !s.isActiveAndEnabled || unitsHigh <= 0f) return;
         var keep = s.tint;
         s.tint = keep * DrawColor(alpha);
-        s.DrawInto(g, quad.At(origin.X, origin.Y), quad.Height / unitsHigh);
+        float grown = 1f;
+        for (var t = s.transform.parentTransform; t != null && t != transform; t = t.parentTransform) grown *= MathF.Abs(t.localScale.Y);
+        s.DrawInto(g, quad.At(origin.X, origin.Y), quad.Height / unitsHigh * grown);
         s.tint = keep;
     }
 }

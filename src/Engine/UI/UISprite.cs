@@ -41,6 +41,8 @@ public sealed class RoundedSprite : UISprite
     public float shine;
 
     [ThreadStatic] private static Vector2[]? buffer;
+    [ThreadStatic] private static Vector2[]? glossVertices;
+    [ThreadStatic] private static Color[]? glossColors;
     private const int ArcSteps = 6;
 
     public RoundedSprite(float radius, float border = 0f, float shine = 0f, string name = "Rounded")
@@ -58,13 +60,68 @@ public sealed class RoundedSprite : UISprite
             Fill(g, quad, radius, borderColor * new Color(1, 1, 1, tint.A));
             var inner = quad.Inset(border);
             Fill(g, inner, MathF.Max(0f, radius - border), tint);
-            if (shine > 0f) Fill(g, inner.Sub(0f, 0.5f, 1f, 1f), MathF.Max(0f, radius - border), new Color(1, 1, 1, shine * tint.A), bottomRound: false);
+            Gloss(g, inner, MathF.Max(0f, radius - border), shine * tint.A);
         }
         else
         {
             Fill(g, quad, radius, tint);
-            if (shine > 0f) Fill(g, quad.Sub(0f, 0.5f, 1f, 1f), radius, new Color(1, 1, 1, shine * tint.A), bottomRound: false);
+            Gloss(g, quad, radius, shine * tint.A);
         }
+    }
+
+    /// <summary>
+    /// The shine: white over the upper half, strongest at the top and gone by the middle, so no edge runs across
+    /// whatever the panel or button holds.
+    /// </summary>
+    private static void Gloss(IGraphics g, in UIQuad q, float radiusUnits, float alpha)
+    {
+        if (alpha <= 0f) return;
+        float w = Vector2.Distance(q.lowerLeft, q.lowerRight), h = Vector2.Distance(q.lowerLeft, q.upperLeft);
+        if (w <= 0f || h <= 0f) return;
+        float r = MathF.Min(radiusUnits * q.pixelsPerUnit, MathF.Min(w, h) * 0.5f);
+        float ru = r / w, rv = r / h;
+        // (u, v) of the outline of the upper half, counter-clockwise from its lower left
+        Span<Vector2> uv = stackalloc Vector2[4 + 2 * (ArcSteps + 1)];
+        int n = 0;
+        uv[n++] = new Vector2(0f, 0.5f);
+        uv[n++] = new Vector2(1f, 0.5f);
+        if (r < 0.75f)
+        {
+            uv[n++] = new Vector2(1f, 1f);
+            uv[n++] = new Vector2(0f, 1f);
+        }
+        else
+        {
+            for (int i = 0; i <= ArcSteps; i++)
+            {
+                float a = 90f * i / ArcSteps * Mathf.Deg2Rad;
+                uv[n++] = new Vector2(1f - ru + MathF.Cos(a) * ru, 1f - rv + MathF.Sin(a) * rv);
+            }
+            for (int i = 0; i <= ArcSteps; i++)
+            {
+                float a = (90f + 90f * i / ArcSteps) * Mathf.Deg2Rad;
+                uv[n++] = new Vector2(ru + MathF.Cos(a) * ru, 1f - rv + MathF.Sin(a) * rv);
+            }
+        }
+        int count = 3 * (n - 2);
+        var verts = glossVertices ??= new Vector2[3 * (uv.Length - 2)];
+        var colors = glossColors ??= new Color[verts.Length];
+        // the outline is convex, so a fan from its first corner covers it; the fade is linear in height, so the
+        // triangles' own blending draws it exactly
+        int k = 0;
+        for (int i = 1; i < n - 1; i++)
+        {
+            Put(q, uv[0], alpha, verts, colors, k++);
+            Put(q, uv[i], alpha, verts, colors, k++);
+            Put(q, uv[i + 1], alpha, verts, colors, k++);
+        }
+        g.FillTriangles(verts.AsSpan(0, count), colors.AsSpan(0, count));
+    }
+
+    private static void Put(in UIQuad q, Vector2 uv, float alpha, Vector2[] verts, Color[] colors, int k)
+    {
+        verts[k] = q.At(uv.X, uv.Y);
+        colors[k] = new Color(1f, 1f, 1f, alpha * 1.5f * Math.Clamp((uv.Y - 0.5f) * 2f, 0f, 1f));
     }
 
     /// <summary>Fills a rounded quad as one convex polygon so translucent colours do not double up.</summary>

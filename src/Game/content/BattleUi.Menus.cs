@@ -70,10 +70,7 @@ public static partial class BattleUi
     /// <summary>The back button in the top-left corner, with its arrow.</summary>
     public static Button BackButton(SceneObject root, Action back, string term = "Back")
     {
-        var b = IconButton("BackButton", root, term, MenuIcons.BackArrow(), Slate, new Vector2(250f, 96f), 38);
-        b.rectTransform.Anchor(TopLeft, new Vector2(36f, -36f), new Vector2(250f, 96f));
-        b.onClick.AddListener(back);
-        return b;
+        return IconButton("BackButton", root, term, MenuIcons.BackArrow(), Slate, TopLeft, new Vector2(36f, -36f), new Vector2(250f, 96f), 38, back);
     }
 
     /// <summary>A button with an icon on its left and a label that follows the language.</summary>
@@ -88,6 +85,27 @@ public static partial class BattleUi
         var label = Term("Text", b.gameObject, term, fontSize, Color.White, new Vector2(s * 0.5f + 6f, 0f), new Vector2(size.X - s - 44f, size.Y - 12f), bold: true);
         label.shadowColor = Shadow;
         return b;
+    }
+
+    /// <summary>An icon button anchored at a point of its parent (a corner, an edge), running <paramref name="onClick"/>.</summary>
+    public static Button IconButton(string name, SceneObject parent, string term, UISprite icon, Color color, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, Action onClick)
+    {
+        var b = IconButton(name, parent, term, icon, color, size, fontSize);
+        b.rectTransform.Anchor(anchor, position, size);
+        b.onClick.AddListener(onClick);
+        return b;
+    }
+
+    /// <summary>A question's two answers side by side; Enter takes the one given first.</summary>
+    public static void Answers(SceneObject panel, NavigationScope scope, float y, Vector2 size, int fontSize,
+        (string name, string term, Color color, Action click) first, (string name, string term, Color color, Action click) second, bool firstOnLeft = true)
+    {
+        float x = size.X * 0.5f + 20f;
+        var a = TermButton(first.name, panel, first.term, first.color, new Vector2(firstOnLeft ? -x : x, y), size, fontSize);
+        a.onClick.AddListener(first.click);
+        var b = TermButton(second.name, panel, second.term, second.color, new Vector2(firstOnLeft ? x : -x, y), size, fontSize);
+        b.onClick.AddListener(second.click);
+        scope.firstSelected = a;
     }
 
     /// <summary>A themed button whose label shows a term in the current language.</summary>
@@ -126,6 +144,15 @@ public static partial class BattleUi
         scope.onBack = back;
         cover.SetActive(false);
         return cover;
+    }
+
+    /// <summary>Lets the keyboard work a screen: Enter presses <paramref name="first"/> until the focus moves, Escape runs <paramref name="back"/>.</summary>
+    public static NavigationScope Keys(SceneObject screen, Selectable first, Action? back = null)
+    {
+        var scope = screen.AddComponent<NavigationScope>();
+        scope.firstSelected = first;
+        scope.onBack = back;
+        return scope;
     }
 
     /// <summary>A bar: a dark track with a fill whose amount the caller sets.</summary>

@@ -21,6 +21,9 @@ public static partial class BattleUi
     public static readonly Color Stop = Color.FromHex("#B9483A");
     public static readonly Color Calm = Color.FromHex("#3F7CC0");
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.45f);
+    public static readonly Color SwitchOffTrack = Color.FromHex("#4A5566");
+    public static readonly Color SwitchOffText = Color.FromHex("#C3CCD8");
+    public static readonly Vector2 SwitchSize = new(150f, 62f);
 
     public static RoundedSprite PanelSprite(Color edge) => new(34f, 6f, 0.05f, "Panel") { borderColor = edge };
     public static RoundedSprite ButtonSprite() => new(26f, 4f, 0.18f, "Button") { borderColor = new Color(0f, 0f, 0f, 0.4f) };
@@ -71,6 +74,37 @@ public static partial class BattleUi
             t.shadowColor = Shadow;
         }
         return b;
+    }
+
+    /// <summary>
+    /// An on/off switch: a track that lights up with the knob slid to the right and the word "On" when on, and
+    /// lies grey with the knob to the left and "Off" when off. Clicking anywhere on it flips it.
+    /// </summary>
+    public static Toggle Switch(string name, SceneObject parent, bool isOn, Vector2 position)
+    {
+        var track = UIBuilder.Image(name, parent, SwitchOffTrack, new RoundedSprite(SwitchSize.Y / 2f, 3f) { borderColor = new Color(0f, 0f, 0f, 0.45f) });
+        track.rectTransform.Anchor(new Vector2(0.5f, 0.5f), position, SwitchSize);
+        var lit = UIBuilder.Image("On", track.gameObject, Go, new RoundedSprite(SwitchSize.Y / 2f, 3f, 0.12f) { borderColor = new Color(0f, 0f, 0f, 0.45f) });
+        lit.rectTransform.Stretch();
+        lit.raycastTarget = false;
+        var word = UIBuilder.Text("State", track.gameObject, "", 26, Color.White);
+        word.rectTransform.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, SwitchSize.Y));
+        word.fontStyle = FontStyle.Bold;
+        word.raycastTarget = false;
+        float knobSize = SwitchSize.Y - 12f;
+        var knob = UIBuilder.Image("Knob", track.gameObject, Color.White, new CircleSprite());
+        knob.rectTransform.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(knobSize, knobSize));
+        knob.raycastTarget = false;
+        var t = track.gameObject.AddComponent<Toggle>();
+        t.targetGraphic = track;
+        t.graphic = lit;
+        t.SetIsOnWithoutNotify(isOn);
+        var look = track.gameObject.AddComponent<SwitchLook>();
+        look.toggle = t;
+        look.knob = knob.rectTransform;
+        look.label = word;
+        look.travel = (SwitchSize.X - knobSize) / 2f - 6f;
+        return t;
     }
 
     /// <summary>A short rule under a title.</summary>

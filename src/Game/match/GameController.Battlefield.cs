@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace StatueSiege;
 
@@ -61,12 +62,58 @@ public partial class GameController
     /// <summary>The x extent of an edge's box collider, once the edges carry one.</summary>
     static partial void EdgeColliderBounds(SceneObject edge, ref float min, ref float max);
 
+    /// <summary>The view width the pan range was last laid out for.</summary>
+    private float laidOutScreenWidth = -1f;
+
     public void LayoutBattlefieldView()
     {
-        float r = FieldRight(), l = FieldLeft();
+        MatchCameraToScreen();
+        float r = FieldRight(), l = FieldLeft(), sw = ScreenWidth();
+        laidOutScreenWidth = sw;
         cameraBoundsCenterX = (l + r) / 2f;
-        cameraBoundsSizeX = r - l - ScreenWidth();
+        // a view wider than the whole field stays on its middle instead of swinging past both ends
+        cameraBoundsSizeX = MathF.Max(0f, r - l - sw);
         LayoutBackgroundScroll(r - l);
+    }
+
+    /// <summary>
+    /// The window can change shape at any time (resize, fullscreen, a wide screen): the pan range follows the
+    /// view's width, so a wider view never shows past the ends of the field.
+    /// </summary>
+    public void KeepViewInsideField()
+    {
+        MatchCameraToScreen();
+        if (ScreenWidth() == laidOutScreenWidth || Camera.main is not { } cam) return;
+        LayoutBattlefieldView();
+        SetCameraPosition(cam.transform.position.X, 0f);
+    }
+
+    private int hudFloorFrame = -1;
+    private float hudFloorY = float.MaxValue;
+
+    /// <summary>World y of the lower edge of the HUD's top strip, worked out once a frame; floating numbers stay under it.</summary>
+    public float HudFloorY()
+    {
+        if (hudFloorFrame == Clock.FrameCount) return hudFloorY;
+        hudFloorFrame = Clock.FrameCount;
+        hudFloorY = float.MaxValue;
+        var cam = Camera.main;
+        if (cam == null || hudBoundary == null || !hudBoundary.gameObject.activeInHierarchy) return hudFloorY;
+        var q = UISystem.ScreenQuad(hudBoundary);
+        // the quad counts pixels from the top, as the camera does
+        hudFloorY = cam.ScreenToWorldPoint(new Vector2(0f, q.Top + q.Height)).Y;
+        return hudFloorY;
+    }
+
+    /// <summary>The camera hears of the window's size only when it draws; the field's layout needs it before the first frame.</summary>
+    private static void MatchCameraToScreen()
+    {
+        var cam = Camera.main;
+        if (cam == null) return;
+        int w = UISystem.ScreenWidth, h = UISystem.ScreenHeight;
+        if (w <= 0 || h <= 0) return;
+        cam.pixelWidth = w;
+        cam.pixelHeight = h;
     }
 
     public void SetCameraPosition(float x, float t)

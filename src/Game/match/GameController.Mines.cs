@@ -171,6 +171,8 @@ public partial class GameController
     {
         Clock.TimeScale = 1f;
         SetHudRaycasters(true);
+        // what was bought over the battle shows on the item bar at once
+        HudInventory.instance?.UpdateInventory();
     }
 
     private void SetHudRaycasters(bool on)

@@ -204,6 +204,7 @@ public partial class GameController
     protected override void Update()
     {
         if (!startedUp) return;
+        KeepViewInsideField();
         if (Input.GetKeyDown(Key.Escape) && winningTeam == null && !InBattleShopOpen() && hud?.pauseMenu is { } pause)
             pause.SetActive(!pause.activeInHierarchy);
         FollowTimeScaleWithMusic();

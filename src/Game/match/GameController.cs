@@ -14,6 +14,8 @@ public partial class GameController : Behaviour
 
     public static GameController? instance;
     public static string GameLevel = "Level1";
+    /// <summary>The tournament round's opponent, set by the ladder; the tournament level takes it when it loads.</summary>
+    public static Personality? personalityToLoad;
 
     public SceneObject? playerStar, enemyStar;
     public Team? friendlyTeam, enemyTeam;

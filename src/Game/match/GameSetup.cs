@@ -20,7 +20,21 @@ public static class GameSetup
         CampaignScreen.Register();
         MapScreen.Register();
         ArmoryScreen.Register();
+        EndOfGameScreen.Register();
+        GuideScreen.Register();
+        TournamentContent.Register();
         InterimScreen.Register();
+    }
+
+    /// <summary>
+    /// Opens the saves in the user's data folder, or in <paramref name="dataDir"/>. A folder or file that cannot be
+    /// used leaves them in memory: the game runs on, and the save notice tells the player.
+    /// </summary>
+    public static void OpenSaves(string? dataDir)
+    {
+        var folder = DataFolder.Resolve(DataFolderName, dataDir);
+        Settings.Store = SettingsStore.Open(Path.Combine(folder, SettingsFileName));
+        if (Settings.Store.NotSavingReason == null) Log.Info($"saves in {folder}");
     }
 
     /// <summary>Sets the game up and opens a scene: the main menu, or the one named (desktop flag --scene).</summary>
@@ -38,6 +52,7 @@ public static class GameSetup
         // Both are made here, on the main thread, before any worker or screen can reach for them.
         Loom.Initialize();
         AdManager.Init(AdManager.BuildPlatform);
+        SaveNotice.Init();
         // The stored progress is read before any battle can write it.
         // only a slot that holds a record is read: loading an empty one would store a record in it, and the
         // campaign menu would no longer see a first-time player
@@ -46,7 +61,7 @@ public static class GameSetup
         // after the units and the shop's catalogue, which the spells' check reads
         SpellTemplates.Register();
         AchievementManager.Load();
-        // pays a chest opening that a close interrupted before its cards were shown
+        // pays what a chest opening of an older version left unpaid
         LootBoxData.Load();
         // The stored music and effects choices hold from the first frame; the service is ready for the first request.
         AudioSettings.ApplySnapshot();

@@ -3,11 +3,19 @@ using Engine.UI;
 
 namespace StatueSiege;
 
-// What the opponent says when a match ends.
+// What the opponent says, and when: each line is a term of the language tables.
 public partial class Personality
 {
+    public string[] startOfBattle = [];
+    public string[] whenUsingGlobalSpells = [];
+    public string[] aiHasAdvantage = [];
+    public string[] aiHasJustLostAFairBitOfStatueHealth = [];
     public string[] aiWon = [];
     public string[] aiLost = [];
+
+    public bool startOfBattleSaid;
+    public bool advantageSaid;
+    public bool statueLossSaid;
 
     /// <summary>Restarts the speech bubble with one of the lines; nothing for no lines or no bubble.</summary>
     public void Say(string[]? lines)
@@ -19,8 +27,9 @@ public partial class Personality
             if (bubble == null) return;
             bubble.SetActive(false);
             bubble.SetActive(true);
-            var text = bubble.GetComponentInChildren<Text>(includeInactive: true);
-            if (text != null) text.text = lines[Rng.Range(lines.Length)];
+            var text = bubble.GetComponent<PersonalityMessage>()?.text ?? bubble.GetComponentInChildren<Text>(includeInactive: true);
+            // the lines are terms, so the opponent talks in the player's language
+            if (text != null) text.text = Localization.Get(lines[Rng.Range(lines.Length)]);
         }
         catch (Exception e)
         {

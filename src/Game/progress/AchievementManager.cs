@@ -77,7 +77,8 @@ public static class AchievementManager
     {
         if (!isLoaded) Load();
         var name = id.ToString();
-        if (unlocked.ContainsKey(name)) return;
+        // a stored false is a locked achievement, not an unlocked one
+        if (unlocked.TryGetValue(name, out var done) && done) return;
         unlocked[name] = true;
         Save();
         AchievementPopup.AddShowAchievement(id);

@@ -82,12 +82,13 @@ public sealed partial class CampaignData
     /// <summary>Buys one level of an upgrade with one point; returns the level aimed at (0 without points).</summary>
     public static int Upgrade(string id)
     {
+        // the points in memory may be another slot's until the current one is read
+        Load();
         if (upgradePoints < 1)
         {
             PlayInterfaceSound("Error");
             return 0;
         }
-        Load();
         int current = upgrades.TryGetValue(id, out var c) ? c : 0;
         int max = MaxLevelOf(id);
         int next = Math.Min(GetUpgradeMaxLevel(id), current + 1);
@@ -106,8 +107,8 @@ public sealed partial class CampaignData
 
     public static bool SpendUpgradePoint()
     {
-        if (upgradePoints < 1) return false;
         Load();
+        if (upgradePoints < 1) return false;
         upgradePoints -= 1;
         Save();
         return true;

@@ -90,24 +90,35 @@ public sealed partial class CampaignData
         }
         if (RecordJson.ReadStored(key) is { } r)
         {
-            if (RecordJson.TryInt(r, "level", out var l)) level = l;
-            if (RecordJson.TryInt(r, "difficulty", out var d)) difficulty = (Difficulty)d;
-            if (RecordJson.TryFloat(r, "time", out var t)) time = t;
-            if (RecordJson.TryInt(r, "upgradePoints", out var p)) upgradePoints = p;
+            // a hand edit or a damaged disk may hold any number; each field is held to what the game can reach
+            if (RecordJson.TryInt(r, "level", out var l, key)) level = RecordJson.Clamp(key, "level", l, 1, CAMPAIGN_FINISHED_LEVEL);
+            if (RecordJson.TryInt(r, "difficulty", out var d, key))
+                difficulty = (Difficulty)RecordJson.Clamp(key, "difficulty", d, (int)Difficulty.NORMAL, (int)Difficulty.INSANE);
+            if (RecordJson.TryFloat(r, "time", out var t, key)) time = Seconds(key, "time", t);
+            if (RecordJson.TryInt(r, "upgradePoints", out var p, key)) upgradePoints = RecordJson.Clamp(key, "upgradePoints", p, 0, MAX_UPGRADE_POINTS);
             if (RecordJson.TryBool(r, "hasShownDefendTip", out var dt)) hasShownDefendTip = dt;
             if (RecordJson.TryBool(r, "hasShownAttackTip", out var at)) hasShownAttackTip = at;
             if (RecordJson.TryBool(r, "isCampaignFinished", out var f)) isCampaignFinished = f;
-            if (RecordJson.TryInt(r, "finishedCampaignLevelSelected", out var s)) finishedCampaignLevelSelected = s;
+            if (RecordJson.TryInt(r, "finishedCampaignLevelSelected", out var s, key))
+                finishedCampaignLevelSelected = RecordJson.Clamp(key, "finishedCampaignLevelSelected", s, 1, CAMPAIGN_FINISHED_LEVEL + 1);
             if (RecordJson.TryBool(r, "isTrackingTotalPlayTime", out var tr)) isTrackingTotalPlayTime = tr;
-            if (RecordJson.TryFloat(r, "totalTime", out var tt)) totalTime = tt;
+            if (RecordJson.TryFloat(r, "totalTime", out var tt, key)) totalTime = Seconds(key, "totalTime", tt);
             if (r.TryGetProperty("upgrades", out var u) && u.ValueKind == JsonValueKind.Object)
             {
                 upgrades.Clear();
                 foreach (var m in u.EnumerateObject())
-                    if (m.Value.ValueKind == JsonValueKind.Number) upgrades[m.Name] = RecordJson.AsInt(m.Value);
+                    if (RecordJson.IsFinite(m.Value))
+                        upgrades[m.Name] = RecordJson.Clamp(key, "upgrade " + m.Name, RecordJson.AsInt(m.Value), 0, MaxLevelOf(m.Name));
             }
         }
         isLoaded = true;
+    }
+
+    private static float Seconds(string key, string field, float value)
+    {
+        if (value >= 0f) return value;
+        Log.Warning($"saved record '{key}': {field} {value} is below 0 and reads as 0");
+        return 0f;
     }
 
     /// <summary>The record text of the in-memory fields.</summary>
@@ -173,7 +184,15 @@ public sealed partial class CampaignData
         ResetSlot(slot);
     }
 
+    /// <summary>Advances after a won level; the new level and the free sword of level 4 are saved together.</summary>
     public static bool NextLevel()
+    {
+        bool more = false;
+        Settings.SaveAsOne(() => more = AdvanceLevel());
+        return more;
+    }
+
+    private static bool AdvanceLevel()
     {
         bool advanced = false;
         if (campaignMapLevelSelected >= level || isCampaignFinished)

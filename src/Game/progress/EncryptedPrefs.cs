@@ -22,21 +22,33 @@ public static class EncryptedPrefs
     public static string GetString(string key) => GetString(key, "");
 
     public static string GetString(string key, string defaultValue) =>
-        TryGetString(key, out var value) ? value : defaultValue;
+        TryGetString(key, out var value, out _) ? value : defaultValue;
 
-    /// <summary>The deciphered value; false when the entry is absent or cannot be deciphered.</summary>
-    public static bool TryGetString(string key, out string value)
+    /// <summary>The deciphered value; false when the entry is absent or cannot be deciphered (with the reason).</summary>
+    public static bool TryGetString(string key, out string value, out string failure)
     {
         value = "";
-        if (!HasCurrentKey(key)) return false;
+        failure = "";
+        if (!HasCurrentKey(key))
+        {
+            failure = "it is absent";
+            return false;
+        }
+        var text = Settings.GetString(CryptoUtil.HashKey(Prefix + key));
+        // deciphering a huge text would only find it damaged, at a great cost
+        if (text.Length > RecordJson.MaxRecordLength * 2)
+        {
+            failure = $"it is {text.Length} characters long";
+            return false;
+        }
         try
         {
-            value = ReadRaw(Prefix + key);
+            value = CryptoUtil.DecryptOrEmpty(text);
             return true;
         }
         catch (Exception e) when (e is FormatException or CryptographicException or ArgumentException)
         {
-            Log.Warning($"the enciphered copy of '{key}' cannot be deciphered ({e.GetType().Name})");
+            failure = e.GetType().Name;
             return false;
         }
     }

@@ -21,7 +21,8 @@ public sealed class ItemData
         cost = a.Int("cost", 1, 100000),
         title = a.String("title"),
         description = a.String("description"),
-        image = a.String("image"),
+        // an item without a picture is the item bar's to refuse, by name; the rest of the catalogue still loads
+        image = a.String("image", ""),
         showEvenIfHaveNone = a.Bool("showEvenIfHaveNone", false),
         isInGameSpell = a.Bool("isInGameSpell", true),
         raceType = a.Has("raceType") ? a.Enum<RaceType>("raceType") : RaceType.ORDER,

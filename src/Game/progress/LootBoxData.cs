@@ -5,9 +5,8 @@ using Engine;
 namespace StatueSiege;
 
 /// <summary>
-/// Stars, chests and chest openings. An opening's roll is recorded under "lootBoxPendingRoll" before the
-/// chest is used and each card's payment is ticked off, so a close during the card reveal loses nothing:
-/// what the cards did not pay is paid at the next start.
+/// Stars, chests and chest openings. Opening a chest uses it and pays its four rewards in one save, so a close or
+/// a kill at any moment leaves the chest either unopened or paid exactly once; the cards only show what was paid.
 /// </summary>
 public partial class LootBoxData
 {
@@ -25,13 +24,16 @@ public partial class LootBoxData
     public static LootBoxSaveData saveData = new();
     public static bool isLoaded;
 
-    private sealed class PendingEntry(LootBoxItem item)
+    /// <summary>One reward of the opening on show: paid already, waiting for its card.</summary>
+    private sealed class Paid(LootBoxItem item, bool result, int gems)
     {
         public readonly LootBoxItem item = item;
-        public bool paid;
+        public readonly bool result = result;
+        public readonly int gems = gems;
+        public bool shown;
     }
 
-    private static readonly List<PendingEntry> pending = new();
+    private static readonly List<Paid> opening = new();
 
     public static void Load()
     {
@@ -41,8 +43,10 @@ public partial class LootBoxData
         if (!Settings.HasKey(SaveKey)) Save();
         else if (RecordJson.ReadStored(SaveKey) is { } r)
         {
-            RecordJson.TryInt(r, "lootBoxUnlockWithStars", out saveData.lootBoxUnlockWithStars);
-            RecordJson.TryInt(r, "lootBoxesToCollect", out saveData.lootBoxesToCollect);
+            if (RecordJson.TryInt(r, "lootBoxUnlockWithStars", out var stars, SaveKey))
+                saveData.lootBoxUnlockWithStars = RecordJson.Clamp(SaveKey, "lootBoxUnlockWithStars", stars, 0, CHEST_UNLOCK_WITH_STARS_AMOUNT - 1);
+            if (RecordJson.TryInt(r, "lootBoxesToCollect", out var chests, SaveKey))
+                saveData.lootBoxesToCollect = RecordJson.Clamp(SaveKey, "lootBoxesToCollect", chests, 0, int.MaxValue);
         }
         PayInterruptedOpening();
     }
@@ -70,7 +74,7 @@ public partial class LootBoxData
         while (saveData.lootBoxUnlockWithStars >= CHEST_UNLOCK_WITH_STARS_AMOUNT)
         {
             saveData.lootBoxUnlockWithStars -= CHEST_UNLOCK_WITH_STARS_AMOUNT;
-            saveData.lootBoxesToCollect += 1;
+            saveData.lootBoxesToCollect = ShopData.AddHeld(saveData.lootBoxesToCollect, 1);
         }
         Save();
     }
@@ -91,10 +95,14 @@ public partial class LootBoxData
     {
         Load();
         ShopData.Load();
-        ShopData.GiveItem(ShopItem.BASIC_LOOT_BOX, saveData.lootBoxesToCollect, true);
-        saveData.lootBoxesToCollect = 0;
+        // the chests leave the count and reach the inventory in one save, or a kill between could give them twice
+        Settings.SaveAsOne(() =>
+        {
+            ShopData.GiveItem(ShopItem.BASIC_LOOT_BOX, saveData.lootBoxesToCollect, true);
+            saveData.lootBoxesToCollect = 0;
+            Save();
+        });
         SoundManager.PlayRandomSound("Get_a_Star", Vector3.Zero, 1f, false, 128, SoundMixerGroup.DEFAULT);
-        Save();
     }
 
     /// <summary>Opens one chest (true), or offers the chest video when there is none (false).</summary>
@@ -113,13 +121,37 @@ public partial class LootBoxData
         return false;
     }
 
-    /// <summary>Rolls, records the roll, uses the chest and hands the roll to the chest-opening screen.</summary>
+    /// <summary>
+    /// Rolls, uses the chest and pays the roll in one save, then hands the roll to the chest-opening screen,
+    /// whose cards show each reward; the gem counter moves as they do.
+    /// </summary>
     public static void ShowLootBoxOpening()
     {
         Load();
+        ShopData.Load();
         var roll = new LootBoxRoll();
-        RecordPending(roll);
-        ShopData.ConsumeItem(ShopItem.BASIC_LOOT_BOX);
+        // an earlier opening whose cards were never all shown was paid; only its count-up is still owed
+        foreach (var p in opening)
+            if (!p.shown) ShopData.gemsToDisplay += p.gems;
+        opening.Clear();
+        float shownGems = ShopData.gemsToDisplay;
+        bool used = false;
+        Settings.SaveAsOne(() =>
+        {
+            if (!(used = ShopData.ConsumeItem(ShopItem.BASIC_LOOT_BOX))) return;
+            foreach (var e in roll.items)
+            {
+                int before = ShopData.gems;
+                bool result = e.Pay(null, effects: false);
+                opening.Add(new Paid(e, result, ShopData.gems - before));
+            }
+        });
+        if (!used)
+        {
+            Log.Warning("chest opening: there is no chest to open");
+            return;
+        }
+        ShopData.gemsToDisplay = shownGems;
         OpenLootBoxScreen.OpenLootBox(roll);
     }
 
@@ -129,125 +161,103 @@ public partial class LootBoxData
         if (n > 0) ShopData.GiveItem(ShopItem.BASIC_LOOT_BOX, n, true);
     }
 
-    /// <summary>True while an opening has rewards its cards have not paid yet.</summary>
-    public static bool HasUnpaidOpening
+    /// <summary>True while the opening on show has cards not shown yet.</summary>
+    public static bool HasUnshownCards
     {
         get
         {
-            foreach (var p in pending)
-                if (!p.paid) return true;
+            foreach (var p in opening)
+                if (!p.shown) return true;
             return false;
         }
     }
 
-    private static void RecordPending(LootBoxRoll roll)
+    /// <summary>
+    /// A card of the opening on show reveals its reward: the effect plays, nothing is paid again.
+    /// False when the entry is not waiting in that opening.
+    /// </summary>
+    internal static bool Reveal(LootBoxItem item, SceneObject? card, out bool result)
     {
-        // an earlier opening whose cards were never shown is paid before its record is replaced
-        foreach (var p in pending)
-            if (!p.paid) p.item.Pay(null);
-        pending.Clear();
-        foreach (var e in roll.items) pending.Add(new PendingEntry(e));
-        WritePending();
-    }
-
-    internal static void MarkPaid(LootBoxItem item)
-    {
-        foreach (var p in pending)
+        result = false;
+        foreach (var p in opening)
         {
-            if (p.item != item || p.paid) continue;
-            p.paid = true;
-            WritePending();
-            return;
-        }
-    }
-
-    private static void WritePending()
-    {
-        if (!HasUnpaidOpening)
-        {
-            pending.Clear();
-            Settings.DeleteKey(PendingRollKey);
-        }
-        else
-        {
-            Settings.SetString(PendingRollKey, RecordJson.Write(w =>
+            if (p.item != item || p.shown) continue;
+            p.shown = true;
+            result = p.result;
+            if (p.gems > 0)
             {
-                w.WriteStartObject();
-                w.WriteStartArray("entries");
-                foreach (var p in pending)
-                {
-                    w.WriteStartObject();
-                    w.WriteNumber("lootType", (int)p.item.lootType);
-                    w.WriteNumber("amount", p.item.amount);
-                    if (p.item.lootType == LootType.ITEM) w.WriteString("itemType", p.item.itemType.ToString());
-                    if (p.item.lootType == LootType.SKIN && p.item.skin != null) w.WriteString("skin", p.item.skin.name);
-                    w.WriteBoolean("paid", p.paid);
-                    w.WriteEndObject();
-                }
-                w.WriteEndArray();
-                w.WriteEndObject();
-            }));
+                // an owned skin flies its price in from the card; gems from the table count up at once
+                if (item.lootType == LootType.SKIN) GemRewardEffect.Spawn(ShopData.gems - p.gems, ShopData.gems, card);
+                else ShopData.gemsToDisplay += p.gems;
+            }
+            if (!HasUnshownCards) opening.Clear();
+            return true;
         }
-        Settings.Save();
+        return false;
     }
 
+    /// <summary>Pays what an opening of an older version recorded and its cards did not pay, in one save with its removal.</summary>
     private static void PayInterruptedOpening()
     {
         if (!Settings.HasKey(PendingRollKey)) return;
-        if (RecordJson.ReadStored(PendingRollKey) is { } r && r.TryGetProperty("entries", out var entries) && entries.ValueKind == JsonValueKind.Array)
+        var text = Settings.GetString(PendingRollKey);
+        if (RecordJson.ReadStored(PendingRollKey) is not { } r) return;
+        if (!r.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Array)
         {
-            int paid = 0;
-            foreach (var e in entries.EnumerateArray())
-            {
-                if (e.ValueKind != JsonValueKind.Object || (RecordJson.TryBool(e, "paid", out var done) && done)) continue;
-                if (FromRecord(e) is not { } item)
-                {
-                    Log.Error($"saved record '{PendingRollKey}': a reward could not be read and is not paid ({e.GetRawText()})");
-                    continue;
-                }
-                item.Pay(null);
-                paid++;
-            }
-            Log.Info($"paid {paid} chest rewards of an opening that was closed before its cards were shown");
+            RecordJson.ReportDamaged(PendingRollKey, text, "it has no list of rewards");
+            return;
         }
-        Settings.DeleteKey(PendingRollKey);
-        Settings.Save();
+        // a roll holds at most four different table entries; anything more is damage and pays nothing
+        if (entries.GetArrayLength() > LootBoxRoll.ITEM_COUNT)
+        {
+            RecordJson.ReportDamaged(PendingRollKey, text, $"it holds {entries.GetArrayLength()} rewards, more than the {LootBoxRoll.ITEM_COUNT} of a chest");
+            return;
+        }
+        var toPay = new List<LootBoxItem>();
+        foreach (var e in entries.EnumerateArray())
+        {
+            if (e.ValueKind != JsonValueKind.Object || (RecordJson.TryBool(e, "paid", out var done) && done)) continue;
+            if (FromRecord(e) is not { } item || toPay.Contains(item))
+            {
+                Log.Error($"saved record '{PendingRollKey}': a reward could not be read and is not paid ({e.GetRawText()})");
+                continue;
+            }
+            toPay.Add(item);
+        }
+        Settings.SaveAsOne(() =>
+        {
+            foreach (var item in toPay) item.Pay(null, effects: false);
+            Settings.DeleteKey(PendingRollKey);
+            Settings.Save();
+        });
+        Log.Info($"paid {toPay.Count} chest rewards of an opening that was closed before its cards were shown");
     }
 
+    /// <summary>The loot table's own entry that a stored reward names, or null when the table cannot give it.</summary>
     private static LootBoxItem? FromRecord(JsonElement e)
     {
-        if (!RecordJson.TryInt(e, "lootType", out var t) || !Enum.IsDefined((LootType)t)) return null;
-        RecordJson.TryInt(e, "amount", out var amount);
-        var type = (LootType)t;
-        switch (type)
+        if (!RecordJson.TryInt(e, "lootType", out var t) || !RecordJson.TryInt(e, "amount", out var amount)) return null;
+        if (!LootBoxItem.isInit) LootBoxItem.BuildLootTable();
+        string? itemName = e.TryGetProperty("itemType", out var it) && it.ValueKind == JsonValueKind.String ? it.GetString() : null;
+        string? skinName = e.TryGetProperty("skin", out var sk) && sk.ValueKind == JsonValueKind.String ? sk.GetString() : null;
+        foreach (var entry in LootBoxItem.items)
         {
-            case LootType.ITEM:
-                if (!e.TryGetProperty("itemType", out var it) || it.ValueKind != JsonValueKind.String
-                    || !Enum.IsDefined(typeof(ShopItem), it.GetString()!)) return null;
-                return new LootBoxItem(type, amount, 1, Enum.Parse<ShopItem>(it.GetString()!));
-            case LootType.SKIN:
-                if (!e.TryGetProperty("skin", out var sk) || sk.ValueKind != JsonValueKind.String) return null;
-                var name = sk.GetString()!;
-                foreach (var kind in Enum.GetValues<SkinUnit>())
-                    if (SkinData.GetSkins(kind) is { } list)
-                        foreach (var s in list)
-                            if (s.name == name) return new LootBoxItem(type, amount, 1, s);
-                return null;
-            case LootType.GEM:
-                // the table's gem rewards are all a roll holds; another amount is damage and pays nothing
-                if (!LootBoxItem.isInit) LootBoxItem.BuildLootTable();
-                foreach (var g in LootBoxItem.items)
-                    if (g.lootType == LootType.GEM && g.amount == amount) return new LootBoxItem(type, amount, 1);
-                return null;
-            default:
-                return new LootBoxItem(type, amount, 1);
+            if ((int)entry.lootType != t || entry.amount != amount) continue;
+            bool same = entry.lootType switch
+            {
+                LootType.ITEM => itemName == entry.itemType.ToString(),
+                LootType.SKIN => skinName != null && skinName == entry.skin?.name,
+                _ => true,
+            };
+            if (same) return entry;
         }
+        return null;
     }
 
     internal static void ResetProcessState()
     {
         isLoaded = false;
         saveData = new LootBoxSaveData();
-        pending.Clear();
+        opening.Clear();
     }
 }

@@ -81,15 +81,14 @@ public sealed class LootBoxItem
         return items[^1];
     }
 
-    /// <summary>Gives the entry to the player; false when an owned skin was turned into its price in gems.</summary>
-    public bool Award(SceneObject? card)
-    {
-        bool result = Pay(card);
-        LootBoxData.MarkPaid(this);
-        return result;
-    }
+    /// <summary>
+    /// Gives the entry to the player; false when an owned skin was turned into its price in gems. A card of a chest
+    /// opening only shows its reward: the opening paid it already.
+    /// </summary>
+    public bool Award(SceneObject? card) => LootBoxData.Reveal(this, card, out var shown) ? shown : Pay(card, effects: true);
 
-    internal bool Pay(SceneObject? card)
+    /// <param name="effects">False pays without the flying gems (a chest opening shows them card by card).</param>
+    internal bool Pay(SceneObject? card, bool effects)
     {
         ShopData.Load();
         switch (lootType)
@@ -98,7 +97,7 @@ public sealed class LootBoxItem
                 // a skin no unit type carries (castle archer, statue) can never be owned, so it pays out as gems
                 if (!SkinData.IsOwnable(skin) || SkinData.IsPurchased(skin))
                 {
-                    ShopData.GiveGems(skin.cost, "skinToGems", true, card);
+                    ShopData.GiveGems(skin.cost, "skinToGems", effects, card);
                     return false;
                 }
                 SkinData.Purchase(skin, true);

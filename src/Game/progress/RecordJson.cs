@@ -13,6 +13,9 @@ namespace StatueSiege;
 /// </summary>
 public static class RecordJson
 {
+    /// <summary>The longest record text read; the game's own records stay far below it.</summary>
+    public const int MaxRecordLength = 1024 * 1024;
+
     private static readonly JsonWriterOptions writerOptions = new()
     {
         Indented = false,
@@ -44,6 +47,11 @@ public static class RecordJson
     public static bool TryParseObject(string text, out JsonElement root, out string reason)
     {
         root = default;
+        if (text.Length > MaxRecordLength)
+        {
+            reason = $"it is {text.Length} characters long, more than the {MaxRecordLength} a record may be";
+            return false;
+        }
         try
         {
             using var doc = JsonDocument.Parse(text);
@@ -106,13 +114,13 @@ public static class RecordJson
     }
 
     /// <summary>
-    /// Reports a damaged record and keeps its text under "KEY.damaged", so the defaults used from now on
-    /// never destroy what was saved.
+    /// Reports a damaged record and moves its text to "KEY.damaged" (".damaged.2" and on when an older damaged
+    /// copy is there), so the defaults used from now on never destroy what was saved, and the copy is not doubled.
     /// </summary>
     public static void ReportDamaged(string key, string text, string reason)
     {
-        var aside = key + ".damaged";
-        Settings.SetString(aside, text);
+        var aside = Settings.Store.KeepAside(key + ".damaged", text);
+        Settings.DeleteKey(key);
         Settings.Save();
         Log.Error($"saved record '{key}' is damaged ({reason}); it reads as its default and the old text was kept under '{aside}'");
     }
@@ -126,22 +134,46 @@ public static class RecordJson
         return null;
     }
 
-    /// <summary>Every number of a record is a float; whole fields take it truncated toward zero.</summary>
-    public static bool TryInt(JsonElement obj, string name, out int value)
+    /// <summary>
+    /// Every number of a record is a float; whole fields take it truncated toward zero, held to the int range.
+    /// A number too large for a float (1e400) is no value at all: the member reads as absent.
+    /// </summary>
+    /// <param name="record">The record's key, named in the log line of a number that is no value.</param>
+    public static bool TryInt(JsonElement obj, string name, out int value, string? record = null)
     {
         value = 0;
-        if (!obj.TryGetProperty(name, out var v) || v.ValueKind != JsonValueKind.Number) return false;
-        double d = Math.Truncate(v.GetDouble());
-        value = d >= int.MaxValue ? int.MaxValue : d <= int.MinValue ? int.MinValue : (int)d;
+        if (!TryNumber(obj, name, record, out var v)) return false;
+        value = AsInt(v);
         return true;
     }
 
-    public static bool TryFloat(JsonElement obj, string name, out float value)
+    public static bool TryFloat(JsonElement obj, string name, out float value, string? record = null)
     {
         value = 0;
-        if (!obj.TryGetProperty(name, out var v) || v.ValueKind != JsonValueKind.Number) return false;
+        if (!TryNumber(obj, name, record, out var v)) return false;
         value = (float)v.GetDouble();
         return true;
+    }
+
+    private static bool TryNumber(JsonElement obj, string name, string? record, out JsonElement v)
+    {
+        if (!obj.TryGetProperty(name, out v) || v.ValueKind != JsonValueKind.Number) return false;
+        if (IsFinite(v)) return true;
+        Log.Warning($"saved record '{record ?? "?"}': {name} {v.GetRawText()} is too large for a number and reads as absent");
+        return false;
+    }
+
+    /// <summary>A number that a 32-bit float can hold.</summary>
+    public static bool IsFinite(JsonElement v) =>
+        v.ValueKind == JsonValueKind.Number && float.IsFinite((float)v.GetDouble());
+
+    /// <summary>A whole field held to <paramref name="min"/>..<paramref name="max"/>; a value outside is logged.</summary>
+    public static int Clamp(string key, string field, int value, int min, int max)
+    {
+        if (value >= min && value <= max) return value;
+        int held = Math.Clamp(value, min, max);
+        Log.Warning($"saved record '{key}': {field} {value} is outside {min}..{max} and reads as {held}");
+        return held;
     }
 
     public static bool TryBool(JsonElement obj, string name, out bool value)

@@ -65,21 +65,27 @@ public sealed class ShopData
             Save();
             return;
         }
-        var text = ProtectedPlayerPrefs.GetString(SaveKey, IsGoodRecord);
-        if (!RecordJson.TryParseObject(text, out var r, out var reason) || !RecordJson.TryInt(r, "gems", out var g))
+        // a damaged enciphered copy is never replaced by the plain one: anyone can edit that
+        if (!ProtectedPlayerPrefs.TryGetString(SaveKey, out var text, out var problem))
+        {
+            KeepDamagedCopies(problem);
+            return;
+        }
+        if (!RecordJson.TryParseObject(text, out var r, out var reason) || !RecordJson.TryInt(r, "gems", out var g, SaveKey))
         {
             if (reason.Length == 0) reason = "it has no \"gems\"";
             KeepDamagedCopies(reason);
             return;
         }
-        gems = g;
+        gems = RecordJson.Clamp(SaveKey, "gems", g, 0, int.MaxValue);
         gemsToDisplay = gems;
         if (RecordJson.TryBool(r, "hasDisabledAds", out var ads)) hasDisabledAds = ads;
         if (r.TryGetProperty("purchaseVideoCount", out var pv) && pv.ValueKind == JsonValueKind.Object)
         {
             purchaseVideoCount.Clear();
             foreach (var m in pv.EnumerateObject())
-                if (m.Value.ValueKind == JsonValueKind.Number) purchaseVideoCount[m.Name] = RecordJson.AsInt(m.Value);
+                if (RecordJson.IsFinite(m.Value))
+                    purchaseVideoCount[m.Name] = RecordJson.Clamp(SaveKey, "purchaseVideoCount " + m.Name, RecordJson.AsInt(m.Value), 0, int.MaxValue);
         }
         if (r.TryGetProperty("oncePurchaseItem", out var once) && once.ValueKind == JsonValueKind.Array)
         {
@@ -91,19 +97,29 @@ public sealed class ShopData
         {
             inventory.Clear();
             foreach (var m in inv.EnumerateObject())
-                if (m.Value.ValueKind == JsonValueKind.Number) inventory[m.Name] = RecordJson.AsInt(m.Value);
+                if (RecordJson.IsFinite(m.Value))
+                    inventory[m.Name] = RecordJson.Clamp(SaveKey, "inventory " + m.Name, RecordJson.AsInt(m.Value), 0, int.MaxValue);
         }
     }
 
-    private static bool IsGoodRecord(string text) =>
-        RecordJson.TryParseObject(text, out var r, out _) && RecordJson.TryInt(r, "gems", out _);
-
+    /// <summary>Moves both copies aside, so the zero record written from now on destroys neither.</summary>
     private static void KeepDamagedCopies(string reason)
     {
-        var hashed = CryptoUtil.HashKey(CipherSettings.Current.CurrentPrefix + SaveKey);
-        if (Settings.HasKey(hashed)) Settings.SetString(SaveKey + ".damaged.enciphered", Settings.GetString(hashed));
-        RecordJson.ReportDamaged(SaveKey, Settings.GetString(SaveKey), reason);
+        var hashed = ProtectedPlayerPrefs.DamagedDigest() ?? CryptoUtil.HashKey(CipherSettings.Current.CurrentPrefix + SaveKey);
+        var kept = new List<string>(2);
+        foreach (var (key, aside) in new[] { (hashed, SaveKey + ".damaged.enciphered"), (SaveKey, SaveKey + ".damaged") })
+        {
+            if (!Settings.HasKey(key)) continue;
+            kept.Add($"'{Settings.Store.KeepAside(aside, Settings.GetString(key))}'");
+            Settings.DeleteKey(key);
+        }
+        Settings.Save();
+        Log.Error($"saved record '{SaveKey}' is damaged ({reason}); it reads as its default, never as its plain copy" +
+            (kept.Count > 0 ? $", and its texts were kept under {string.Join(" and ", kept)}" : ""));
     }
+
+    /// <summary>Adds to a count without passing the largest int or going below 0.</summary>
+    public static int AddHeld(int count, int amount) => (int)Math.Clamp((long)count + amount, 0L, int.MaxValue);
 
     public static string ToRecord() => RecordJson.Write(w =>
     {
@@ -151,7 +167,7 @@ public sealed class ShopData
     public static void GiveItem(ShopItem item, int count, bool showEffect)
     {
         var name = item.ToString();
-        inventory[name] = (inventory.TryGetValue(name, out var n) ? n : 0) + count;
+        inventory[name] = AddHeld(inventory.TryGetValue(name, out var n) ? n : 0, count);
         if (item == ShopItem.BASIC_LOOT_BOX)
             Analytics.Report(AnalyticsEvent.CHEST_RECEIVED, "Amount", count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         else
@@ -171,7 +187,7 @@ public sealed class ShopData
     {
         if (amount == 0) return;
         int old = gems;
-        gems += amount;
+        gems = AddHeld(gems, amount);
         Save();
         if (showEffect) GemRewardEffect.Spawn(old, gems, origin);
         else gemsToDisplay = gems;
@@ -219,7 +235,7 @@ public sealed class ShopData
             gemsToDisplay = gems;
         }
         var name = item.ToString();
-        inventory[name] = (inventory.TryGetValue(name, out var n) ? n : 0) + 1;
+        inventory[name] = AddHeld(inventory.TryGetValue(name, out var n) ? n : 0, 1);
         if (!free) ItemRewardEffect.Spawn(item, 0f, true);
         Save();
     }

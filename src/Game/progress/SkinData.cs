@@ -202,9 +202,12 @@ public sealed class SkinData
                 w.WriteNumber("cost", skin.cost);
                 w.WriteEndObject();
             }));
-        ShopData.Save();
-        // the skin is written at once, so one won from a chest survives a close before the next equip
-        Save();
+        // the gems paid and the skin owned reach the file in one save: a kill between would take one without the other
+        Settings.SaveAsOne(() =>
+        {
+            ShopData.Save();
+            Save();
+        });
         return true;
     }
 

@@ -201,7 +201,7 @@ public partial class Unit
         var (centre, half) = RendererCentre();
         var pos = new Vector3(centre.X, centre.Y + half / 1.8f, centre.Z);
         if (type == Type.BARRICADE && attacker != null) pos = new Vector3(centre.X, attacker.transform.position.Y, attacker.transform.position.Z);
-        HealthTick.Show(facing, pos, NumberText.Of((int)dmg), HealthTick.DisplayTypeFor(kind));
+        HealthTick.Show(this, facing, pos, (int)dmg, HealthTick.DisplayTypeFor(kind));
     }
 
     private void ShowHitEffect()
@@ -292,7 +292,7 @@ public partial class Unit
         var gc = GameController.instance;
         if (gc?.screenEdgeLeft != null && gc.screenEdgeRight != null)
             pos.X = Mathf.Clamp(pos.X, gc.FieldLeft() + 0.4f, gc.FieldRight());
-        HealthTick.Show(-(int)directionFacing, pos, NumberText.Of(amount), HealthTick.DisplayType.HEALING);
+        HealthTick.Show(this, -(int)directionFacing, pos, amount, HealthTick.DisplayType.HEALING);
         lastHealthChangeTime = Clock.Time;
         if (curesPoison) poisonAmount = 0;
     }

@@ -182,11 +182,11 @@ public partial class Unit : Behaviour
         if (forPlayerSide)
         {
             if (GetCurrentSkin().hasBuildCostDecrease) p *= LEAF_BUILD_COST_DESCREASE;
-            if (type == Type.GIANT && CampaignData.IsInTournamentMode() && IsGiantAvatarTournament()) p *= 0.75f;
+            if (type == Type.GIANT && CampaignData.IsInTournamentMode() && TournamentData.GetAvatarType() == AvatarType.GIANT) p *= GIANT_AVATAR_COST;
         }
         return Mathf.RoundToInt(p);
     }
 
-    /// <summary>Whether the running tournament's avatar is the giant; the tournament model answers once it exists.</summary>
-    public static Func<bool> IsGiantAvatarTournament = () => false;
+    /// <summary>The giant avatar's discount on giants in tournament battles.</summary>
+    public const float GIANT_AVATAR_COST = 0.75f;
 }

@@ -5,9 +5,9 @@ using static StatueSiege.Content.StageShapes;
 namespace StatueSiege.Content;
 
 /// <summary>
-/// Registers a template "Units/&lt;Type&gt;" for every file under assets/units, the statue "Statues/Statue",
-/// the health bar "Prefab/HealthBarCanvas" and the effects of every kind. A template builds the unit its kind
-/// names, its body and collider, its rig and the kind's own parts.
+/// Registers a template "Units/&lt;Type&gt;" for every file under assets/units, the statues "Statues/Statue" and
+/// "Statues/MainStatue", the health bar "Prefab/HealthBarCanvas" and the effects of every kind. A template builds
+/// the unit its kind names, its body and collider, its rig and the kind's own parts.
 /// </summary>
 public static class UnitTemplates
 {
@@ -30,6 +30,8 @@ public static class UnitTemplates
         }
         var statue = StatueData.Read(DataAsset.Load(StatueFile));
         Resources.Register(StatuePath, () => BuildStatue(statue));
+        var main = MainStatueData.Read(DataAsset.Load(MainStatueTemplate.File));
+        Resources.Register(MainStatueTemplate.Path, () => MainStatueTemplate.Build(statue, main));
         Resources.Register(Unit.HEALTH_BAR_RESOURCE, BuildHealthBar);
         UnitEffectTemplates.Register();
         foreach (var kind in UnitKinds.All) kind.RegisterEffects?.Invoke();
@@ -62,10 +64,12 @@ public static class UnitTemplates
         return root;
     }
 
-    public static SceneObject BuildStatue(StatueData data)
+    public static SceneObject BuildStatue(StatueData data) => BuildStatue<Statue>(data, "Statue");
+
+    public static SceneObject BuildStatue<T>(StatueData data, string name) where T : Statue, new()
     {
-        var root = new SceneObject("Statue");
-        var statue = root.AddComponent<Statue>();
+        var root = new SceneObject(name);
+        var statue = root.AddComponent<T>();
         data.Apply(statue);
         var box = root.AddComponent<BoxCollider>();
         box.size = new Vector2(2.2f, 3.9f);

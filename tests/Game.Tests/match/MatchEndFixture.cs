@@ -26,6 +26,11 @@ internal sealed class MatchEndFixture
         if (store != null) Settings.Store = store;
         ProgressState.Restart();
         TournamentData.ResetProcessState();
+        if (mode == BaseLevel.GameType.TOURNAMENT)
+        {
+            TournamentContent.Register();
+            TournamentData.Load();
+        }
         UnitUnlocked.unitsToShow.Clear();
         EndlessDeads.zombiesKilledBefore = 0;
         CampaignData.SetSaveSlot(slot);

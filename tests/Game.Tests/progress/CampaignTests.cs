@@ -118,4 +118,50 @@ public class CampaignTests
         insane.health = 99f;
         Assert.NotEqual(99f, d.insaneModifiers.health);
     }
+
+    [Fact]
+    public void After_a_switch_to_an_empty_slot_an_upgrade_costs_a_point_it_does_not_have()
+    {
+        ProgressState.Fresh();
+        StartAt(5, 3, 0);
+        CampaignData.SetSaveSlot(1);
+        Assert.Equal(0, CampaignData.Upgrade("miner_bag"));
+        Assert.False(CampaignData.SpendUpgradePoint());
+        Assert.Equal((0, 0), (CampaignData.upgradePoints, CampaignData.GetUpgradeLevel("miner_bag")));
+        Assert.Equal("Error", ProgressState.Sounds()[^1]);
+    }
+
+    public static TheoryData<string, string> OutOfRange => new()
+    {
+        // member and stored value, what the field reads
+        { "\"level\":40", "level 12" },
+        { "\"level\":-3", "level 1" },
+        { "\"difficulty\":7", "difficulty INSANE" },
+        { "\"difficulty\":-1", "difficulty NORMAL" },
+        { "\"upgradePoints\":-5", "upgradePoints 0" },
+        { "\"upgradePoints\":5000", "upgradePoints 99" },
+        { "\"time\":-20", "time 0" },
+        { "\"time\":1e400", "time 0" },
+        { "\"finishedCampaignLevelSelected\":0", "finishedCampaignLevelSelected 1" },
+        { "\"upgrades\":{\"miner_bag\":9}", "miner_bag 3" },
+        { "\"upgrades\":{\"swordwrath_sword\":-2}", "swordwrath_sword 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_stored_number_the_game_cannot_reach_is_held_in_range_and_logged(string member, string reads)
+    {
+        ProgressState.Fresh();
+        Settings.SetString("campaign0", "{" + member + "}");
+        CampaignData.Load();
+        var fields = new Dictionary<string, object>
+        {
+            ["level"] = CampaignData.level, ["difficulty"] = CampaignData.difficulty, ["upgradePoints"] = CampaignData.upgradePoints,
+            ["time"] = CampaignData.time, ["finishedCampaignLevelSelected"] = CampaignData.finishedCampaignLevelSelected,
+            ["miner_bag"] = CampaignData.GetUpgradeLevel("miner_bag"), ["swordwrath_sword"] = CampaignData.GetUpgradeLevel("swordwrath_sword"),
+        };
+        var field = reads.Split(' ')[0];
+        Assert.Equal(reads, $"{field} {fields[field]}");
+        Assert.Contains(Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("'campaign0'"));
+    }
 }

@@ -55,23 +55,25 @@ public class CipherTests
         Assert.Equal("v1", ProtectedPlayerPrefs.GetString("items"));
     }
 
-    public static TheoryData<string, string?, string> Fallbacks => new()
+    public static TheoryData<string, string?, string> Readings => new()
     {
         // case, what the enciphered entry holds (null: absent), expected reading
         { "only plain", null, "plain" },
-        { "not base64", "%%%not base64%%%", "plain" },
-        { "bad padding", Convert.ToBase64String(new byte[16]), "plain" },
-        { "legacy entry only", "legacy", "plain" },
-        { "other key", "otherkey", "plain" },
+        { "not base64", "%%%not base64%%%", "" },
+        { "bad padding", Convert.ToBase64String(new byte[16]), "" },
+        { "legacy entry only", "legacy", "" },
+        { "other key", "otherkey", "" },
+        { "damaged name", "renamed", "" },
     };
 
     [Theory]
-    [MemberData(nameof(Fallbacks))]
-    public void A_good_plain_copy_is_read_when_the_enciphered_one_fails(string @case, string? enciphered, string expected)
+    [MemberData(nameof(Readings))]
+    public void Once_an_enciphered_entry_exists_the_plain_copy_is_never_read(string @case, string? enciphered, string expected)
     {
         ProgressState.Fresh();
         Settings.SetString("items", "plain");
         if (enciphered == "legacy") Settings.SetString(CryptoUtil.HashKey("Hy6JupXa2Qn" + "items"), CryptoUtil.Encrypt("old"));
+        else if (enciphered == "renamed") Settings.SetString("0" + Hashed("items")[1..], CryptoUtil.Encrypt("v"));
         else if (enciphered == "otherkey")
         {
             var real = CipherSettings.Current;
@@ -87,22 +89,53 @@ public class CipherTests
     }
 
     [Fact]
-    public void Shop_record_prefers_a_good_copy_and_never_writes_zero_over_real_data()
+    public void The_enciphered_copy_alone_is_read_and_never_overwritten_with_zero()
     {
         ProgressState.Fresh();
-        // the enciphered copy alone: no plain "items", yet the gems are there
+        // no plain "items", yet the gems are there
         Settings.SetString(Hashed("items"), CryptoUtil.Encrypt("{\"gems\":50,\"inventory\":{\"HEAL\":2}}"));
         ShopData.Load();
         Assert.Equal(50, ShopData.gems);
         Assert.Equal(2, ShopData.GetNumberOfItemInInventory(ShopItem.HEAL));
         Assert.Contains("\"gems\":50", CryptoUtil.Decrypt(Settings.GetString(Hashed("items"))));
+    }
 
-        // an enciphered copy that deciphers to a broken record yields to a good plain copy
-        ProgressState.Restart();
-        Settings.SetString(Hashed("items"), CryptoUtil.Encrypt("{\"gems\":"));
-        Settings.SetString("items", "{\"gems\":77,\"hasDisabledAds\":true,\"inventory\":{},\"purchaseVideoCount\":{},\"oncePurchaseItem\":[]}");
+    public static TheoryData<string> Damages => new() { "cipher text", "digest name", "broken record inside" };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_enciphered_copy_with_an_edited_plain_one_reads_as_no_gems(string damage)
+    {
+        ProgressState.Fresh();
         ShopData.Load();
-        Assert.Equal(77, ShopData.gems);
-        Assert.True(ShopData.hasDisabledAds);
+        ShopData.GiveGems(40, "test", false, null);
+        ShopData.GiveItem(ShopItem.HEAL, 2, false);
+        var good = Settings.GetString(Hashed("items"));
+        string name = Hashed("items"), text = good[..^8] + "AAAAAAA=";
+        if (damage == "digest name")
+        {
+            Settings.DeleteKey(name);
+            name = name[..^1] + (name[^1] == 'a' ? 'b' : 'a');
+            text = good;
+        }
+        else if (damage == "broken record inside") text = CryptoUtil.Encrypt("{\"gems\":");
+        Settings.SetString(name, text);
+        const string edited = "{\"gems\":99999,\"hasDisabledAds\":false,\"inventory\":{\"HEAL\":500},\"purchaseVideoCount\":{},\"oncePurchaseItem\":[]}";
+        Settings.SetString("items", edited);
+
+        ProgressState.Restart();
+        Log.ClearRecent();
+        ShopData.Load();
+        Assert.Equal((0, 0), (ShopData.gems, ShopData.GetNumberOfItemInInventory(ShopItem.HEAL)));
+        var error = Assert.Single(Log.Recent, e => e.Level == LogLevel.Error);
+        Assert.Contains("'items' is damaged", error.Message);
+        // both texts are kept aside, and the zero record now saved replaces neither
+        Assert.Equal(text, Settings.GetString("items.damaged.enciphered"));
+        Assert.Equal(edited, Settings.GetString("items.damaged"));
+        Assert.False(Settings.HasKey(name) && name != Hashed("items"));
+        ShopData.GiveGems(3, "test", false, null);
+        ProgressState.Restart();
+        ShopData.Load();
+        Assert.Equal(3, ShopData.gems);
     }
 }

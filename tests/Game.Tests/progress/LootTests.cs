@@ -46,6 +46,17 @@ public class LootTests
         Assert.Contains(Log.Recent, e => e.Message.Contains("HEAL costs 0 gems"));
     }
 
+    [Theory]
+    [InlineData("{\"lootBoxUnlockWithStars\":-4,\"lootBoxesToCollect\":-2}", 0, 0)]
+    [InlineData("{\"lootBoxUnlockWithStars\":45,\"lootBoxesToCollect\":3}", 19, 3)]
+    public void Stored_stars_and_chests_are_held_in_range(string record, int stars, int chests)
+    {
+        ProgressState.Fresh();
+        Settings.SetString(LootBoxData.SaveKey, record);
+        Assert.Equal((stars, chests), (LootBoxData.GetCurrentStars(), LootBoxData.GetNumberOfStarChestsToCollect()));
+        Assert.Contains(Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("'lootBoxSaveData'"));
+    }
+
     [Fact]
     public void Stars_turn_into_chests_and_chests_into_the_inventory()
     {
@@ -93,34 +104,72 @@ public class LootTests
     };
 
     [Fact]
-    public void A_chest_closed_during_the_reveal_pays_the_rest_at_the_next_start()
+    public void A_chest_is_used_and_paid_in_one_save_and_its_cards_pay_nothing_more()
     {
-        ProgressState.Fresh(seed: 3);
-        ShopData.Load();
-        ShopData.GiveItem(ShopItem.BASIC_LOOT_BOX, 1, false);
-        Assert.True(LootBoxData.OpenLootBox());
-        var roll = OpenLootBoxScreen.Shown!;
-        Assert.Equal(0, ShopData.GetNumberOfItemInInventory(ShopItem.BASIC_LOOT_BOX));
-        Assert.True(Settings.HasKey(LootBoxData.PendingRollKey));
+        ProgressState.Fresh();
+        var dir = Directory.CreateTempSubdirectory("chest-");
+        try
+        {
+            var store = Settings.Store = SettingsStore.Open(Path.Combine(dir.FullName, "settings.json"));
+            ShopData.Load();
+            SkinData.Load();
+            LootBoxData.Load();
+            ShopData.GiveItem(ShopItem.BASIC_LOOT_BOX, 1, false);
+            Rng.Seed(3);
+            int expected = Value() + new LootBoxRoll().items.Sum(ValueOf);
+            float shown = ShopData.gemsToDisplay;
 
-        roll.items[0].Award(null);
-        int expected = Value() + roll.items.Skip(1).Sum(ValueOf);
+            Rng.Seed(3);
+            int writes = store.WriteCount;
+            LootBoxData.ShowLootBoxOpening();
+            Assert.Equal(1, store.WriteCount - writes);
+            Assert.Equal(expected, Value());
+            Assert.Equal(0, ShopData.GetNumberOfItemInInventory(ShopItem.BASIC_LOOT_BOX));
+            // the counter waits for the cards
+            Assert.Equal(shown, ShopData.gemsToDisplay);
 
-        // the program closes here; the next start pays the three cards never shown
-        ProgressState.Restart();
+            foreach (var e in OpenLootBoxScreen.Shown!.items) e.Award(null);
+            Assert.Equal(1, store.WriteCount - writes);
+            Assert.Equal(ShopData.gems, ShopData.gemsToDisplay);
+
+            // what the file holds is what was paid: a restart pays nothing more
+            Settings.Store = SettingsStore.Open(store.FilePath!);
+            ProgressState.Restart();
+            LootBoxData.Load();
+            ShopData.Load();
+            SkinData.Load();
+            Assert.Equal(expected, Value());
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    private static string Entry(int type, int amount, string extra = "", bool paid = false) =>
+        $"{{\"lootType\":{type},\"amount\":{amount}{extra},\"paid\":{(paid ? "true" : "false")}}}";
+
+    public static TheoryData<string, string, int, bool> OlderOpenings => new()
+    {
+        // case, entries of a roll an older version left, gems it pays, whether it is kept aside as damaged
+        { "three unpaid, one paid", string.Join(",", Entry(0, 10), Entry(0, 20), Entry(0, 100, paid: true), Entry(1, 1, ",\"itemType\":\"HEAL\"")), 30, false },
+        { "an item amount the table never gives", string.Join(",", Entry(0, 20), Entry(1, 7, ",\"itemType\":\"HEAL\"")), 20, false },
+        { "one entry twice", string.Join(",", Entry(0, 10), Entry(0, 10)), 10, false },
+        { "more entries than a chest gives", string.Join(",", Enumerable.Repeat(Entry(0, 10), 10000)), 0, true },
+        { "no list", "", 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(OlderOpenings))]
+    public void An_opening_an_older_version_left_pays_only_what_the_table_can_give(string @case, string entries, int gems, bool damaged)
+    {
+        ProgressState.Fresh();
+        Settings.SetString(LootBoxData.PendingRollKey, entries.Length == 0 ? "{\"rolls\":[]}" : "{\"entries\":[" + entries + "]}");
         LootBoxData.Load();
         ShopData.Load();
-        SkinData.Load();
-        Assert.Equal(expected, Value());
+        Assert.True(gems == ShopData.gems, @case);
         Assert.False(Settings.HasKey(LootBoxData.PendingRollKey));
-
-        // and a full reveal leaves nothing pending
-        ProgressState.Restart();
-        ShopData.Load();
-        ShopData.GiveItem(ShopItem.BASIC_LOOT_BOX, 1, false);
-        LootBoxData.OpenLootBox();
-        foreach (var e in OpenLootBoxScreen.Shown!.items) e.Award(null);
-        Assert.False(Settings.HasKey(LootBoxData.PendingRollKey));
+        Assert.Equal(damaged, Settings.HasKey(LootBoxData.PendingRollKey + ".damaged"));
     }
 
     [Fact]

@@ -167,4 +167,17 @@ public class RecordFormTests
         Assert.Contains($"'{damagedKey}' is damaged", errors[0]);
         Assert.Equal(garbage, Settings.GetString(damagedKey + ".damaged"));
     }
+
+    [Fact]
+    public void A_record_too_long_to_be_one_is_moved_aside_not_copied()
+    {
+        ProgressState.Fresh();
+        var huge = "{\"level\":5,\"pad\":\"" + new string('x', RecordJson.MaxRecordLength) + "\"}";
+        Settings.SetString("campaign0", huge);
+        CampaignData.Load();
+        Assert.Equal(1, CampaignData.level);
+        Assert.Contains(Log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("'campaign0' is damaged"));
+        Assert.Equal(huge, Settings.GetString("campaign0.damaged"));
+        Assert.True(Settings.GetString("campaign0").Length < 1000);
+    }
 }

@@ -19,7 +19,8 @@ public class RecordMutationTests
 
     /// <param name="Key">The key whose text is damaged; the enciphered kind damages the cipher text of "items".</param>
     /// <param name="Load">Loads the record's class after a restart and returns its record as it would be saved.</param>
-    private sealed record Kind(string Key, Func<string> Load, Func<string, bool> Readable, Action<string> Put);
+    /// <param name="Aside">Where the damaged text is kept; "KEY.damaged" unless named.</param>
+    private sealed record Kind(string Key, Func<string> Load, Func<string, bool> Readable, Action<string> Put, string? Aside = null);
 
     private static bool IsObject(string text)
     {
@@ -38,6 +39,12 @@ public class RecordMutationTests
         return d.RootElement.TryGetProperty("gems", out var g) && g.ValueKind == JsonValueKind.Number;
     }
 
+    private static bool DeciphersToGems(string cipherText)
+    {
+        try { return HasGems(CryptoUtil.DecryptOrEmpty(cipherText)); }
+        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException or ArgumentException) { return false; }
+    }
+
     // the enciphered copy holds the UTF-8 of the text, where a half surrogate pair became U+FFFD
     private static string ThroughUtf8(string text) => System.Text.Encoding.UTF8.GetString(System.Text.Encoding.UTF8.GetBytes(text));
 
@@ -50,8 +57,9 @@ public class RecordMutationTests
             Settings.SetString("items", t);
             Settings.SetString(Enciphered, CryptoUtil.EncryptOrEmpty(t));
         }),
-        // a damaged cipher text alone: the good plain copy is read
-        ["items enciphered"] = new("items", () => { ShopData.Load(); return ShopData.ToRecord(); }, _ => true, t => Settings.SetString(Enciphered, t)),
+        // a damaged cipher text alone: the good plain copy is never read in its place
+        ["items enciphered"] = new("items", () => { ShopData.Load(); return ShopData.ToRecord(); }, DeciphersToGems,
+            t => Settings.SetString(Enciphered, t), "items.damaged.enciphered"),
         ["achievements"] = new("achievements", () => { AchievementManager.Load(); return AchievementManager.ToRecord(); }, IsObject, t => Settings.SetString("achievements", t)),
         ["sagaSaveData"] = new("sagaSaveData", () => SagaManager.Instance.saveData.ToRecord(), IsObject, t => Settings.SetString("sagaSaveData", t)),
         ["skinData"] = new("skinData", () => { SkinData.Load(); return SkinData.ToRecord(); }, IsObject, t => Settings.SetString("skinData", t)),
@@ -114,7 +122,7 @@ public class RecordMutationTests
         var played = kind.Load();
         var withoutKey = new Dictionary<string, string>(stored);
         withoutKey.Remove(kind.Key);
-        if (name == "items") withoutKey.Remove(Enciphered);
+        if (name == "items" || cipherOnly) withoutKey.Remove(Enciphered);
         Fill(withoutKey);
         var defaults = kind.Load();
 
@@ -137,16 +145,11 @@ public class RecordMutationTests
                 Assert.True(stored.ContainsKey(key) || key.StartsWith(kind.Key + ".damaged"), $"{what} wrote '{key}'");
 
             var errors = Log.Recent.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
-            if (cipherOnly)
-            {
-                Assert.True(record == played && errors.Count == 0, $"{what} did not read the good plain copy");
-                continue;
-            }
             if (!kind.Readable(damaged))
             {
                 Assert.True(record == defaults, $"{what} read {record}, not the defaults");
                 Assert.True(errors.Count == 1 && errors[0].Contains($"'{kind.Key}' is damaged"), $"{what} logged [{string.Join(" | ", errors)}]");
-                Assert.True(Settings.GetString(kind.Key + ".damaged") == damaged, $"{what} did not keep the damaged text");
+                Assert.True(Settings.GetString(kind.Aside ?? kind.Key + ".damaged") == damaged, $"{what} did not keep the damaged text");
                 if (name == "lootBoxPendingRoll")
                     Assert.True(Settings.GetString(ShopData.SaveKey) == stored[ShopData.SaveKey], $"{what} paid something");
                 continue;

@@ -23,6 +23,46 @@ public class RewardTests
     }
 
     [Fact]
+    public void An_achievement_stored_as_false_unlocks_once_and_keeps_its_place()
+    {
+        ProgressState.Fresh();
+        Settings.SetString("achievements", "{\"PHALANX\":false,\"FINISH_NORMAL\":true}");
+        Assert.False(AchievementManager.IsUnlocked(AchievementId.PHALANX));
+        AchievementManager.Unlock(AchievementId.PHALANX);
+        AchievementManager.Unlock(AchievementId.PHALANX);
+        Assert.True(AchievementManager.IsUnlocked(AchievementId.PHALANX));
+        Assert.Equal("{\"PHALANX\":true,\"FINISH_NORMAL\":true}", Settings.GetString("achievements"));
+        Assert.Equal([AchievementId.PHALANX], AchievementPopup.Waiting);
+    }
+
+    [Fact]
+    public void Gem_and_item_counts_stop_at_the_largest_int_and_never_read_below_zero()
+    {
+        ProgressState.Fresh();
+        Settings.SetString("items", "{\"gems\":-40,\"inventory\":{\"HEAL\":-3,\"RAISE_GOLD\":1e400}}");
+        ShopData.Load();
+        Assert.Equal((0, 0, 0), (ShopData.gems, ShopData.GetNumberOfItemInInventory(ShopItem.HEAL), ShopData.GetNumberOfItemInInventory(ShopItem.RAISE_GOLD)));
+        Assert.Contains(Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("gems -40"));
+
+        ShopData.GiveGems(int.MaxValue - 5, "test", false, null);
+        ShopData.GiveGems(100, "test", false, null);
+        ShopData.GiveItem(ShopItem.HEAL, int.MaxValue, false);
+        ShopData.GiveItem(ShopItem.HEAL, 2, false);
+        Assert.Equal((int.MaxValue, int.MaxValue), (ShopData.gems, ShopData.GetNumberOfItemInInventory(ShopItem.HEAL)));
+    }
+
+    [Fact]
+    public void A_fresh_tournament_record_is_no_damaged_one()
+    {
+        ProgressState.Fresh();
+        TournamentContent.Register();
+        TournamentData.Load();
+        TournamentData.ProgressToNextRound();
+        Assert.DoesNotContain(Log.Recent, e => e.Level == LogLevel.Error);
+        Assert.Equal(["tournament"], Settings.Store.Keys.Where(k => k.StartsWith("tournament")));
+    }
+
+    [Fact]
     public void Shop_items_are_consumed_only_when_one_is_left()
     {
         ProgressState.Fresh();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Engine;
 
@@ -12,63 +11,6 @@ namespace StatueSiege.Tests.Progress;
 public class SaveKillTests
 {
     private const int Kills = 40;
-
-    // the child is built with the tests (see Game.Tests.csproj) into the same configuration
-    private static string ChildDll()
-    {
-        var bin = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var tests = bin.Parent!.Parent!.Parent!.Parent!.FullName;
-        var dll = Path.Combine(tests, "SaveStress", "bin", bin.Parent!.Name, bin.Name, "SaveStress.dll");
-        Assert.True(File.Exists(dll), $"the save stress program is not built at {dll}");
-        return dll;
-    }
-
-    private sealed class Child
-    {
-        private readonly Process process;
-        private readonly object gate = new();
-        private readonly ManualResetEventSlim started = new();
-        private readonly List<string> errors = new();
-        public int Start = -1;
-        public int LastSaved = -1;
-
-        public Child(string dll, string file)
-        {
-            var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            info.ArgumentList.Add(dll);
-            info.ArgumentList.Add(file);
-            process = new Process { StartInfo = info };
-            process.OutputDataReceived += (_, e) => OnLine(e.Data);
-            process.ErrorDataReceived += (_, e) =>
-            {
-                if (e.Data != null) lock (gate) errors.Add(e.Data);
-            };
-            process.Start();
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
-        }
-
-        private void OnLine(string? line)
-        {
-            if (line == null) return;
-            lock (gate)
-            {
-                if (line.StartsWith("start ")) { Start = int.Parse(line[6..]); started.Set(); }
-                else if (line.StartsWith("saved ")) LastSaved = int.Parse(line[6..]);
-            }
-        }
-
-        public bool WaitStarted(int ms) => started.Wait(ms);
-
-        /// <summary>Kills the child and waits until all its output has been read.</summary>
-        public List<string> Kill()
-        {
-            try { process.Kill(entireProcessTree: true); }
-            catch (InvalidOperationException) { }
-            process.WaitForExit();
-            lock (gate) return new List<string>(errors);
-        }
-    }
 
     /// <summary>The counter each record holds, in the order the child saves them.</summary>
     private static int[] Counters(SettingsStore store, IReadOnlyList<string> minerSkins)
@@ -88,7 +30,7 @@ public class SaveKillTests
             Record(enciphered).GetProperty("gems").GetInt32(),
             Record(store.GetString(ShopData.SaveKey)).GetProperty("gems").GetInt32(),
             skin,
-            Record(store.GetString(LootBoxData.SaveKey)).GetProperty("lootBoxUnlockWithStars").GetInt32(),
+            Record(store.GetString(LootBoxData.SaveKey)).GetProperty("lootBoxesToCollect").GetInt32(),
         ];
     }
 
@@ -99,7 +41,6 @@ public class SaveKillTests
     {
         ProgressState.Fresh();
         string[] minerSkins = ["minerDefault", "minerEmber", "minerFrost"];
-        var dll = ChildDll();
         var dir = Directory.CreateTempSubdirectory("save-kill-");
         var file = Path.Combine(dir.FullName, "settings.json");
         var rng = new Random(20240611);
@@ -108,16 +49,20 @@ public class SaveKillTests
         {
             for (int k = 0; k < Kills; k++)
             {
-                var child = new Child(dll, file);
+                var child = new SaveStressChild([file]);
                 // one kill in five lands during start-up (the first run writes its default records then)
                 bool early = k % 5 == 1;
-                bool started = early || child.WaitStarted(20000);
+                bool started = early || child.WaitFor(l => l.StartsWith("start "), 20000);
                 Thread.Sleep(early ? rng.Next(0, 250) : rng.Next(1, 40));
-                var errors = child.Kill();
+                child.Kill();
+                var errors = child.Errors;
+                var lines = child.Lines;
+                int Last(string prefix) => lines.LastOrDefault(l => l.StartsWith(prefix)) is { } l ? int.Parse(l[prefix.Length..]) : -1;
+                var (childStart, lastSaved) = (Last("start "), Last("saved "));
                 Assert.True(started, "the child did not start");
                 Assert.DoesNotContain(errors, e => e.StartsWith("Error") || e.StartsWith("Warning"));
                 // the next run resumes from the gems it reads, the enciphered copy first
-                if (child.Start >= 0 && previous != null) Assert.Equal(previous[1], child.Start);
+                if (childStart >= 0 && previous != null) Assert.Equal(previous[1], childStart);
 
                 Log.ClearRecent();
                 var store = SettingsStore.Open(file);
@@ -133,9 +78,9 @@ public class SaveKillTests
                 var c = Counters(store, minerSkins);
                 // the file is the state after the last completed pass (or the run before, when none completed)
                 // with a prefix of the pass in flight written over it
-                var before = child.LastSaved >= 0 ? Pass(child.LastSaved) : previous ?? Pass(0);
-                var next = Pass((child.LastSaved >= 0 ? child.LastSaved : child.Start) + 1);
-                int maxWritten = child.Start >= 0 ? 5 : 0;
+                var before = lastSaved >= 0 ? Pass(lastSaved) : previous ?? Pass(0);
+                var next = Pass((lastSaved >= 0 ? lastSaved : childStart) + 1);
+                int maxWritten = childStart >= 0 ? 5 : 0;
                 bool matches = false;
                 for (int w = 0; w <= maxWritten && !matches; w++)
                     matches = c.AsSpan(0, w).SequenceEqual(next.AsSpan(0, w)) && c.AsSpan(w).SequenceEqual(before.AsSpan(w));

@@ -4,13 +4,17 @@ using Engine;
 namespace StatueSiege.Tests.Progress;
 
 /// <summary>
-/// Damaged settings files: opening one never throws; it either loads as it stands or is moved aside whole,
-/// reported, and the game starts from defaults. Every record kind then loads without a crash.
+/// Damaged settings files: opening one never throws. A file that is no settings file is moved aside whole and the
+/// game starts from defaults; otherwise every good entry loads and each damaged one is kept aside under its own
+/// name. Every record kind then loads without a crash.
 /// </summary>
 public sealed class SettingsFileMutationTests : IDisposable
 {
     private const int Count = 1000;
-    private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("settings-damage-");
+    // parsing is what is tested here, not the disk: a folder in memory spares a thousand runs their flushes
+    private readonly DirectoryInfo dir = Directory.Exists("/dev/shm")
+        ? Directory.CreateDirectory(Path.Combine("/dev/shm", "settings-damage-" + Guid.NewGuid().ToString("N")))
+        : Directory.CreateTempSubdirectory("settings-damage-");
     private string FilePath => Path.Combine(dir.FullName, "settings.json");
 
     public void Dispose() => dir.Delete(recursive: true);
@@ -45,34 +49,80 @@ public sealed class SettingsFileMutationTests : IDisposable
         _ = SagaManager.Instance;
     }
 
-    public static TheoryData<string, string> Damaged => new()
+    public static TheoryData<string, string> NotSettingsFiles => new()
     {
         { "empty", "" },
         { "truncated", "{\"format\":1,\"values\":{\"campaign0\":{\"type\":\"string\",\"va" },
         { "not an object", "[1,2]" },
         { "no values", "{\"format\":1}" },
-        { "an entry that is no object", "{\"values\":{\"a\":5}}" },
-        { "a value of the wrong type", "{\"values\":{\"a\":{\"type\":\"int\",\"value\":\"5\"}}}" },
-        { "an int too large", "{\"values\":{\"a\":{\"type\":\"int\",\"value\":1e30}}}" },
-        { "an unknown type", "{\"values\":{\"a\":{\"type\":\"bool\",\"value\":true}}}" },
-        { "a key twice", "{\"values\":{\"a\":{\"type\":\"int\",\"value\":1},\"a\":{\"type\":\"int\",\"value\":2}}}" },
-        { "a member twice", "{\"values\":{\"a\":{\"type\":\"int\",\"type\":\"float\",\"value\":1}}}" },
-        { "a half surrogate pair", "{\"values\":{\"a\":{\"type\":\"string\",\"value\":\"x\\ud800\"}}}" },
+        { "values twice", "{\"values\":{},\"values\":{\"a\":{\"type\":\"int\",\"value\":1}}}" },
+        { "too large", "{\"values\":{\"a\":{\"type\":\"string\",\"value\":\"" + new string('x', (int)SettingsStore.MaxFileBytes) + "\"}}}" },
     };
 
     [Theory]
-    [MemberData(nameof(Damaged))]
-    public void A_damaged_file_is_moved_aside_whole_and_reported(string @case, string text)
+    [MemberData(nameof(NotSettingsFiles))]
+    public void A_file_that_is_no_settings_file_is_moved_aside_whole_and_reported(string @case, string text)
     {
         ProgressState.Fresh();
         File.WriteAllText(FilePath, text);
         Log.ClearRecent();
         var store = SettingsStore.Open(FilePath);
         Assert.True(store.Keys.Count == 0, @case);
+        Assert.Null(store.NotSavingReason);
         Assert.False(File.Exists(FilePath));
         var aside = Assert.Single(Directory.GetFiles(dir.FullName, "settings.json.damaged-*"));
         Assert.Equal(text, File.ReadAllText(aside));
         Assert.Contains(Log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains(FilePath) && e.Message.Contains(aside));
+    }
+
+    [Fact]
+    public void Files_set_aside_within_one_second_keep_apart()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            File.WriteAllText(FilePath, "damaged " + i);
+            SettingsStore.Open(FilePath);
+        }
+        var kept = Directory.GetFiles(dir.FullName, "settings.json.damaged-*").Select(File.ReadAllText).Order();
+        Assert.Equal(["damaged 0", "damaged 1", "damaged 2"], kept);
+    }
+
+    [Theory]
+    [InlineData("campaign0", "{\"type\":\"int\",\"value\":4.5}")]
+    [InlineData("skinData", "{\"type\":\"string\",\"value\":\"x\\ud800\"}")]
+    [InlineData("achievements", "{\"type\":\"string\",\"type\":\"float\",\"value\":1}")]
+    public void One_damaged_entry_loses_no_other_record(string key, string entry)
+    {
+        var good = PlayedFile();
+        ProgressState.Restart();
+        var played = Records();
+        var root = System.Text.Json.Nodes.JsonNode.Parse(good)!;
+        root["values"]![key] = "ENTRY";
+        File.WriteAllText(FilePath, root.ToJsonString().Replace("\"ENTRY\"", entry));
+
+        ProgressState.Restart();
+        Log.ClearRecent();
+        Settings.Store = SettingsStore.Open(FilePath);
+        var error = Assert.Single(Log.Recent, e => e.Level == LogLevel.Error);
+        Assert.Contains($"entry '{key}' is damaged", error.Message);
+        Assert.Equal(entry, Settings.GetString(key + ".damaged"));
+        ProgressState.Restart();
+        var loaded = Records();
+        foreach (var (k, v) in played)
+            if (k != key) Assert.True(v == loaded[k], $"'{k}' changed: {loaded[k]}");
+    }
+
+    /// <summary>Every record kind as the game would save it after loading the store in use.</summary>
+    private static Dictionary<string, string> Records()
+    {
+        LoadEveryRecord();
+        return new()
+        {
+            ["campaign0"] = CampaignData.ToRecord(), ["items"] = ShopData.ToRecord(), ["skinData"] = SkinData.ToRecord(),
+            ["achievements"] = AchievementManager.ToRecord(), ["lootBoxSaveData"] = LootBoxData.ToRecord(),
+            ["sagaSaveData"] = SagaManager.Instance.saveData.ToRecord(),
+            ["volume"] = Settings.GetFloat("volume").ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
     }
 
     [Fact]
@@ -103,7 +153,12 @@ public sealed class SettingsFileMutationTests : IDisposable
             else
             {
                 Assert.True(aside.Length == 0 && File.ReadAllBytes(FilePath).AsSpan().SequenceEqual(bytes), $"{what} was changed on opening");
-                Assert.True(Log.Recent.All(e => e.Level != LogLevel.Error), $"{what} loaded with an error");
+                // the only errors are damaged entries, each kept aside under its own name
+                foreach (var e in Log.Recent.Where(e => e.Level == LogLevel.Error))
+                {
+                    var kept = System.Text.RegularExpressions.Regex.Match(e.Message, "entry '.*' is damaged .*kept under '(.*)'$");
+                    Assert.True(kept.Success && store!.HasKey(kept.Groups[1].Value), $"{what} logged {e.Message}");
+                }
             }
 
             Settings.Store = store!;

@@ -27,7 +27,8 @@ internal sealed class SmallBattle
     public readonly BaseLevel Level;
     public readonly Team Player, Enemy;
 
-    public SmallBattle(bool upgraded = true, bool sidesThink = false)
+    /// <param name="statuePath">the template both statues are made from; the enemy's is mirrored, as the level load does</param>
+    public SmallBattle(bool upgraded = true, bool sidesThink = false, string statuePath = UnitTemplates.StatuePath, Action? beforeSides = null)
     {
         Progress.ProgressState.Restart();
         Resources.Clear();
@@ -49,8 +50,9 @@ internal sealed class SmallBattle
         BaseLevel.instance = Level;
         Gc = new SceneObject("GameController").AddComponent<GameController>();
         GameController.instance = Gc;
-        Player = NewTeam(LeftEdge, +1);
-        Enemy = NewTeam(RightEdge, -1);
+        beforeSides?.Invoke();
+        Player = NewTeam(LeftEdge, +1, statuePath);
+        Enemy = NewTeam(RightEdge, -1, statuePath);
         Player.enemyTeam = Enemy;
         Enemy.enemyTeam = Player;
         Gc.friendlyTeam = Player;
@@ -73,14 +75,15 @@ internal sealed class SmallBattle
 
     public Unit Spawn(Team side, float x, float y = MidY) => Spawn<Unit>(side, Unit.Type.SWORDWRATH, x, y);
 
-    private static Team NewTeam(float edgeX, int d)
+    private static Team NewTeam(float edgeX, int d, string statuePath)
     {
         var edge = new SceneObject("edge" + d);
         edge.transform.position = new Vector3(edgeX, MidY, 0);
         var wall = new SceneObject("wall" + d);
         wall.transform.position = new Vector3(edgeX + 1.7f * d, MidY, -1);
-        var statue = SceneObject.Instantiate(Resources.Load(UnitTemplates.StatuePath)!).GetComponent<Statue>()!;
+        var statue = SceneObject.Instantiate(Resources.Load(statuePath)!).GetComponent<Statue>()!;
         statue.transform.position = new Vector3(edgeX + 7f * d, MidY + 0.2f, 0f);
+        statue.transform.localScale = new Vector3(d, 1f, 1f);
         statue.SetHealth(StatueHealth);
         return new Team(edge, wall, d, statue, new BaseLevel.TeamVariables());
     }

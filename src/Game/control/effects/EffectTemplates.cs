@@ -19,6 +19,8 @@ public static class EffectTemplates
         smallSplats ??= [Splat("BloodSmall0", 64, 24, 1), Splat("BloodSmall1", 64, 24, 2), Splat("BloodSmall2", 56, 22, 3)];
         bigSplats ??= [Splat("BloodBig0", 128, 46, 4), Splat("BloodBig1", 120, 44, 5)];
         Resources.Register(Folder + "/" + HealthTick.PoolName, BuildHealthTick);
+        Resources.Register(Folder + "/" + IncomeMarker.Income, () => IncomeMarker.Build(IncomeMarker.Income, sash: false));
+        Resources.Register(Folder + "/" + IncomeMarker.SashIncome, () => IncomeMarker.Build(IncomeMarker.SashIncome, sash: true));
         Resources.Register(Folder + "/" + Blood.PoolName, BuildBlood);
         Resources.Register(Folder + "/" + DirectionalBlood.PoolName, BuildDirectionalBlood);
         StatueCollapse.Register();

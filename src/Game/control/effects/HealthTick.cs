@@ -33,6 +33,18 @@ public sealed class HealthTick : Behaviour
     public float lifeTime = 0.7f;
     public float age;
 
+    /// <summary>Hits on one unit this soon after its number appeared add into that number instead of a new one.</summary>
+    public const float MergeWindow = 0.3f;
+    /// <summary>A later number of the same unit starts this many of its own heights above the last one still flying.</summary>
+    public const float StackStep = 0.9f;
+
+    /// <summary>The unit the number came from, so later hits on it can join or stack above it.</summary>
+    public object? source;
+    public int amount;
+    private float punch;
+
+    private static readonly List<HealthTick> live = new();
+
     // The shadows fade with the number, so a copy taken from the pool again needs its template colours back.
     private Color[] shadowColors = [];
 
@@ -40,6 +52,14 @@ public sealed class HealthTick : Behaviour
     {
         shadowColors = new Color[shadowTexts.Length];
         for (int i = 0; i < shadowTexts.Length; i++) shadowColors[i] = shadowTexts[i].color;
+    }
+
+    protected override void OnEnable() => live.Add(this);
+
+    protected override void OnDisable()
+    {
+        live.Remove(this);
+        source = null;
     }
 
     /// <summary>The number's kind for a hit's kind: members of the same name, whatever their values.</summary>
@@ -61,6 +81,68 @@ public sealed class HealthTick : Behaviour
         tick?.init(direction, position, text, kind, critical, fraction);
         return tick;
     }
+
+    /// <summary>
+    /// A unit's damage or healing: joins the number that unit showed a moment ago, or starts a new one above
+    /// the ones still in the air, so a flurry of hits reads as numbers rather than a smear of digits.
+    /// </summary>
+    public static HealthTick? Show(object source, int direction, Vector3 position, int amount, DisplayType kind)
+    {
+        HealthTick? highest = null;
+        for (int i = live.Count - 1; i >= 0; i--)
+        {
+            var t = live[i];
+            // a world torn down without switching its objects off leaves these behind
+            if (t.IsDestroyed) { live.RemoveAt(i); continue; }
+            if (t.source != source || t.displayType != kind) continue;
+            if (t.age < MergeWindow)
+            {
+                t.Add(amount);
+                return t;
+            }
+            if (highest == null || t.transform.position.Y > highest.transform.position.Y) highest = t;
+        }
+        if (highest != null && highest.age < highest.lifeTime)
+        {
+            float above = highest.transform.position.Y + StackStep * highest.TextHeight();
+            // under the HUD there may be no room above: the number joins the last one rather than cover it
+            if (above > Ceiling(highest.TextHeight()))
+            {
+                highest.Add(amount);
+                return highest;
+            }
+            position.Y = MathF.Max(position.Y, above);
+        }
+        var tick = Show(direction, position, NumberText.Of(amount), kind);
+        if (tick != null)
+        {
+            tick.source = source;
+            tick.amount = amount;
+        }
+        return tick;
+    }
+
+    private void Add(int more)
+    {
+        amount += more;
+        // a number that had begun to fade is shown in full again for the rest of the window
+        if (age > MergeWindow)
+        {
+            age = MergeWindow;
+            ShowColours();
+        }
+        var s = NumberText.Of(amount);
+        if (displayType == DisplayType.HEALING) s = NumberText.Plus(s);
+        if (text != null) text.text = s;
+        foreach (var t in shadowTexts) t.text = s;
+        punch = 1f;
+    }
+
+    /// <summary>The highest a number's centre may rise: its half height under the HUD's top strip.</summary>
+    private static float Ceiling(float height) => (GameController.instance?.HudFloorY() ?? float.MaxValue) - height * 0.5f;
+
+    /// <summary>The number's height in world units, near enough for spacing.</summary>
+    private float TextHeight() => text == null ? 0.5f : text.fontSize * text.characterSize * 0.12f;
 
     /// <summary>Text form: the caller's text; size and style stay as the template has them.</summary>
     public void init(int direction, Vector3 position, string text, DisplayType kind, bool critical, float fraction) =>
@@ -106,12 +188,23 @@ public sealed class HealthTick : Behaviour
         // nearer the camera than any unit, so it shows over the crowd it came from
         SetOrder(GameController.layerOrder(position.Z - 5f));
         age = 0f;
+        punch = 0f;
+        source = null;
+        amount = 0;
+        transform.localScale = Vector3.One;
         displayType = kind;
         if (kind == DisplayType.HEALING) s = NumberText.Plus(s);
+        if (text != null) text.text = s;
+        for (int i = 0; i < shadowTexts.Length; i++) shadowTexts[i].text = s;
+        ShowColours();
+    }
+
+    /// <summary>The number in its kind's colour and the shadows in the template's, all fully drawn.</summary>
+    private void ShowColours()
+    {
         if (text != null)
         {
-            text.text = s;
-            text.color = kind switch
+            text.color = displayType switch
             {
                 DisplayType.NORMAL => NormalDamageColor,
                 DisplayType.FIRE => FireColor,
@@ -121,11 +214,7 @@ public sealed class HealthTick : Behaviour
                 _ => normalColor,
             };
         }
-        for (int i = 0; i < shadowTexts.Length; i++)
-        {
-            shadowTexts[i].text = s;
-            if (i < shadowColors.Length) shadowTexts[i].color = shadowColors[i];
-        }
+        for (int i = 0; i < shadowTexts.Length && i < shadowColors.Length; i++) shadowTexts[i].color = shadowColors[i];
     }
 
     private void SetOrder(int order)
@@ -155,7 +244,22 @@ public sealed class HealthTick : Behaviour
             default:
                 return;
         }
-        transform.position += velocity * dt;
+        var p = transform.position + velocity * dt;
+        // the number never rises into the HUD's top strip; it stops there and falls back
+        float ceiling = Ceiling(TextHeight());
+        if (p.Y > ceiling)
+        {
+            p.Y = ceiling;
+            if (velocity.Y > 0f) velocity.Y = 0f;
+        }
+        transform.position = p;
+        if (punch > 0f)
+        {
+            // a short swell tells the eye the number just grew
+            punch = MathF.Max(0f, punch - dt * 6f);
+            float k = 1f + 0.3f * punch;
+            transform.localScale = new Vector3(k, k, 1f);
+        }
     }
 
     private static Color FadeStep(Color c, float dt) => Color.Lerp(c, c with { A = 0f }, 3f * dt);

@@ -5,7 +5,7 @@ namespace StatueSiege.Content;
 
 /// <summary>
 /// The item spells' pooled effects in the "Effects" folder, drawn from lines, shapes and particles: the turret's
-/// laser, the rain's arrow and the lightning bolt with its branch.
+/// laser, the rain's arrow, the lightning bolt with its branch and the earth thrown up by a raised mine.
 /// </summary>
 public static class SpellEffects
 {
@@ -17,6 +17,20 @@ public static class SpellEffects
         Resources.Register("Effects/" + TurretPower.BeamEffect, BuildLazerBeam);
         Resources.Register("Effects/" + ArrowRain.ArrowEffectName, BuildRainArrow);
         Resources.Register("Effects/" + LightningStorm.BoltEffect, BuildLightning);
+        Resources.Register("Effects/" + RaiseGold.RiseEffect, BuildMineRise);
+    }
+
+    // ---- the raised mine ----
+
+    /// <summary>Earth and stone chips thrown up as a mine breaks out of the ground; the mine itself hides nothing.</summary>
+    public static SceneObject BuildMineRise()
+    {
+        var (root, fx) = StageShapes.TimedBurst(RaiseGold.RiseEffect, 1.4f, 22, 1f);
+        fx.emitters.Add(StageShapes.BurstEmitter(root, "Earth", new Color(0.42f, 0.31f, 0.19f, 1f), new Color(0.36f, 0.27f, 0.17f, 0f),
+            0.1f, 0.22f, 2.5f, 5.5f, 80f, -11f));
+        fx.emitters.Add(StageShapes.BurstEmitter(root, "Chips", new Color(0.62f, 0.6f, 0.56f, 1f), new Color(0.5f, 0.48f, 0.45f, 0f),
+            0.06f, 0.14f, 3f, 6f, 60f, -12f));
+        return root;
     }
 
     // ---- the turret's laser ----

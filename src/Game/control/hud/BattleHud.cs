@@ -17,8 +17,9 @@ public static class BattleHud
         var root = BattleUi.Canvas("HUD", order: 10);
         var hud = root.AddComponent<HudController>();
 
+        // the top strip down to the build buttons' cancel crosses: numbers and bars on the field stay under it
         var boundary = UIBuilder.Node("HudBoundary", root);
-        boundary.Rect().Stretch(0f, 1080f - 200f, 0f, 0f);
+        boundary.Rect().Stretch(0f, 1080f - 280f, 0f, 0f);
         gc.hudBoundary = boundary.Rect();
 
         BattleHudControls.Counters(root, hud);
@@ -42,9 +43,7 @@ public static class BattleHud
         hud.hudAddUnit = addUnit.AddComponent<HudAddUnit>();
         hud.hudAddUnit.countText = UIBuilder.Text("Count", addUnit, "", 36, Color.White);
         hud.hudAddUnit.unitIcon = UIBuilder.Node("UnitIcon", addUnit);
-        var taunt = Hidden("PersonalityMessage", root);
-        UIBuilder.Text("Text", taunt, "", 36, Color.White);
-        hud.personalityMessage = taunt;
+        hud.personalityMessage = PersonalityMessage.Build(root);
         hud.unitUnlockedMenu = BattleScreens.UnitUnlockedMenu(root);
         hud.winScreen = BattleScreens.Win(root);
         hud.defeatScreen = BattleScreens.Defeat(root);
@@ -60,7 +59,9 @@ public static class BattleHud
 
     private static SceneObject TutorialMessage(SceneObject root)
     {
-        var box = BattleUi.Panel("TutorialMessage", root, new Vector2(1000f, 150f), BattleUi.Slate.WithAlpha(0.92f), BattleUi.SlateEdge, new Vector2(0f, 250f));
+        // hung from the top, just below the build buttons' cancel crosses, whatever the window's height
+        var box = BattleUi.Panel("TutorialMessage", root, new Vector2(1000f, 150f), BattleUi.Slate.WithAlpha(0.92f), BattleUi.SlateEdge);
+        box.rectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(1000f, 150f));
         var t = UIBuilder.Text("Text", box.gameObject, "", 38, Color.White);
         t.rectTransform.Stretch(36f, 16f, 36f, 16f);
         return box.gameObject;
@@ -97,6 +98,7 @@ public static class BattleHud
         scroll.endlessSurvivors = survivors;
         var start = BattleUi.Button("StartButton", panel, Localization.Get("Start"), BattleUi.Go, new Vector2(0f, -275f), new Vector2(380f, 110f), 52);
         start.onClick.AddListener(scroll.Close);
+        BattleUi.Keys(screen, start);
         screen.SetActive(false);
         return scroll;
     }
@@ -108,14 +110,25 @@ public static class BattleHud
         var panel = BattleUi.Panel("Panel", screen, new Vector2(860f, 600f), BattleUi.Slate, BattleUi.SlateEdge).gameObject;
         BattleUi.Label("Title", panel, Localization.Get("Get More Gold"), 64, BattleUi.Gold, new Vector2(0f, 200f), new Vector2(760f, 90f), bold: true);
         BattleUi.Label("Text", panel, Localization.Get("Watch a short video to receive"), 36, Color.FromHex("#D7DEE8"), new Vector2(0f, 110f), new Vector2(760f, 60f));
-        var coin = UIBuilder.Image("Coin", panel, BattleUi.Gold, new CircleSprite());
-        coin.rectTransform.Anchor(Centre, new Vector2(-150f, 10f), new Vector2(90f, 90f));
-        offer.goldText = BattleUi.Label("GoldText", panel, "500", 80, Color.White, new Vector2(40f, 10f), new Vector2(300f, 110f), TextAnchor.MiddleLeft, bold: true);
+        // the coin and the amount as one centred row, a clear gap between them whatever the amount's width
+        var amount = UIBuilder.Node("Amount", panel);
+        amount.Rect().Anchor(Centre, new Vector2(0f, 10f), new Vector2(760f, 110f));
+        var row = amount.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 26f;
+        row.childAlignment = TextAnchor.MiddleCenter;
+        row.childForceExpandHeight = false;
+        var coin = UIBuilder.Image("Coin", amount, BattleUi.Gold, new CircleSprite());
+        coin.rectTransform.Anchor(new Vector2(0f, 1f), Vector2.Zero, new Vector2(90f, 90f));
+        offer.goldText = UIBuilder.Text("GoldText", amount, "500", 80, Color.White, TextAnchor.MiddleLeft);
+        offer.goldText.rectTransform.Anchor(new Vector2(0f, 1f), Vector2.Zero, new Vector2(300f, 110f));
+        offer.goldText.fontStyle = FontStyle.Bold;
         offer.goldText.shadowColor = BattleUi.Shadow;
+        offer.goldText.gameObject.AddComponent<ContentSizeFitter>().fitWidth = true;
         var video = BattleUi.Button("VideoButton", panel, Localization.Get("Watch Video"), BattleUi.Go, new Vector2(0f, -130f), new Vector2(420f, 110f), 46);
         video.onClick.AddListener(offer.VideoHandle);
         var close = BattleUi.Button("CloseButton", panel, "X", BattleUi.Stop, new Vector2(370f, 240f), new Vector2(84f, 84f), 44);
         close.onClick.AddListener(offer.CloseView);
+        BattleUi.Keys(screen, video, offer.CloseView);
         screen.SetActive(false);
         return offer;
     }

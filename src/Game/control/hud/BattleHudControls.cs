@@ -133,10 +133,11 @@ public static class BattleHudControls
         cost.fontStyle = FontStyle.Bold;
         cost.shadowColor = BattleUi.Shadow;
 
+        // on the figure's top corner, clear of the title above it
         var badge = UIBuilder.Image("QueueCount", o, Warn, new CircleSprite());
-        badge.rectTransform.Anchor(new Vector2(1f, 1f), new Vector2(16f, 16f), new Vector2(50f, 50f));
+        badge.rectTransform.Anchor(new Vector2(1f, 1f), new Vector2(8f, -38f), new Vector2(46f, 46f));
         var count = badge.gameObject.AddComponent<Text>();
-        count.fontSize = 30;
+        count.fontSize = 28;
         count.color = Color.White;
         count.alignment = TextAnchor.MiddleCenter;
         count.fontStyle = FontStyle.Bold;

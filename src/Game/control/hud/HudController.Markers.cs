@@ -13,12 +13,13 @@ public partial class HudController
     public static void ShowGoldIncome(string effect, Vector3 worldPosition, int amount) =>
         ShowMarker(effect, worldPosition, "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    /// <summary>Least behaviour: takes the pooled marker when the battle has it and places it; its text comes with the HUD.</summary>
+    /// <summary>Takes the pooled marker when the battle has it, places it and gives it its text.</summary>
     private static void ShowMarker(string effect, Vector3 worldPosition, string text)
     {
         var fx = UnitEffects.Take(effect);
         if (fx == null) return;
         fx.transform.position = worldPosition;
-        fx.name = effect + " " + text;
+        if (fx.GetComponent<IncomeMarker>() is { } income) income.Show(text);
+        else fx.name = effect + " " + text;
     }
 }

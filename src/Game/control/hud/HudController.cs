@@ -45,6 +45,19 @@ public partial class HudController : Behaviour
         unitUnlockedMenu?.SetActive(false);
         defeatScreen?.SetActive(false);
         getMoreGoldScreen?.gameObject.SetActive(false);
+        if (!ShouldShowItemBar()) inventoryHud?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The one place that decides whether the item bar shows: only while the player owns an item that can be
+    /// used in battle, so a new player is not shown a tray of empty slots.
+    /// </summary>
+    public static bool ShouldShowItemBar()
+    {
+        foreach (var (name, count) in ShopData.inventory)
+            if (count > 0 && Enum.TryParse<ShopItem>(name, out var item) && ShopData.GetItemData(item) is { isInGameSpell: true })
+                return true;
+        return false;
     }
 
     protected override void OnDestroy()

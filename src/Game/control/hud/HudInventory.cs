@@ -22,6 +22,8 @@ public partial class HudInventory : Behaviour
     /// <summary>F1 to F9 cast the first nine cards; with Shift held, the next nine.</summary>
     public static readonly Key[] CardKeys = [Key.F1, Key.F2, Key.F3, Key.F4, Key.F5, Key.F6, Key.F7, Key.F8, Key.F9];
 
+    private static readonly Color SpentPicture = new(0.55f, 0.55f, 0.58f, 0.75f);
+
     /// <summary>How long a refusal or an item's name stays over the bar.</summary>
     public const float MessageSeconds = 2.2f;
 
@@ -124,12 +126,13 @@ public partial class HudInventory : Behaviour
             if (card.gameObject.ActiveSelf != show) card.gameObject.SetActive(show);
             if (!show) continue;
             if (card.countText != null) card.countText.text = NumberText.Of(n);
+            // a card shown with none left is greyed, as a spent thing is
+            if (card.picture != null) card.picture.color = n > 0 ? Color.White : SpentPicture;
             if (card.keyText != null) card.keyText.text = KeyName(visible.Count);
             visible.Add(card);
         }
-        // an empty bar takes no room on the screen
-        bool any = visible.Count > 0;
-        if (gameObject.ActiveSelf != any) gameObject.SetActive(any);
+        // an empty bar shows no tray; whether the bar is shown at all stays the level's to say
+        if (GetComponent<Image>() is { } tray) tray.enabled = visible.Count > 0;
     }
 
     /// <summary>The name of the key that casts the card at a place on the bar.</summary>

@@ -46,15 +46,25 @@ public static class DirectControlPanels
         return o.AddComponent<T>();
     }
 
-    /// <summary>The key names along the bottom left; they never catch the pointer.</summary>
+    /// <summary>The key names along the bottom left, on one line in a pill as wide as they are; they never catch the pointer.</summary>
     private static void Hint(SceneObject panel, string keys)
     {
         var pill = UIBuilder.Image("Keys", panel, new Color(0.08f, 0.1f, 0.14f, 0.7f), BattleUi.PillSprite());
         pill.raycastTarget = false;
-        pill.rectTransform.Anchor(new Vector2(0f, 0f), new Vector2(28f, 28f), new Vector2(1060f, 70f));
-        var t = UIBuilder.Text("Text", pill.gameObject, Localization.Get(keys) + "   " + Localization.Get("double click: release"), 30, Color.White);
+        pill.rectTransform.Anchor(new Vector2(0f, 0f), new Vector2(28f, 28f), new Vector2(1060f, 64f));
+        var row = pill.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.padding = new Padding(30f, 30f, 0f, 0f);
+        row.childAlignment = TextAnchor.MiddleCenter;
+        var pillFit = pill.gameObject.AddComponent<ContentSizeFitter>();
+        pillFit.fitWidth = true;
+        pillFit.fitHeight = false;
+        var t = UIBuilder.Text("Text", pill.gameObject, Localization.Get(keys) + "   " + Localization.Get("double click: release"), 28, Color.White);
         t.raycastTarget = false;
-        t.rectTransform.Stretch();
+        t.horizontalOverflow = HorizontalWrapMode.Overflow;
+        t.rectTransform.Anchor(new Vector2(0f, 1f), Vector2.Zero, new Vector2(MathF.Max(100f, t.preferredWidth), 64f));
+        var fit = t.gameObject.AddComponent<ContentSizeFitter>();
+        fit.fitWidth = true;
+        fit.fitHeight = false;
     }
 
     private static ArcherControls Archer(SceneObject root, HudController hud)
@@ -70,9 +80,10 @@ public static class DirectControlPanels
             hud.archerControls = c;
         }
         o.Rect().Stretch();
-        Hint(o, "WASD run   hold mouse: aim and draw   release: shoot   hold Follow arrow: watch the shot");
-        var cam = UIBuilder.Button("ArrowCam", o, "Follow arrow", BattleUi.Calm, BattleUi.ButtonSprite(), 30);
-        cam.rectTransform.Anchor(new Vector2(1f, 0f), new Vector2(-480f, 28f), new Vector2(260f, 80f));
+        Hint(o, "WASD run   hold mouse: aim and draw   release: shoot");
+        // bottom right, above the item bar's place, so the key hint keeps the whole bottom row on a narrow screen
+        var cam = UIBuilder.Button("ArrowCam", o, Localization.Get("Follow arrow"), BattleUi.Calm, BattleUi.ButtonSprite(), 30);
+        cam.rectTransform.Anchor(new Vector2(1f, 0f), new Vector2(-28f, 170f), new Vector2(260f, 80f));
         var press = cam.gameObject.AddComponent<EventTrigger>();
         press.onPointerDown.AddListener(_ => c.OnPointerDown());
         press.onPointerUp.AddListener(_ => c.OnPointerUp());

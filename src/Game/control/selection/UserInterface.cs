@@ -26,6 +26,10 @@ public partial class UserInterface : Behaviour
 
     public bool dragDetected;
     public float lastScrollViewPointerUp = -10f;
+    /// <summary>The frame on which a double click let the unit go; that click takes no unit.</summary>
+    private int releasedOnFrame = -1;
+    private SelectionHover? hover;
+    public SelectionHover? Hover => hover;
     public bool shortcutLatch;
     public bool worldTouch;
 
@@ -56,6 +60,7 @@ public partial class UserInterface : Behaviour
         gc?.playerStar?.SetActive(false);
         gc?.enemyStar?.SetActive(false);
         ClickButton?.OnDoubleClick.AddListener(OnDoubleClickDeselect);
+        hover = SelectionHover.Create();
     }
 
     protected override void OnDestroy()
@@ -78,6 +83,7 @@ public partial class UserInterface : Behaviour
         var gc = GameController.instance;
         if (gc == null) return;
         if (Clock.TimeScale != 0f) FollowSelectedUnit(gc);
+        hover?.Show(HoveredUnit(gc));
         PlaceStar(gc.playerStar, gc.friendlyTeam?.controlledUnit);
         PlaceStar(gc.enemyStar, gc.enemyTeam?.controlledUnit);
     }
@@ -94,21 +100,26 @@ public partial class UserInterface : Behaviour
         UnitControlPanels.instance?.ActivateUnitControls(u.type);
     }
 
-    /// <summary>Pointer-up on the battlefield's scroll view: a double tap releases the unit, or takes the one under the finger.</summary>
+    /// <summary>
+    /// Pointer-up on the battlefield's scroll view: a double tap releases the unit and takes none, since the
+    /// pointer is nearly always on the unit just released or one of its neighbours.
+    /// </summary>
     public void PointerUpOnScrollView(PointerEventData e)
     {
         if (selected != null && Clock.Time - lastScrollViewPointerUp < DOUBLE_TAP_TIME)
         {
             UnitSelected = null;
-            TrySelectUnitAtPointer();
+            releasedOnFrame = Clock.FrameCount;
         }
         lastScrollViewPointerUp = Clock.Time;
     }
 
     /// <summary>Whether a touch's finger is over a HUD control; the battlefield's own scroll view does not count.</summary>
-    public static bool WasJustADamnedButton(Touch t)
+    public static bool WasJustADamnedButton(Touch t) => IsOverHudControl(t.position);
+
+    private static bool IsOverHudControl(Vector2 screenPoint)
     {
-        var hit = EventSystem.Raycast(t.position);
+        var hit = EventSystem.Raycast(screenPoint);
         if (!hit.isValid) return false;
         var field = GameController.instance?.backgroundScrollRect;
         return field == null || !hit.gameObject!.transform.IsChildOf(field.transform);
@@ -134,7 +145,7 @@ public partial class UserInterface : Behaviour
                 if (MathF.Abs(dx / t.deltaTime) > DRAG_SPEED) dragDetected = true;
             }
         }
-        if (worldTouch && !dragDetected && PointerJustReleased())
+        if (worldTouch && !dragDetected && PointerJustReleased() && releasedOnFrame != Clock.FrameCount)
         {
             UnitSelected = null;
             TrySelectUnitAtPointer();
@@ -155,25 +166,49 @@ public partial class UserInterface : Behaviour
     public void TrySelectUnitAtPointer()
     {
         if (!isUnitSelectionEnabled || !PointerJustReleased() || selected != null) return;
+        var p = Input.touchCount > 0 ? Input.GetTouch(0).position : Input.mousePosition;
+        var best = UnitAt(p);
+        if (best == null) return;
+        UnitSelected = best;
+        best.SelectedUnit();
+    }
+
+    /// <summary>
+    /// The unit a click at a screen point (pixels, y up) takes: the player's unit nearest to it within reach, when
+    /// that one may be selected (a nearer unselectable unit blocks the rest).
+    /// </summary>
+    public static Unit? UnitAt(Vector2 pointer)
+    {
         var cam = Camera.main;
         var team = GameController.instance?.friendlyTeam;
-        if (cam == null || team == null) return;
-        var p = Input.touchCount > 0 ? Input.GetTouch(0).position : Input.mousePosition;
+        if (cam == null || team == null) return null;
         // the camera counts pixels from the top
-        var world = cam.ScreenToWorldPoint(new Vector2(p.X, cam.pixelHeight - p.Y));
+        var world = cam.ScreenToWorldPoint(new Vector2(pointer.X, cam.pixelHeight - pointer.Y));
         var target = new Vector2(world.X, world.Y);
         Unit? best = null;
         float bestDistance = SELECT_DISTANCE;
-        foreach (var u in team.units)
+        var units = team.units;
+        for (int i = 0; i < units.Count; i++)
         {
+            var u = units[i];
             if (u is Statue || u.type == Unit.Type.STATUE) continue;
             var q = u.transform.position;
             float d = Vector2.Distance(new Vector2(q.X, q.Y), target);
             if (d < bestDistance) { best = u; bestDistance = d; }
         }
-        if (best == null || !best.isSelectable) return;
-        UnitSelected = best;
-        best.SelectedUnit();
+        return best != null && best.isSelectable ? best : null;
+    }
+
+    /// <summary>What a click of the mouse would take now, for the hover ring; none while a click could not select.</summary>
+    private Unit? HoveredUnit(GameController gc)
+    {
+        if (selected != null || !isUnitSelectionEnabled || !isCameraMovementEnabled || Clock.TimeScale == 0f || gc.winningTeam != null)
+            return null;
+        if (dragDetected) return null;
+        var p = Input.mousePosition;
+        if (p.X < 0f || p.Y < 0f || p.X >= UISystem.ScreenWidth || p.Y >= UISystem.ScreenHeight || IsOverHudControl(p)) return null;
+        var u = UnitAt(p);
+        return u != null && !u.IsDead() ? u : null;
     }
 
     private void FollowSelectedUnit(GameController gc)

@@ -9,7 +9,7 @@ namespace StatueSiege;
 /// </summary>
 public class RaiseGold : Spell
 {
-    public const string DirtEffect = "DirtRise";
+    public const string RiseEffect = "MineRise";
     /// <summary>The rocks are full size this soon; the gold takes the whole rise.</summary>
     public const float RocksGrowTime = 0.1f;
 
@@ -22,7 +22,7 @@ public class RaiseGold : Spell
     public float elapsed;
     public float rocksScale = 1f;
     public Vector3 minePosition;
-    private Vector3 goldScale = Vector3.One;
+    private Vector3 goldScale = Vector3.One, goldRest;
 
     protected override void Start()
     {
@@ -40,9 +40,10 @@ public class RaiseGold : Spell
         if (mine.goldToScale != null)
         {
             goldScale = mine.goldToScale.transform.localScale;
+            goldRest = mine.goldToScale.transform.localPosition;
             mine.goldToScale.transform.localScale = Vector3.Zero;
         }
-        if (UnitEffects.Take(DirtEffect) is { } dirt) dirt.transform.position = mine.transform.position;
+        if (UnitEffects.Take(RiseEffect) is { } dirt) dirt.transform.position = mine.transform.position + new Vector3(0f, 0.2f, 0f);
         SoundManager.PlayRandomSound("DeadsRiseDirt", mine.transform.position, 1f, true, 1, SoundMixerGroup.DEFAULT);
     }
 
@@ -66,13 +67,13 @@ public class RaiseGold : Spell
             // the gold grows with a tremble that settles as it comes to rest
             var g = mine.goldToScale.transform;
             g.localScale = goldScale * rise * GoldLeft();
-            g.localPosition = new Vector3(MathF.Sin(t * shakeFrequency) * shakeAmplitude * (1f - rise), 0f, 0f);
+            g.localPosition = goldRest + new Vector3(MathF.Sin(t * shakeFrequency) * shakeAmplitude * (1f - rise), 0f, 0f);
         }
         if (mine.rocksSprite != null)
             mine.rocksSprite.transform.localScale = Vector3.One * rocksScale * Mathf.Clamp01(t / RocksGrowTime);
         if (t > animationLength)
         {
-            if (mine.goldToScale != null) mine.goldToScale.transform.localPosition = Vector3.Zero;
+            if (mine.goldToScale != null) mine.goldToScale.transform.localPosition = goldRest;
             // the mine measured its full gold while it was still hidden; from now on it scales from the real size
             mine.fullGoldScale = goldScale.X;
             SceneObject.Destroy(this);

@@ -18,7 +18,7 @@ public static class StatueTurretLook
     {
         var turret = new SceneObject(ObjectName, statueRoot);
         turret.transform.localPosition = Rest;
-        Circle(turret, "Halo", 0.4f, new Color(1f, 0.35f, 0.12f, 0.22f), Order);
+        Circle(turret, "Halo", 0.4f, new Color(1f, 0.5f, 0.25f, 0.3f), Order);
         var ring = Circle(turret, "Ring", 0.27f, Color.FromHex("#7A5A2A"), Order + 1);
         ring.outlined = true;
         ring.outlineColor = Color.FromHex("#3A2A14");

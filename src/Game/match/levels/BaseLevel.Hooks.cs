@@ -25,7 +25,7 @@ public partial class BaseLevel
     }
 
     /// <summary>The tournament opponent's statue path when one is being loaded, else none.</summary>
-    private string? OpponentStatuePath() => null;
+    private static string? OpponentStatuePath() => GameController.personalityToLoad?.statue;
 
     private void UpdateHudForLockedUnits() => HudController.instance?.UpdateHudForLockedUnits();
 

@@ -18,6 +18,7 @@ public partial class BaseLevel
     public void LoadLevel()
     {
         if (instance != null && instance != this && !instance.IsDestroyed) SceneObject.DestroyImmediate(instance.gameObject);
+        PrepareLevel();
         if (IsCampaignFinished())
         {
             friendlyTeam.unitTypes.Clear();
@@ -227,6 +228,12 @@ public partial class BaseLevel
     // ---- rules a level script may replace ----
 
     public virtual float GetStatueOffset() => 0f;
+
+    /// <summary>Runs first in the load, while the sides' records can still change what the battle is built with.</summary>
+    protected virtual void PrepareLevel() { }
+
+    /// <summary>Reads the fields of the level data that only this script knows.</summary>
+    public virtual void ReadScriptFields(DataAsset data) { }
 
     public virtual bool ShouldRunHome(Unit unit)
     {

@@ -14,6 +14,31 @@ public static class LevelAsset
         ["BaseLevel"] = o => o.AddComponent<BaseLevel>(),
     };
 
+    /// <summary>Reads, to check at registration, the fields only a script's own class knows.</summary>
+    public static readonly Dictionary<string, Action<DataAsset>> ScriptFieldChecks = new(StringComparer.Ordinal);
+
+    /// <summary>The names of the authored levels, sorted, without building any of them.</summary>
+    public static List<string> Names(string folder = "levels")
+    {
+        var names = DataAsset.List(folder).Select(f => Path.GetFileNameWithoutExtension(f)).ToList();
+        // Level2 before Level10
+        names.Sort((a, b) =>
+        {
+            var (pa, na) = SplitNumber(a);
+            var (pb, nb) = SplitNumber(b);
+            int c = string.CompareOrdinal(pa, pb);
+            return c != 0 ? c : na != nb ? na.CompareTo(nb) : string.CompareOrdinal(a, b);
+        });
+        return names;
+    }
+
+    private static (string prefix, long number) SplitNumber(string name)
+    {
+        int i = name.Length;
+        while (i > 0 && char.IsAsciiDigit(name[i - 1])) i--;
+        return i == name.Length || name.Length - i > 18 ? (name, -1) : (name[..i], long.Parse(name[i..], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     public static void RegisterAll(string folder = "levels")
     {
         foreach (var file in DataAsset.List(folder))
@@ -32,6 +57,7 @@ public static class LevelAsset
         Apply(probe, data);
         var script = data.String("script", "BaseLevel");
         if (!Scripts.ContainsKey(script)) throw data.Fail("script", $"is '{script}', which no level script is registered as");
+        if (ScriptFieldChecks.TryGetValue(script, out var check)) check(data);
     }
 
     public static SceneObject Build(string name, DataAsset data)
@@ -64,6 +90,7 @@ public static class LevelAsset
         level.friendlyTeam = ReadTeam(d.Object("friendlyTeam"));
         level.enemyTeam = ReadTeam(d.Object("enemyTeam"));
         level.desperationSpawnGroup = d.Has("desperationSpawnGroup") ? ReadGroup(d.Object("desperationSpawnGroup")) : null;
+        level.ReadScriptFields(d);
     }
 
     private static BaseLevel.TeamVariables ReadTeam(DataAsset d) => new()
@@ -75,15 +102,16 @@ public static class LevelAsset
         unitTypes = Types(d, "unitTypes"),
         startingUnits = Types(d, "startingUnits"),
         customUnits = d.Has("customUnits") ? d.Array("customUnits").ConvertAll(ReadOverrides) : new(),
-        buildTargets = d.Has("buildTargets")
-            ? d.Array("buildTargets").ConvertAll(b => new BaseLevel.AiBuildTarget { unitType = b.Enum<Unit.Type>("unitType"), numberOfUnit = b.Int("numberOfUnit", 0, 100) })
-            : new(),
+        buildTargets = d.Has("buildTargets") ? d.Array("buildTargets").ConvertAll(ReadBuildTarget) : new(),
         spawnGroups = d.Has("spawnGroups") ? d.Array("spawnGroups").ConvertAll(ReadGroup) : new(),
         sash = d.String("sash", ""),
         hasCastleArchers = d.Bool("hasCastleArchers", true),
     };
 
-    private static List<Unit.Type> Types(DataAsset d, string field)
+    public static BaseLevel.AiBuildTarget ReadBuildTarget(DataAsset b) =>
+        new() { unitType = b.Enum<Unit.Type>("unitType"), numberOfUnit = b.Int("numberOfUnit", 0, 100) };
+
+    public static List<Unit.Type> Types(DataAsset d, string field)
     {
         if (!d.Has(field)) return new();
         var list = new List<Unit.Type>();
@@ -97,7 +125,7 @@ public static class LevelAsset
         return list;
     }
 
-    private static BaseLevel.SpawnGroup ReadGroup(DataAsset d) => new()
+    public static BaseLevel.SpawnGroup ReadGroup(DataAsset d) => new()
     {
         time = d.Float("time", 0f, float.MaxValue),
         doesAlwaysAttack = d.Bool("doesAlwaysAttack", false),
@@ -111,7 +139,7 @@ public static class LevelAsset
         warningMessage = d.String("warningMessage", ""),
     };
 
-    internal static BaseLevel.UnitOverrides ReadOverrides(DataAsset d) => new()
+    public static BaseLevel.UnitOverrides ReadOverrides(DataAsset d) => new()
     {
         unit = d.Enum<Unit.Type>("unit"),
         slot_helm = d.Has("slot_helm") ? d.String("slot_helm", allowEmpty: true) : null,

@@ -34,7 +34,7 @@ public sealed partial class ArmoryMenu : Behaviour
     public string selectedUpgrade = "";
     public SceneObject? endlessDeadsBarricadeUpgrade;
     public AnimatedSkeleton? miner, swordwrath, archer, spearton, magikill, castleArcher, giant;
-    public SceneObject? statue;
+    public MainStatue? statue;
     public SceneObject? barricade;
     public Unit? minerTemplate, swordwrathTemplate, archerTemplate, castleArcherTemplate, speartonTemplate, magikillTemplate, giantTemplate;
     public AudioSource? audioSource;
@@ -44,8 +44,6 @@ public sealed partial class ArmoryMenu : Behaviour
     public UISprite? upgradeButtonUnSelect, upgradeButtonSelect, unitButtonUnSelect, unitButtonSelect;
     public SceneObject? Progress;
     public SceneObject? ProgressBG;
-    /// <summary>The statue display's look for the two statue upgrades: its size and its crown.</summary>
-    public Action<int, int>? dressStatue;
 
     private bool leaving;
 
@@ -100,7 +98,7 @@ public sealed partial class ArmoryMenu : Behaviour
     {
         foreach (var b in selectUnitButtons)
             if (b.button?.targetGraphic is Image img) img.sprite = b.button.gameObject.name == name ? unitButtonSelect : unitButtonUnSelect;
-        statue?.SetActive(false);
+        statue?.gameObject.SetActive(false);
         SetShown(miner, false);
         SetShown(swordwrath, false);
         SetShown(castleArcher, false);
@@ -116,7 +114,7 @@ public sealed partial class ArmoryMenu : Behaviour
         switch (name)
         {
             case "MainStatue":
-                statue?.SetActive(true);
+                statue?.gameObject.SetActive(true);
                 SetShown(castleArcher, true);
                 break;
             case "Miner": SetShown(miner, true); break;
@@ -255,7 +253,12 @@ public sealed partial class ArmoryMenu : Behaviour
         Reset(swordwrath, swordwrathTemplate);
         Reset(magikill, magikillTemplate);
         Reset(giant, giantTemplate);
-        dressStatue?.Invoke(CampaignData.GetUpgradeLevel(CampaignData.U_STATUE_HEALTH), CampaignData.GetUpgradeLevel(CampaignData.U_STATUE_INCOME));
+        if (statue != null)
+        {
+            statue.SetUpgrades(false);
+            statue.SetScaleForUpgradeMenu();
+            statue.transform.localScale *= 0.8f;
+        }
         Dress(spearton, speartonTemplate, plain: false);
         Dress(miner, minerTemplate, plain: false);
         Dress(archer, archerTemplate, plain: true);
@@ -292,7 +295,7 @@ public sealed partial class ArmoryMenu : Behaviour
     /// <summary>Continue without the points check; also Escape.</summary>
     public void MapButton()
     {
-        statue?.SetActive(false);
+        statue?.gameObject.SetActive(false);
         leaving = true;
         if (CampaignData.IsInEndlessDeadsMode())
         {

@@ -63,15 +63,9 @@ public static class ArmoryScreen
         Stage(root, menu);
         UpgradePanel(root, menu);
 
-        var ready = IconButton("ContinueButton", root, "Continue", MenuIcons.Check(), Go, new Vector2(400f, 116f), 46);
-        ready.rectTransform.Anchor(BottomRight, new Vector2(-36f, 30f), new Vector2(400f, 116f));
-        ready.onClick.AddListener(menu.ReadyButton);
-        var shop = IconButton("ShopButton", root, "SHOP", MenuIcons.Bag(), Plum, new Vector2(300f, 100f), 40);
-        shop.rectTransform.Anchor(BottomRight, new Vector2(-776f, 38f), new Vector2(300f, 100f));
-        shop.onClick.AddListener(menu.ShopButton);
-        var skins = IconButton("SkinButton", root, "SKINS", MenuIcons.Helmet(), Teal, new Vector2(300f, 100f), 40);
-        skins.rectTransform.Anchor(BottomRight, new Vector2(-460f, 38f), new Vector2(300f, 100f));
-        skins.onClick.AddListener(menu.SkinButton);
+        IconButton("ContinueButton", root, "Continue", MenuIcons.Check(), Go, BottomRight, new Vector2(-36f, 30f), new Vector2(400f, 116f), 46, menu.ReadyButton);
+        IconButton("ShopButton", root, "SHOP", MenuIcons.Bag(), Plum, BottomRight, new Vector2(-776f, 38f), new Vector2(300f, 100f), 40, menu.ShopButton);
+        IconButton("SkinButton", root, "SKINS", MenuIcons.Helmet(), Teal, BottomRight, new Vector2(-460f, 38f), new Vector2(300f, 100f), 40, menu.SkinButton);
         menu.youHavePointsLeftToSpend = PointsLeftWarning(root, menu);
     }
 
@@ -142,39 +136,29 @@ public static class ArmoryScreen
         var barricadeModel = UnitPortrait.Model("Barricade", s, barricadeTemplate, BottomMiddle, place, size, 3.6f);
         menu.barricade = barricadeModel?.transform.parentTransform?.gameObject ?? UIBuilder.Node("Barricade", s);
 
-        StatueDisplay(s, holder, menu);
+        StatueDisplay(s, menu);
     }
 
-    /// <summary>The statue: its rig, grown by the size upgrade, and the crown of the income upgrade on its head.</summary>
-    private static void StatueDisplay(SceneObject stage, SceneObject holder, ArmoryMenu menu)
+    /// <summary>The player's statue as it stands in battle, grown by the size upgrade and crowned by the income one.</summary>
+    private static void StatueDisplay(SceneObject stage, ArmoryMenu menu)
     {
-        var template = Resources.Load(StatueSiege.Content.UnitTemplates.StatuePath);
-        var statue = template != null ? SceneObject.Instantiate(template, parent: holder).GetComponentInChildren<Statue>(includeInactive: true) : null;
         var place = UIBuilder.Node("MainStatue", stage);
         place.Rect().Anchor(BottomMiddle, new Vector2(-110f, 30f), new Vector2(420f, 560f));
         var graphic = place.AddComponent<SkeletonGraphic>();
         graphic.unitsHigh = 5.6f;
-        AnimatedSkeleton? model = null;
-        if (statue?.skeletonRenderer is { IsInitialized: true } rig)
+        var template = Resources.Load(MainStatueTemplate.Path);
+        if (template == null)
         {
-            model = new SceneObject("Skeleton", place).AddComponent<AnimatedSkeleton>();
-            model.Initialize(rig.Skeleton.Data, SoldierRig.OrderSkin);
-            if (rig.Skeleton.Data.FindAnimation("Stand") != null) model.State.SetAnimation(0, "Stand", true);
-            graphic.skeleton = model;
+            Log.Error($"no statue template '{MainStatueTemplate.Path}' for the armory");
+            return;
         }
-        var crown = UIBuilder.Image("Crown", place, Color.White, MenuIcons.Crown());
-        crown.raycastTarget = false;
-        menu.statue = place;
-        menu.dressStatue = (size, income) =>
-        {
-            // a little taller for each size level, as the statue grows in battle
-            float scale = (1f + 0.05f * size) * 0.8f;
-            if (model != null) model.transform.localScale = new Vector3(scale, scale, 1f);
-            crown.gameObject.SetActive(income > 0);
-            float w = 70f + 22f * income;
-            // on the head: 3.3 of the rig's units up, at 100 pixels a unit
-            crown.rectTransform.Anchor(BottomMiddle, new Vector2(0f, 28f + 330f * scale), new Vector2(w, w * 0.8f));
-        };
+        var statue = SceneObject.Instantiate(template, parent: place).GetComponent<MainStatue>();
+        if (statue == null) return;
+        // a picture of the statue, not a fighter: it never starts
+        statue.enabled = false;
+        statue.SetSkeletonSkin(SoldierRig.OrderSkin);
+        graphic.skeleton = statue.skeleton;
+        menu.statue = statue;
     }
 
     private static void UpgradePanel(SceneObject root, ArmoryMenu menu)
@@ -236,11 +220,8 @@ public static class ArmoryScreen
         var star = UIBuilder.Image("Icon", panel, Color.White, MenuIcons.Star());
         star.rectTransform.Anchor(Middle, new Vector2(0f, 130f), new Vector2(100f, 100f));
         Term("Question", panel, "You still have upgrade points to spend.", 44, Ink, new Vector2(0f, 20f), new Vector2(820f, 120f), bold: true);
-        var spend = TermButton("SpendButton", panel, "Spend them", Go, new Vector2(-200f, -130f), new Vector2(360f, 110f), 42);
-        spend.onClick.AddListener(menu.KeepSpending);
-        var go = TermButton("ContinueButton", panel, "Continue anyway", Slate, new Vector2(200f, -130f), new Vector2(360f, 110f), 40);
-        go.onClick.AddListener(menu.MapButton);
-        scope.firstSelected = spend;
+        Answers(panel, scope, -130f, new Vector2(360f, 110f), 40,
+            ("SpendButton", "Spend them", Go, menu.KeepSpending), ("ContinueButton", "Continue anyway", Slate, menu.MapButton));
         return dialog;
     }
 

@@ -22,6 +22,7 @@ public static partial class BattleScreens
         retry.onClick.AddListener(menu.Retry);
         var quit = TermButton("QuitButton", panel, "Quit", BattleUi.Stop, new Vector2(200f, -240f), new Vector2(340f, 116f), 50);
         quit.onClick.AddListener(menu.Quit);
+        BattleUi.Keys(screen, retry, menu.Quit);
         return screen;
     }
 }

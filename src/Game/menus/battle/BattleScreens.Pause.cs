@@ -24,6 +24,8 @@ public static partial class BattleScreens
         resume.onClick.AddListener(menu.Resume);
         var quit = TermButton("QuitButton", panel, "Quit", BattleUi.Stop, new Vector2(0f, -225f), new Vector2(380f, 100f), 46);
         quit.onClick.AddListener(menu.AskQuit);
+        // Escape belongs to the match here: it closes the pause menu
+        BattleUi.Keys(screen, resume);
         Term("Hint", panel, "Press Esc to resume", 28, Muted, new Vector2(0f, -315f), new Vector2(640f, 44f));
 
         var sure = BattleUi.Screen("AreYouSure", screen, new Color(0f, 0f, 0f, 0.45f));
@@ -34,19 +36,18 @@ public static partial class BattleScreens
         yes.onClick.AddListener(menu.ConfirmQuit);
         var no = TermButton("NoButton", box, "Stay", BattleUi.Go, new Vector2(160f, -100f), new Vector2(280f, 104f), 44);
         no.onClick.AddListener(menu.CancelQuit);
+        BattleUi.Keys(sure, no);
         sure.SetActive(false);
         menu.areyouSure = sure;
         return screen;
     }
 
-    /// <summary>An on/off switch in a row: its name on the left, the box on the right.</summary>
+    /// <summary>An on/off switch in a row: its name on the left, the switch on the right.</summary>
     private static Toggle Switch(SceneObject panel, string name, string term, bool isOn, Vector2 position)
     {
         var row = UIBuilder.Image(name, panel, Well, new RoundedSprite(20f));
         row.rectTransform.Anchor(Centre, position, new Vector2(520f, 76f));
         Term("Label", row.gameObject, term, 40, Color.White, new Vector2(-60f, 0f), new Vector2(360f, 60f), TextAnchor.MiddleLeft, bold: true);
-        var t = UIBuilder.Toggle("Switch", row.gameObject, "", isOn, Color.FromHex("#1B222C"), BattleUi.Go, Color.White, new RoundedSprite(12f), 60f);
-        t.rectTransform.Anchor(Centre, new Vector2(205f, 0f), new Vector2(60f, 60f));
-        return t;
+        return BattleUi.Switch("Switch", row.gameObject, isOn, new Vector2(170f, 0f));
     }
 }

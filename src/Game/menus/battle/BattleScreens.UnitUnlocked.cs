@@ -23,14 +23,22 @@ public static partial class BattleScreens
         var menu = screen.AddComponent<UnitUnlocked>();
         Term("Title", panel, "New Unit Unlocked", 76, BattleUi.Ink, new Vector2(0f, 290f), new Vector2(900f, 100f), bold: true);
         BattleUi.Rule(panel, new Vector2(0f, 228f), 480f, BattleUi.ParchmentEdge.WithAlpha(0.6f));
+        var holder = new SceneObject("UnlockTemplates", active: false);
         foreach (var (unit, icon, name, description) in Unlocks)
         {
             var group = UIBuilder.Node(unit.ToString(), panel);
             group.Rect().Stretch();
             var halo = UIBuilder.Image("Halo", group, BattleUi.Gold.WithAlpha(0.35f), new CircleSprite());
-            halo.rectTransform.Anchor(Centre, new Vector2(0f, 70f), new Vector2(250f, 250f));
-            var pic = UIBuilder.Image("Icon", group, Color.White, HudIcons.Unit(icon));
-            pic.rectTransform.Anchor(Centre, new Vector2(0f, 70f), new Vector2(210f, 210f));
+            halo.rectTransform.Anchor(Centre, new Vector2(0f, 70f), new Vector2(270f, 270f));
+            // the unit itself, drawn with its own rig; the icon stands in when the kind has no template
+            var template = UnitPortrait.Template(icon, holder, name + "Template");
+            if (template is Archer castle && unit == UnlockedUnit.CASTLE_ARCHER) castle.isCastleArcher = true;
+            float tall = icon == Unit.Type.GIANT ? 5.4f : 2.6f;
+            if (UnitPortrait.Model("Portrait", group, template, Centre, new Vector2(0f, 75f), new Vector2(300f, 300f), tall) == null)
+            {
+                var pic = UIBuilder.Image("Icon", group, Color.White, HudIcons.Unit(icon));
+                pic.rectTransform.Anchor(Centre, new Vector2(0f, 70f), new Vector2(210f, 210f));
+            }
             Term("Name", group, name, 60, BattleUi.Ink, new Vector2(0f, -100f), new Vector2(860f, 80f), bold: true);
             Term("Description", group, description, 36, BattleUi.InkSoft, new Vector2(0f, -175f), new Vector2(860f, 70f));
             group.SetActive(false);
@@ -47,6 +55,7 @@ public static partial class BattleScreens
         }
         var go = TermButton("ContinueButton", panel, "Continue", BattleUi.Go, new Vector2(0f, -290f), new Vector2(400f, 116f), 52);
         go.onClick.AddListener(menu.Close);
+        BattleUi.Keys(screen, go, menu.Close);
         return screen;
     }
 }

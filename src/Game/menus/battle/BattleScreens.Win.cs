@@ -36,6 +36,7 @@ public static partial class BattleScreens
 
         var go = TermButton("ContinueButton", panel, "Continue", BattleUi.Go, new Vector2(0f, -270f), new Vector2(400f, 116f), 52);
         go.onClick.AddListener(menu.Continue);
+        BattleUi.Keys(screen, go, menu.Continue);
         return screen;
     }
 

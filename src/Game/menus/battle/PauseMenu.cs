@@ -16,7 +16,9 @@ public partial class PauseMenu : Behaviour
     protected override void OnEnable()
     {
         Clock.TimeScale = 0f;
+        // both switches show the stored choices; setting them must not store them again
         toggleMusic?.SetIsOnWithoutNotify(AudioSettings.IsMusicEnabled());
+        toggleSound?.SetIsOnWithoutNotify(AudioSettings.effectsEnabled);
         areyouSure?.SetActive(false);
     }
 

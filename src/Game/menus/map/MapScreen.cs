@@ -83,12 +83,8 @@ public static class MapScreen
 
         BackButton(root, menu.Back);
         Counters(root, menu);
-        var armory = IconButton("ArmoryButton", root, "Armory", MenuIcons.Helmet(), Calm, new Vector2(330f, 104f), 40);
-        armory.rectTransform.Anchor(BottomRight, new Vector2(-36f, 150f), new Vector2(330f, 104f));
-        armory.onClick.AddListener(menu.LoadArmory);
-        var shop = IconButton("ShopButton", root, "SHOP", MenuIcons.Bag(), Plum, new Vector2(330f, 104f), 40);
-        shop.rectTransform.Anchor(BottomRight, new Vector2(-36f, 30f), new Vector2(330f, 104f));
-        shop.onClick.AddListener(menu.LoadShop);
+        IconButton("ArmoryButton", root, "Armory", MenuIcons.Helmet(), Calm, BottomRight, new Vector2(-36f, 150f), new Vector2(330f, 104f), 40, menu.LoadArmory);
+        IconButton("ShopButton", root, "SHOP", MenuIcons.Bag(), Plum, BottomRight, new Vector2(-36f, 30f), new Vector2(330f, 104f), 40, menu.LoadShop);
         LevelInfo(root, menu);
     }
 

@@ -24,8 +24,6 @@ public sealed class InterimScreen : Behaviour
         (SceneNames.EndOfDeads, MenuIcons.Skull),
         (SceneNames.Saga, MenuIcons.Scroll),
         (SceneNames.Achievements, MenuIcons.Medal),
-        (SceneNames.EndOfGame, MenuIcons.Crown),
-        (SceneNames.Guide, MenuIcons.Book),
     ];
 
     /// <summary>The term of a stand-in's title.</summary>

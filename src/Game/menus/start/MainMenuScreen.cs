@@ -75,9 +75,7 @@ public static class MainMenuScreen
         var stars = StarsPanelView.Build(view, TopLeft, new Vector2(36f, -36f));
         stars.name = "StarsPanel";
 
-        var quit = IconButton("QuitButton", view, "Quit", MenuIcons.Power(), Stop, new Vector2(230f, 92f), 38);
-        quit.rectTransform.Anchor(TopRight, new Vector2(-36f, -36f), new Vector2(230f, 92f));
-        quit.onClick.AddListener(menu.AskQuit);
+        IconButton("QuitButton", view, "Quit", MenuIcons.Power(), Stop, TopRight, new Vector2(-36f, -36f), new Vector2(230f, 92f), 38, menu.AskQuit);
 
         menu.quitDialog = QuitDialog(root, menu);
         menu.languagePanel = LanguagePanel.Build(root);
@@ -124,11 +122,7 @@ public static class MainMenuScreen
     {
         var dialog = Dialog("QuitDialog", root, new Vector2(760f, 380f), menu.CancelQuit, out var panel, out var scope);
         Term("Question", panel, "Quit the game?", 56, Ink, new Vector2(0f, 90f), new Vector2(700f, 90f), bold: true);
-        var yes = TermButton("YesButton", panel, "Quit", Stop, new Vector2(-170f, -80f), new Vector2(300f, 110f), 46);
-        yes.onClick.AddListener(menu.ConfirmQuit);
-        var no = TermButton("NoButton", panel, "Stay", Go, new Vector2(170f, -80f), new Vector2(300f, 110f), 46);
-        no.onClick.AddListener(menu.CancelQuit);
-        scope.firstSelected = no;
+        Answers(panel, scope, -80f, new Vector2(300f, 110f), 46, ("NoButton", "Stay", Go, menu.CancelQuit), ("YesButton", "Quit", Stop, menu.ConfirmQuit), firstOnLeft: false);
         return dialog;
     }
 

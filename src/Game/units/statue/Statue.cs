@@ -56,11 +56,18 @@ public partial class Statue : Unit
 
     public override void CreateHealthBar()
     {
+        var (x, y) = HealthBarPoint();
+        AddHealthBar(x, y, 1f);
+    }
+
+    /// <summary>Over the statue's picture, but never up under the HUD.</summary>
+    protected (float x, float y) HealthBarPoint()
+    {
         var (x, top) = PictureTop(statusRenderer);
         float y = top + 0.65f;
         var boundary = GameController.instance?.HudBoundaryBottom();
         if (boundary is { } b && y > b) y = b;
-        AddHealthBar(x, y, 1f);
+        return (x, y);
     }
 
     public override void Burn() { }
@@ -83,12 +90,21 @@ public partial class Statue : Unit
         int amount = (int)MathF.Floor((passiveIncomePerSecond + passiveIncomeUpgradePerLevel * UpgradeLevel(INCOME_UPGRADE)) * passiveIncomeAwardPeriod);
         team.gold += amount;
         lastIncomeTime = Clock.Time;
-        if (team.IsPlayerTeam && collider2d != null)
-        {
-            var b = collider2d.bounds;
-            HudController.ShowGoldIncome("GoldIncome", new Vector3(b.center.X + 0.3f, b.center.Y + b.extents.Y, 0f), amount);
-        }
+        if (team.IsPlayerTeam) ShowIncome("GoldIncome", amount, 0f);
     }
+
+    /// <summary>
+    /// A payment's marker beside the statue's head, a little to the right, raised by <paramref name="lift"/>:
+    /// the statue's top sits just under the HUD, where a rising marker would slip out of sight.
+    /// </summary>
+    protected void ShowIncome(string effect, int amount, float lift)
+    {
+        if (collider2d == null) return;
+        var b = collider2d.bounds;
+        HudController.ShowGoldIncome(effect, new Vector3(b.center.X + 0.3f, b.center.Y + b.extents.Y - IncomeMarkerDrop + lift, 0f), amount);
+    }
+
+    private const float IncomeMarkerDrop = 1.2f;
 
     public override void Damage(float damage, float direction, Unit? attacker, bool headShot, bool blockable, DamageType damageType)
     {

@@ -92,3 +92,69 @@ public class HealthTickTests
         Assert.Equal(shadow, again.shadowTexts[1].color);
     }
 }
+
+public class HealthTickCrowdTests
+{
+    private static float Height(HealthTick t) => t.text!.fontSize * t.text.characterSize * 0.1f;
+
+    [Fact]
+    public void Quick_hits_on_one_unit_add_into_its_number_and_later_ones_stack_above()
+    {
+        var fx = new EffectsFixture();
+        object unit = new(), other = new();
+        var at = new Vector3(0f, -1f, -3f);
+        var first = HealthTick.Show(unit, 1, at, 24, Kind.NORMAL)!;
+        fx.Host.Step(0.05f);
+        Assert.Same(first, HealthTick.Show(unit, 1, at, 44, Kind.NORMAL));
+        Assert.Same(first, HealthTick.Show(unit, 1, at, 16, Kind.NORMAL));
+        Assert.Equal("84", first.text!.text);
+        Assert.All(first.shadowTexts, s => Assert.Equal("84", s.text));
+        // another unit, or fire on the same one, is a number of its own
+        var elsewhere = HealthTick.Show(other, 1, at, 5, Kind.NORMAL)!;
+        var burn = HealthTick.Show(unit, 1, at, 3, Kind.FIRE)!;
+        Assert.NotSame(first, elsewhere);
+        Assert.NotSame(first, burn);
+        Assert.Equal("3", burn.text!.text);
+
+        // once the window has passed, a new number starts clear above the one still in the air
+        fx.Host.RunFor(HealthTick.MergeWindow);
+        var next = HealthTick.Show(unit, 1, at, 30, Kind.NORMAL)!;
+        Assert.NotSame(first, next);
+        Assert.Equal("30", next.text!.text);
+        Assert.True(next.transform.position.Y - first.transform.position.Y >= Height(first),
+            $"the new number at {next.transform.position.Y:F2} overlaps the last at {first.transform.position.Y:F2}");
+
+        var heal = HealthTick.Show(unit, -1, at, 12, Kind.HEALING)!;
+        HealthTick.Show(unit, -1, at, 8, Kind.HEALING);
+        Assert.Equal("+20", heal.text!.text);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 800)]
+    public void A_number_never_rises_into_the_hud_strip(int width, int height)
+    {
+        var world = new StatueSiege.Bench.BattleWorld(seed: 2);
+        world.Headless.Graphics.ScreenWidth = width;
+        world.Headless.Graphics.ScreenHeight = height;
+        var gc = world.Open("Level1");
+        world.Ui.Step();
+        float floor = gc.HudFloorY();
+        var cam = Camera.main!;
+        Assert.InRange(floor, cam.transform.position.Y, cam.transform.position.Y + cam.orthographicSize);
+        // a tall unit at the far edge of the band: its number would fly well up into the build buttons
+        var statue = new object();
+        var at = new Vector3(cam.transform.position.X, floor - 1f, -2f);
+        var tick = HealthTick.Show(statue, 1, at, 250, Kind.CRIT)!;
+        float highest = float.MinValue;
+        for (int i = 0; i < 20; i++)
+        {
+            world.Ui.Step();
+            highest = MathF.Max(highest, tick.transform.position.Y + Height(tick) / 2f);
+        }
+        Assert.InRange(highest, floor - 1f, floor + 0.01f);
+        // with no room left above it under the HUD, the next hit joins it instead of covering it
+        Assert.Same(tick, HealthTick.Show(statue, 1, at, 14, Kind.CRIT));
+        Assert.Equal("264", tick.text!.text);
+    }
+}

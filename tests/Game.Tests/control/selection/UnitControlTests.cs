@@ -110,39 +110,95 @@ public class UnitControlTests
     }
 
     [Fact]
-    public void A_double_click_on_the_field_releases_or_switches_and_a_dead_unit_is_released()
+    public void A_single_click_keeps_control_and_a_dead_unit_is_released()
     {
         var c = new ControlFixture();
         var at = ControlFixture.FieldCentre();
         var first = c.Place(Unit.Type.SWORDWRATH, at.X, at.Y);
-        var second = c.Place(Unit.Type.SWORDWRATH, at.X + 4f, at.Y);
         c.Ui.Step();
         c.ClickWorld(at);
         Assert.Same(first, UserInterface.UnitSelected);
 
         // one click, well after the selecting one, keeps control
-        var empty = new Vector2(at.X - 5f, at.Y);
         c.Ui.Step(60);
-        c.ClickWorld(empty);
+        c.ClickWorld(new Vector2(at.X - 5f, at.Y));
+        Assert.Same(first, UserInterface.UnitSelected);
+
+        first.Kill(false, 1, false);
+        c.Ui.Step();
+        Assert.Null(UserInterface.UnitSelected);
+    }
+
+    [Theory]
+    // on the controlled unit itself, on another unit, on bare ground; quick and slow
+    [InlineData(0f, 1)]
+    [InlineData(0f, 30)]
+    [InlineData(1.2f, 1)]
+    [InlineData(1.2f, 30)]
+    [InlineData(-5f, 1)]
+    [InlineData(-5f, 30)]
+    public void A_double_click_releases_the_controlled_unit_and_takes_none(float offset, int framesBetween)
+    {
+        var c = new ControlFixture();
+        var at = ControlFixture.FieldCentre();
+        var first = c.Place(Unit.Type.SWORDWRATH, at.X, at.Y);
+        c.Place(Unit.Type.SWORDWRATH, at.X + 1.2f, at.Y);
+        c.Ui.Step();
+        c.ClickWorld(at);
         Assert.Same(first, UserInterface.UnitSelected);
         c.Ui.Step(60);
 
-        c.ClickWorld(empty);
-        c.ClickWorld(empty);
+        var where = new Vector2(first.transform.position.X + offset, first.transform.position.Y);
+        c.ClickWorld(where);
+        c.Ui.Step(framesBetween);
+        c.ClickWorld(where);
+        c.Ui.Step(3);
         Assert.Null(UserInterface.UnitSelected);
         Assert.Null(c.Player.controlledUnit);
 
+        // a single click later takes a unit again
+        c.Ui.Step(60);
         c.ClickWorld(At(first));
         Assert.Same(first, UserInterface.UnitSelected);
-        c.Ui.Step(60);
-        var p = second.transform.position;
-        c.ClickWorld(new Vector2(p.X, p.Y));
-        c.ClickWorld(new Vector2(p.X, p.Y));
-        Assert.Same(second, UserInterface.UnitSelected);
+    }
 
-        second.Kill(false, 1, false);
+    [Fact]
+    public void The_hover_ring_marks_the_unit_a_click_takes_and_hides_when_no_click_would()
+    {
+        var c = new ControlFixture();
+        var at = ControlFixture.FieldCentre();
+        var left = c.Place(Unit.Type.SWORDWRATH, at.X - 0.6f, at.Y);
+        var right = c.Place(Unit.Type.SPEARTON, at.X + 0.6f, at.Y + 0.3f);
+        var hover = UserInterface.instance!.Hover!;
+        SceneObject Ring() => hover.Marker;
+
+        foreach (var (pointer, expected) in new[] { (at + new Vector2(-0.3f, 0f), left), (at + new Vector2(0.5f, 0.2f), right) })
+        {
+            c.Ui.MoveTo(ControlFixture.Screen(pointer.X, pointer.Y));
+            c.Ui.Step();
+            Assert.True(Ring().ActiveSelf, $"no ring with the pointer at {pointer}");
+            Assert.Same(expected, hover.Target);
+            Assert.Equal(expected.transform.position.X, Ring().transform.position.X, 3);
+            c.ClickWorld(pointer);
+            Assert.Same(expected, UserInterface.UnitSelected);
+            // while a unit is controlled a click takes nothing, so nothing is marked
+            c.Ui.Step();
+            Assert.False(Ring().ActiveSelf);
+            UserInterface.UnitSelected = null;
+        }
+
+        // out of reach, over a unit that cannot be taken, and while paused: no ring
+        c.Ui.MoveTo(ControlFixture.Screen(at.X + 6f, at.Y));
+        Assert.False(Ring().ActiveSelf);
+        right.isSelectable = false;
+        c.Ui.MoveTo(ControlFixture.Screen(at.X + 0.6f, at.Y + 0.3f));
+        Assert.False(Ring().ActiveSelf);
+        c.Ui.MoveTo(ControlFixture.Screen(at.X - 0.6f, at.Y));
+        Assert.True(Ring().ActiveSelf);
+        Clock.TimeScale = 0f;
         c.Ui.Step();
-        Assert.Null(UserInterface.UnitSelected);
+        Assert.False(Ring().ActiveSelf);
+        Clock.TimeScale = 1f;
     }
 
     private static Vector2 At(Unit u) => new(u.transform.position.X, u.transform.position.Y);

@@ -80,6 +80,18 @@ public class SpellBaseTests
         Assert.False(Spell.MayCast(ShopItem.MINER_GOLD_RUSH));
     }
 
+    [Fact]
+    public void An_opponent_s_due_ability_casts_through_the_same_hook()
+    {
+        using var f = new SpellFixture();
+        var opponent = new SceneObject("Opponent").AddComponent<Personality>();
+        opponent.specialAbilities = [new Personality.SpecialAbilityConfig { spell = ShopItem.SPAWN_MERIC, timeToWaitBetweenCasts = 1f, lastCastTime = -5f }];
+        opponent.CastWhatIsDue(f.Gc);
+        Assert.True(f.Enemy.HasActiveSpell(ShopItem.SPAWN_MERIC));
+        f.Step();
+        Assert.Single(f.Enemy.units, u => u.type == Unit.Type.MERIC);
+    }
+
     [Theory]
     [InlineData(ShopItem.SWORDWRATH_RAGE, Unit.Type.SWORDWRATH, 6f, true)]
     [InlineData(ShopItem.SWORDWRATH_RAGE, Unit.Type.SWORDWRATH, 12f, false)]

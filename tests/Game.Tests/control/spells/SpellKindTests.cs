@@ -61,6 +61,32 @@ public class SpellKindTests
     }
 
     [Theory]
+    [InlineData(true, 1.2f)]
+    [InlineData(false, 1f)]
+    public void A_rage_strengthens_the_player_s_blows_alone_and_quickens_either_side_s_swing(bool playerCasts, float factor)
+    {
+        using var f = new SpellFixture();
+        var side = playerCasts ? f.Player : f.Enemy;
+        var sw = f.Spawn(side, Unit.Type.SWORDWRATH, 0f);
+        var dummy = f.Spawn(side.enemyTeam!, Unit.Type.GIANT, 0.6f * side.direction);
+        dummy.maxHealth = dummy.health = 1e4f;
+        float Blow()
+        {
+            float before = dummy.health;
+            sw.hasHit = false;
+            sw.Hit();
+            return before - dummy.health;
+        }
+        float plain = Blow();
+        f.Cast<SwordwrathRage>(ShopItem.SWORDWRATH_RAGE, side);
+        f.Step();
+        Assert.True(plain > 0f);
+        Assert.Equal(plain * factor, Blow(), 2);
+        sw.Attack();
+        Assert.Equal(1.5f, sw.skeleton!.State.GetCurrent(0)!.Speed);
+    }
+
+    [Theory]
     [InlineData(true, 100f)]
     [InlineData(false, 60f)]
     public void The_turret_patches_its_statue_and_burns_the_near_front_only_while_its_beam_shows(bool playerCasts, float dps)

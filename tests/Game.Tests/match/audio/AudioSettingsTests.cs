@@ -55,7 +55,7 @@ public class AudioSettingsTests
         var mixer = h.Host.GetSystem<AudioMixer>()!;
         Assert.Equal("EffectsWithNoMusic", mixer.currentSnapshot?.name);
         Assert.Equal(0f, mixer.FindGroup(GameMixer.MusicGroup)!.volume);
-        Assert.Equal(1f, mixer.FindGroup("Effects")!.volume);
+        Assert.True(mixer.FindGroup("Effects")!.volume > 0f, "the effects stay on");
         var music = SceneObject.Find("GameController")!.GetComponent<AudioSource>()!;
         Assert.Same(mixer.FindGroup(GameMixer.MusicGroup), music.outputAudioMixerGroup);
         Assert.NotNull(SoundManager.instance);

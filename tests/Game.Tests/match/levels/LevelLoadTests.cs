@@ -20,6 +20,12 @@ public class LevelLoadTests
             o.AddComponent<Statue>().type = Unit.Type.STATUE;
             return o;
         });
+        Resources.Register(MainStatueTemplate.Path, () =>
+        {
+            var o = new SceneObject("MainStatue");
+            o.AddComponent<MainStatue>().type = Unit.Type.STATUE;
+            return o;
+        });
         var cam = new SceneObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         var gc = new SceneObject("GameController").AddComponent<GameController>();
         GameController.instance = gc;

@@ -62,14 +62,15 @@ public class ArmoryTests
         Assert.False(f.Shown(Screen + "Units/Barricade"));
         // the statue is chosen first
         Assert.Equal("statue_income", f.Get<ArmoryMenu>(Screen).selectedUpgrade);
-        var model = f.Ui.Get(Screen + "Stage/MainStatue/Skeleton").transform;
-        float small = model.localScale.Y;
-        Assert.False(f.Shown(Screen + "Stage/MainStatue/Crown"));
+        var statue = f.Get<ArmoryMenu>(Screen).statue!;
+        float small = statue.transform.localScale.Y;
+        Assert.Equal(0.8f, small, 3);
+        Assert.All(statue.crowns, c => Assert.False(c!.ActiveSelf));
         f.Ui.Click(Screen + "UpgradePanel/UpgradeButton");
-        Assert.True(f.Shown(Screen + "Stage/MainStatue/Crown"));
+        Assert.True(statue.crowns[0]!.ActiveSelf);
         f.Ui.Click(Screen + "UpgradePanel/Upgrades/MainStatue/statue_health");
         f.Ui.Click(Screen + "UpgradePanel/UpgradeButton");
-        Assert.True(model.localScale.Y > small);
+        Assert.True(statue.transform.localScale.Y > small);
     }
 
     [Fact]

@@ -11,6 +11,8 @@ public class BattleScreenTests
     private const string Defeat = "HUD/DefeatScreen/Panel/";
     private const string Unlocked = "HUD/UnitUnlockedMenu/Panel/";
     private const string Pause = "HUD/PauseMenu/";
+    // the knob slides across on the real clock
+    private static readonly int SwitchFrames = (int)MathF.Ceiling(StatueSiege.Content.SwitchLook.SlideTime * 60f) + 1;
 
     private static BattleSceneFixture StartedBattle()
     {
@@ -95,21 +97,34 @@ public class BattleScreenTests
     {
         var f = StartedBattle();
         Settings.SetInt(AudioSettings.MusicKey, 0);
+        Settings.SetInt(AudioSettings.EffectsKey, 0);
         AudioSettings.ResetProcessState();
         var mixer = f.Host.Host.GetSystem<AudioMixer>()!;
 
+        // both switches show what is stored, the effects one too
         f.Ui.PressKey(Key.Escape);
         var menu = f.Hud.pauseMenu!.GetComponent<PauseMenu>()!;
         Assert.False(menu.toggleMusic!.isOn);
+        Assert.False(menu.toggleSound!.isOn);
+        Assert.Equal(0, Settings.GetInt(AudioSettings.EffectsKey));
+        // each switch says where it stands, in words and by its knob's side, also while the game is paused
+        string Word(string row) => f.Ui.Get(Pause + "Panel/" + row + "/Switch/State").GetComponent<Text>()!.text;
+        float Knob(string row) => f.Ui.Get(Pause + "Panel/" + row + "/Switch/Knob").Rect().anchoredPosition.X;
+        Assert.Equal(("Off", "Off"), (Word("MusicToggle"), Word("SoundToggle")));
+        Assert.True(Knob("MusicToggle") < 0f && Knob("SoundToggle") < 0f);
 
         f.Ui.Click(Pause + "Panel/MusicToggle/Switch");
+        f.Ui.Step(SwitchFrames);
+        Assert.Equal(("On", "Off"), (Word("MusicToggle"), Word("SoundToggle")));
+        Assert.Equal(-Knob("SoundToggle"), Knob("MusicToggle"));
         Assert.Equal(1, Settings.GetInt(AudioSettings.MusicKey));
         f.Ui.Click(Pause + "Panel/SoundToggle/Switch");
-        Assert.Equal(0, Settings.GetInt(AudioSettings.EffectsKey));
-        Assert.Equal("MusicWithNoEffects", mixer.currentSnapshot?.name);
+        Assert.Equal(1, Settings.GetInt(AudioSettings.EffectsKey));
+        Assert.Equal("MusicWithEffects", mixer.currentSnapshot?.name);
         Assert.True(mixer.IsTransitioning);
         f.Ui.Step(40);
         Assert.False(mixer.IsTransitioning);
+        Assert.Equal("On", Word("SoundToggle"));
         Assert.Equal(0f, Clock.TimeScale);
 
         f.Ui.Click(Pause + "Panel/QuitButton");

@@ -125,4 +125,27 @@ public class MainMenuTests
         var g = new MenuFixture();
         g.PressTo(Key.Enter, SceneNames.Campaign);
     }
+
+    [Fact]
+    public void The_log_names_each_scene_as_it_loads()
+    {
+        Log.ClearRecent();
+        var f = new MenuFixture(SceneNames.Campaign);
+        f.ClickTo("CampaignScene/NewGame/Panel/BackButton", SceneNames.Campaign);
+        f.PressTo(Key.Escape, SceneNames.Start);
+        Assert.Equal(["loading scene 'CampaignScene'", "loading scene 'StartScene'"],
+            Log.Recent.Select(e => e.Message).Where(m => m.StartsWith("loading scene")));
+    }
+
+    [Fact]
+    public void A_second_scene_asked_for_while_one_loads_is_ignored()
+    {
+        var f = new MenuFixture();
+        f.Ui.Click(View + "PlayButton");
+        f.Ui.Click(View + "TournamentButton");
+        f.WaitFor(SceneNames.Campaign);
+        f.Ui.Step(30);
+        Assert.Equal(SceneNames.Campaign, f.Active);
+        Assert.Equal(SceneNames.Tournament, LoadingScreen.LastRequestedScene);
+    }
 }

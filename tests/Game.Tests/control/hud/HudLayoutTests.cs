@@ -1,0 +1,110 @@
+using Engine;
+using Engine.UI;
+using StatueSiege.Bench;
+
+namespace StatueSiege.Tests;
+
+/// <summary>The HUD's pieces keep clear of one another at the window shapes a desktop player uses.</summary>
+public class HudLayoutTests
+{
+    private static UIQuad Quad(SceneObject o) => UISystem.ScreenQuad(o.Rect());
+
+    private static bool Overlap(UIQuad a, UIQuad b) =>
+        a.Left < b.Left + b.Width && b.Left < a.Left + a.Width && a.Top < b.Top + b.Height && b.Top < a.Top + a.Height;
+
+    private static void AssertApart(SceneObject a, SceneObject b) =>
+        Assert.False(Overlap(Quad(a), Quad(b)), $"'{a.transform.Path}' overlaps '{b.transform.Path}'");
+
+    private static (BattleWorld world, GameController gc) Battle(int width, int height)
+    {
+        var world = new BattleWorld(seed: 4);
+        world.Headless.Graphics.ScreenWidth = width;
+        world.Headless.Graphics.ScreenHeight = height;
+        var gc = world.Open("Level1");
+        gc.friendlyTeam!.gold = 5000;
+        return (world, gc);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 800)]
+    [InlineData(2560, 1080)]
+    public void Queue_badges_tips_key_hints_and_the_gold_offer_keep_clear(int width, int height)
+    {
+        var (world, gc) = Battle(width, height);
+        var hud = gc.hud!;
+        // one of every kind the level offers, so every badge and cancel cross is up
+        int offered = 0;
+        for (int i = 0; i < hud.unitBuildButtons.Count; i++)
+            if (hud.unitBuildButtons[i].gameObject.activeInHierarchy)
+            {
+                gc.friendlyTeam!.QueueUnit(HudController.BuildButtonTypes[i]);
+                offered++;
+            }
+        Assert.True(offered >= 2, $"Level1 offers {offered} kinds");
+        BaseLevel.instance!.ShowTutorialMessage("tip_reinforcements");
+        world.Ui.Step(2);
+
+        var message = gc.tutorialMessage!;
+        Assert.True(message.activeInHierarchy);
+        int badges = 0;
+        foreach (var b in hud.unitBuildButtons)
+        {
+            if (!b.gameObject.activeInHierarchy) continue;
+            var q = b.GetComponent<UnitQueueButton>()!;
+            var title = b.transform.Find("Name")!.gameObject;
+            // the title is whole on one line, and nothing is drawn over it
+            Assert.Single(title.GetComponent<Text>()!.Layout.Lines);
+            if (q.queueCount!.gameObject.activeInHierarchy)
+            {
+                badges++;
+                AssertApart(q.queueCount.gameObject, title);
+            }
+            AssertApart(message, b.gameObject);
+            if (q.cancelButton!.gameObject.activeInHierarchy) AssertApart(message, q.cancelButton.gameObject);
+        }
+        Assert.Equal(offered, badges);
+
+        // the archer's panel: its keys on one line, clear of its arrow-camera button and of the item bar
+        var panels = UnitControlPanels.instance!;
+        BaseLevel.instance.HideTutorialMessage();
+        UserInterface.UnitSelected = gc.friendlyTeam!.SpawnUnit(Unit.Type.ARCHER, true);
+        world.Ui.Step();
+        var cam = panels.archerControls!.arrowCam!.gameObject;
+        cam.SetActive(true);
+        world.Ui.Step(2);
+        var keys = panels.archerControls.transform.Find("Keys")!.gameObject;
+        Assert.Single(keys.GetComponentInChildren<Text>()!.Layout.Lines);
+        Assert.InRange(Quad(keys).Left + Quad(keys).Width, 0f, width);
+        AssertApart(keys, cam);
+        if (hud.inventoryHud!.activeInHierarchy) AssertApart(keys, hud.inventoryHud);
+
+        // the gold offer: a gap between the coin and the amount, however long the amount
+        var offer = hud.getMoreGoldScreen!;
+        foreach (var amount in new[] { "500", "99999" })
+        {
+            offer.goldText!.text = amount;
+            offer.gameObject.SetActive(true);
+            world.Ui.Step(2);
+            var coin = Quad(offer.transform.Find("Panel/Amount/Coin")!.gameObject);
+            var text = Quad(offer.goldText.gameObject);
+            Assert.True(text.Left - (coin.Left + coin.Width) >= 10f * coin.pixelsPerUnit, $"'{amount}' starts {text.Left - coin.Left - coin.Width:F1} px after the coin");
+            Assert.Single(offer.goldText.Layout.Lines);
+            var panel = Quad(offer.transform.Find("Panel")!.gameObject);
+            Assert.InRange(text.Left + text.Width, panel.Left, panel.Left + panel.Width);
+        }
+    }
+
+    [Fact]
+    public void The_item_bar_shows_only_while_the_player_owns_a_battle_item()
+    {
+        var (_, gc) = Battle(1280, 720);
+        Assert.False(gc.hud!.inventoryHud!.activeInHierarchy);
+
+        ShopData.inventory[nameof(ShopItem.SWORDWRATH_RAGE)] = 2;
+        Assert.True(HudController.ShouldShowItemBar());
+        var (_, again) = Battle(1280, 720);
+        Assert.True(again.hud!.inventoryHud!.activeInHierarchy);
+    }
+}

@@ -127,7 +127,9 @@ static string Cell(List<BattleResult> c)
 {
     if (c.Count == 0) return "";
     int won = c.Count(r => r.Outcome == Outcome.Won), lost = c.Count(r => r.Outcome == Outcome.Lost);
-    string mark = won == c.Count ? "won" : lost == c.Count ? "lost" : c.All(r => r.Outcome == Outcome.TimeLimit) ? "undecided" : $"won {won}/{c.Count}";
+    int undecided = c.Count - won - lost;
+    string mark = won == c.Count ? "won" : lost == c.Count ? "lost" : undecided == c.Count ? "undecided"
+        : won > 0 ? $"won {won}/{c.Count}" : $"lost {lost}/{c.Count}";
     // how long the wins took, or the losses when none was won
     return $"{mark} {MinSec(won > 0 ? WinTime(c) : c.Average(r => r.Seconds))}";
 }

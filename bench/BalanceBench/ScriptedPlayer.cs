@@ -19,22 +19,22 @@ public sealed class ScriptedPlayer
     private sealed record Style(
         float ThinkEvery, int Miners, bool MinesOnlyWhatItSpends, int QueueLimit, bool SavesForWanted, int SpendsUpAbove,
         (Unit.Type Type, int Share, int Cap)[] Army,
-        int AttackAt, float AttackRatio, float RetreatRatio, int RetreatBelow, bool Garrisons);
+        int AttackAt, float AttackRatio, float RetreatRatio, int RetreatBelow, float GarrisonRatio);
 
     private static readonly Style WeakStyle = new(
         ThinkEvery: 2f, Miners: 3, MinesOnlyWhatItSpends: false, QueueLimit: 3, SavesForWanted: false, SpendsUpAbove: int.MaxValue,
         Army: new[] { (Unit.Type.SWORDWRATH, 3, 99), (Unit.Type.ARCHER, 1, 99) },
-        AttackAt: 8, AttackRatio: 0f, RetreatRatio: 0f, RetreatBelow: 3, Garrisons: false);
+        AttackAt: 8, AttackRatio: 0f, RetreatRatio: 0f, RetreatBelow: 3, GarrisonRatio: 0f);
 
     private static readonly Style MiddlingStyle = new(
         ThinkEvery: 1.5f, Miners: 5, MinesOnlyWhatItSpends: false, QueueLimit: 2, SavesForWanted: true, SpendsUpAbove: int.MaxValue,
         Army: new[] { (Unit.Type.SWORDWRATH, 3, 99), (Unit.Type.ARCHER, 2, 99), (Unit.Type.SPEARTON, 2, 99), (Unit.Type.MAGIKILL, 1, 2), (Unit.Type.GIANT, 1, 1) },
-        AttackAt: 10, AttackRatio: 1.2f, RetreatRatio: 0.7f, RetreatBelow: 5, Garrisons: true);
+        AttackAt: 10, AttackRatio: 1.2f, RetreatRatio: 0.7f, RetreatBelow: 5, GarrisonRatio: 0.6f);
 
     private static readonly Style StrongStyle = new(
         ThinkEvery: 0.6f, Miners: 8, MinesOnlyWhatItSpends: true, QueueLimit: 2, SavesForWanted: true, SpendsUpAbove: 600,
         Army: new[] { (Unit.Type.SWORDWRATH, 2, 99), (Unit.Type.ARCHER, 3, 99), (Unit.Type.SPEARTON, 3, 99), (Unit.Type.MAGIKILL, 1, 3), (Unit.Type.GIANT, 1, 2) },
-        AttackAt: 8, AttackRatio: 1.05f, RetreatRatio: 0.75f, RetreatBelow: 4, Garrisons: true);
+        AttackAt: 8, AttackRatio: 1.05f, RetreatRatio: 0.75f, RetreatBelow: 4, GarrisonRatio: 0.8f);
 
     public readonly Skill Skill;
     private readonly UIDriver ui;
@@ -170,11 +170,12 @@ public sealed class ScriptedPlayer
     private static ArmyCommand ChooseStance(Style s, Team me, Team foe)
     {
         int mine = me.militaryPopulation, theirs = foe.militaryPopulation;
-        if (s.Garrisons)
+        if (s.GarrisonRatio > 0f)
         {
             if (me.stance == ArmyCommand.GARRISON)
                 return FoeNearWall(me, foe, 20f) && mine < theirs ? ArmyCommand.GARRISON : ArmyCommand.DEFEND;
-            if (FoeNearWall(me, foe, 12f) && mine < 0.6f * theirs) return ArmyCommand.GARRISON;
+            // behind the wall the castle archers fight too, and the miners are safe
+            if (FoeNearWall(me, foe, 12f) && mine < s.GarrisonRatio * theirs) return ArmyCommand.GARRISON;
         }
         if (me.stance == ArmyCommand.ATTACK)
         {

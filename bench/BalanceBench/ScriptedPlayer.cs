@@ -40,6 +40,10 @@ public sealed class ScriptedPlayer
     private readonly UIDriver ui;
     private readonly Style? style;
     private float nextThink;
+    /// <summary>A new player's reaction time to what the lesson asks; the miner's walk is steered every frame.</summary>
+    private const float LessonReaction = 0.4f;
+    private float nextLessonAct;
+    private readonly HashSet<Key> held = new();
     /// <summary>Clicks made, build and stance together.</summary>
     public int Clicks;
 
@@ -66,11 +70,103 @@ public sealed class ScriptedPlayer
     /// <summary>Looks at the battle when its reaction time has passed and clicks what it decides; may step frames.</summary>
     public void Act(Team me, Team foe)
     {
+        if (style != null && BaseLevel.instance is TutorialLevel lesson && FollowLesson(lesson, me)) return;
         if (style == null || Clock.Time < nextThink || Clock.TimeScale != 1f) return;
         nextThink = Clock.Time + style.ThinkEvery;
         var stance = ChooseStance(style, me, foe);
         if (stance != me.stance && UIBuilder.Find(StanceBar + StanceName(stance)) is { } toggle) Click(toggle);
         if (me.buildQueue.Count < style.QueueLimit && ChooseBuild(style, me, foe) is { } type && BuildButton(type) is { } button) Click(button);
+    }
+
+    // ---- the tutorial: doing what each step's message asks, until the lesson hands over the battle ----
+
+    private bool FollowLesson(TutorialLevel lesson, Team me)
+    {
+        int step = lesson.stepNumber;
+        if (step == 4)
+        {
+            if (lesson.miner is Miner miner && !miner.IsDead()) SteerMiner(miner);
+            return true;
+        }
+        Hold();
+        if (step >= 9) return step < 10;
+        if (step == 8)
+        {
+            // look ahead as the swipe hint shows, with the arrow key
+            Hold(Key.Right);
+            return true;
+        }
+        if (Clock.Time < nextLessonAct || Clock.TimeScale != 1f) return true;
+        nextLessonAct = Clock.Time + LessonReaction;
+        switch (step)
+        {
+            case 2:
+                if (me.buildQueue.Count == 0 && BuildButton(Unit.Type.MINER) is { } miner) Click(miner);
+                break;
+            case 3:
+                if (UserInterface.UnitSelected == null && FirstMiner(me) is { } m) ClickOnField(m);
+                break;
+            case 5:
+                if (UIBuilder.Find(DeselectButton) is { } release) Click(release);
+                break;
+            case 6:
+                if (me.CountAliveUnits(Unit.Type.SWORDWRATH) + me.buildQueue.Count < 2 && Affordable(me, Unit.Type.SWORDWRATH)
+                    && BuildButton(Unit.Type.SWORDWRATH) is { } sword)
+                    Click(sword);
+                break;
+            case 7:
+                if (UIBuilder.Find(StanceBar + "Attack") is { } attack && attack.GetComponent<Toggle>() is { interactable: true }) Click(attack);
+                break;
+        }
+        return true;
+    }
+
+    public const string DeselectButton = "HUD/UnitControls/SelectedUnit/DeselectButton";
+
+    private static Miner? FirstMiner(Team me)
+    {
+        foreach (var u in me.units)
+            if (u is Miner m && !m.IsDead()) return m;
+        return null;
+    }
+
+    /// <summary>A click on a unit of the field, where the player sees it.</summary>
+    private void ClickOnField(Unit u)
+    {
+        var cam = Camera.main;
+        if (cam == null) return;
+        var p = cam.WorldToScreenPoint(u.transform.position);
+        ui.Click(new System.Numerics.Vector2(p.X, cam.pixelHeight - p.Y));
+        Clicks++;
+    }
+
+    /// <summary>Walks the controlled miner to its mine with W A S D, then holds Space to swing at it.</summary>
+    private void SteerMiner(Miner m)
+    {
+        var mine = (m.ai as MinerAI)?.mine;
+        if (mine == null) return;
+        if (m.CanMine(mine))
+        {
+            Hold(Key.Space);
+            return;
+        }
+        var spot = mine.GetMiningSpotForMiner(m);
+        var at = m.transform.position;
+        float dx = spot.X - at.X, dy = spot.Y - at.Y;
+        Hold(MathF.Abs(dx) > 0.2f ? (dx > 0f ? Key.D : Key.A) : Key.None, MathF.Abs(dy) > 0.15f ? (dy > 0f ? Key.W : Key.S) : Key.None);
+    }
+
+    /// <summary>Holds exactly the given keys from now on, letting go of any other.</summary>
+    private void Hold(Key a = Key.None, Key b = Key.None)
+    {
+        foreach (var k in held.ToArray())
+            if (k != a && k != b)
+            {
+                ui.ReleaseKey(k);
+                held.Remove(k);
+            }
+        foreach (var k in new[] { a, b })
+            if (k != Key.None && held.Add(k)) ui.HoldKey(k);
     }
 
     private void Click(SceneObject control)

@@ -36,11 +36,22 @@ Rng.Seed(Seed);
 World.RethrowExceptions = true;
 GameSetup.Start(host);
 GameController.GameLevel = SteadyBattle.Level;
-Scenes.Load(StatueSiege.Content.GameScene.SceneName);
 
 const float Step = 1f / 60f;
 int frame = 0;
-var start = new ScriptedClick(BattleWorld.StartButton, 30);
+// the switch into the battle as the map makes it, through the loading screen; the first one also compiles the
+// code, so the second (back to the menu and in again) is the one a player meets from then on
+var switches = new List<(string to, int frames, double maxMs)>();
+if (shot == null)
+{
+    for (int i = 0; i < 30; i++) RunFrame(0f);
+    switches.Add(Switch(StatueSiege.Content.GameScene.SceneName));
+    switches.Add(Switch(SceneNames.Start));
+    switches.Add(Switch(StatueSiege.Content.GameScene.SceneName));
+    foreach (var (to, n, max) in switches) Console.WriteLine(string.Format(inv, "switch to {0}: {1} frame(s) after its 0.25 s minimum, longest frame {2:F1} ms", to, n, max));
+}
+else Scenes.Load(StatueSiege.Content.GameScene.SceneName);
+var start = new ScriptedClick(BattleWorld.StartButton, frame + 30);
 while (GameController.instance is not { hasStarted: true })
 {
     if (frame > 600 || Raylib.WindowShouldClose()) { Console.Error.WriteLine("the battle did not start"); return 1; }
@@ -62,17 +73,23 @@ int frames = 0;
 var submit = new List<double>();
 var update = new List<double>();
 var intervals = new List<double>();
+var gl = new List<double>();
+var submitCpu = new List<double>();
+var updateCpu = new List<double>();
 long glDraws = 0;
 host.DrawsFrames = false;
 long begin = Stopwatch.GetTimestamp(), last = begin;
 while (Ms(Stopwatch.GetTimestamp() - begin) < measured * 1000.0)
 {
-    var (u, s, d) = RunFrame(0f, armies: armies);
+    var (u, s, d, uc, sc) = RunFrame(0f, armies: armies);
+    updateCpu.Add(uc);
+    submitCpu.Add(sc);
     long now = Stopwatch.GetTimestamp();
     intervals.Add(Ms(now - last));
     last = now;
     update.Add(u);
     submit.Add(s);
+    gl.Add(graphics.LastFrameGlMs);
     glDraws += d;
     frames++;
 }
@@ -84,13 +101,21 @@ var result = new
     width, height, unitsPerSide = units, seconds = wall, frames,
     fps = frames / wall,
     submitMsMedian = Percentile(submit, 0.5), submitMsP99 = Percentile(submit, 0.99),
+    // of the submission, the time inside the GL driver (software OpenGL does its vertex work there)
+    glMsMedian = Percentile(gl, 0.5),
+    // the main thread's own processor time: on a shared machine wall time also counts the wait for a core
+    submitCpuMsMedian = Percentile(submitCpu, 0.5), updateCpuMsMedian = Percentile(updateCpu, 0.5),
     updateMsMedian = Percentile(update, 0.5),
     frameMsMedian = Percentile(intervals, 0.5), frameMsP99 = Percentile(intervals, 0.99),
     glDrawsPerFrame = frames == 0 ? 0 : (double)glDraws / frames,
     renderer = Rlgl.GetVersion().ToString(),
+    // the warm switch into the battle: frames begun after its minimum until it switched, and its longest frame's work
+    switchFramesPastMinimum = switches.Count > 0 ? switches[^1].frames : 0,
+    switchMaxFrameMs = switches.Count > 0 ? switches[^1].maxMs : 0,
 };
-Console.WriteLine(string.Format(inv, "window {0}x{1}, 2x{2}: {3:F1} fps; submission median {4:F2} ms, p99 {5:F2} ms; update median {6:F2} ms; frame p99 {7:F1} ms; {8:F0} GL draws a frame",
-    width, height, units, result.fps, result.submitMsMedian, result.submitMsP99, result.updateMsMedian, result.frameMsP99, result.glDrawsPerFrame));
+Console.WriteLine(string.Format(inv, "window {0}x{1}, 2x{2}: {3:F1} fps; submission median {4:F2} ms (in GL {9:F2}; processor time {10:F2}), p99 {5:F2} ms; update median {6:F2} ms (processor time {11:F2}); frame p99 {7:F1} ms; {8:F0} GL draws a frame",
+    width, height, units, result.fps, result.submitMsMedian, result.submitMsP99, result.updateMsMedian, result.frameMsP99, result.glDrawsPerFrame, result.glMsMedian,
+    result.submitCpuMsMedian, result.updateCpuMsMedian));
 var dir = Path.Combine(RepoRoot(), "bench", "results");
 Directory.CreateDirectory(dir);
 var file = Path.Combine(dir, "window.json");
@@ -98,8 +123,29 @@ File.WriteAllText(file, JsonSerializer.Serialize(result, new JsonSerializerOptio
 Console.WriteLine($"written {file}");
 return 0;
 
+// Asks the loading screen for a scene and runs real frames until the scene has drawn its first frame (the frame
+// after the switch, where the new scene's objects start).
+(string, int, double) Switch(string scene)
+{
+    LoadingScreen.LoadLevelAsync(scene, true, 0.25f);
+    long asked = Stopwatch.GetTimestamp();
+    int pastMinimum = 0;
+    double longest = 0;
+    bool arrived = false;
+    for (int n = 0; n < 600; n++)
+    {
+        if (!arrived && Ms(Stopwatch.GetTimestamp() - asked) >= 250.0) pastMinimum++;
+        // the frame's own work: its update and its drawing, not the wait for the next frame at the 60 fps cap
+        var (u, sub, _, _, _) = RunFrame(0f);
+        longest = Math.Max(longest, u + sub);
+        if (arrived) break;
+        arrived = Scenes.ActiveSceneName == scene && !LoadingScreen.IsLoading;
+    }
+    return (scene, pastMinimum, longest);
+}
+
 // One frame as the game runs it, with the drawing timed apart from the update. A zero step takes the real frame time.
-(double update, double submit, int glDraws) RunFrame(float step, ScriptedClick? click = null, SteadyArmies? armies = null, string? screenshot = null)
+(double update, double submit, int glDraws, double updateCpu, double submitCpu) RunFrame(float step, ScriptedClick? click = null, SteadyArmies? armies = null, string? screenshot = null)
 {
     float dt = step > 0f ? step : frame == 0 ? Step : Raylib.GetFrameTime();
     RaylibInput.Poll(dt);
@@ -108,16 +154,19 @@ return 0;
     armies?.WatchTheFight();
     Raylib.BeginDrawing();
     long t0 = Stopwatch.GetTimestamp();
+    double c0 = ThreadCpu.Ms();
     host.Frame(dt);
     long t1 = Stopwatch.GetTimestamp();
+    double c1 = ThreadCpu.Ms();
     int draws = 0;
     if (!host.DrawsFrames) RenderPass.Draw(graphics);
     draws = graphics.EndFrame();
     long t2 = Stopwatch.GetTimestamp();
+    double c2 = ThreadCpu.Ms();
     if (screenshot != null) SaveScreenshot(screenshot);
     Raylib.EndDrawing();
     frame++;
-    return (Ms(t1 - t0), Ms(t2 - t1), draws);
+    return (Ms(t1 - t0), Ms(t2 - t1), draws, c1 - c0, c2 - c1);
 }
 
 static void SaveScreenshot(string path)

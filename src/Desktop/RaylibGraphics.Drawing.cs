@@ -40,7 +40,9 @@ public sealed partial class RaylibGraphics
     private void FlushTextured()
     {
         if (pendingTexture == 0) return;
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
+        glTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
         glDraws += pendingTextureDraws;
         pendingTexture = 0;
         pendingTextureDraws = 0;
@@ -51,6 +53,7 @@ public sealed partial class RaylibGraphics
         int first = shapesDrawn, count = shapes.Count - first;
         if (count <= 0) return;
         FlushTextured();
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         AllowEitherWinding();
         EnsureBuffer(shapes.Count);
         // each flush writes past the last one, so the GPU never waits on a range it is still reading
@@ -73,6 +76,7 @@ public sealed partial class RaylibGraphics
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
+        glTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
         glDraws++;
         shapesDrawn = shapes.Count;
     }

@@ -17,6 +17,10 @@ public sealed partial class RaylibGraphics : IGraphics
     /// <summary>Vertices of <see cref="shapes"/> already drawn this frame.</summary>
     private int shapesDrawn;
     private int glDraws;
+    private long glTicks;
+
+    /// <summary>Milliseconds the last frame spent handing its batches to GL (inside the driver), for the benchmarks.</summary>
+    public double LastFrameGlMs { get; private set; }
 
     public int ScreenWidth => Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib.GetScreenHeight();
@@ -33,6 +37,8 @@ public sealed partial class RaylibGraphics : IGraphics
         FlushAll();
         int draws = glDraws;
         glDraws = 0;
+        LastFrameGlMs = glTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        glTicks = 0;
         shapes.Clear();
         shapesDrawn = 0;
         return draws;

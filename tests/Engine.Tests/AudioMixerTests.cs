@@ -218,17 +218,24 @@ public class AudioMixerTests
     {
         var (h, mixer) = Setup();
         var g = mixer.AddGroup("Effects");
-        for (int i = 0; i < 40; i++) Source(Constant("c" + i, 0.01f, 0.5f), i % 3 * 100, g).Play();
+        var sources = new List<AudioSource>();
+        for (int i = 0; i < 40; i++) sources.Add(Source(Constant("c" + i, 0.01f, 0.5f), i % 3 * 100, g));
         var pcm = new short[2048 * 2];
         var pcmF = new float[2048 * 2];
-        mixer.Render(pcm);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+        // the same sounds twice: the first pass runs every path once (start, mix, end), so the runtime's own
+        // first-use work on a busy machine is not counted against the mixer
+        for (int pass = 0; pass < 2; pass++)
         {
+            foreach (var s in sources) s.Play();
             mixer.Render(pcm);
-            mixer.Render(pcmF);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++)
+            {
+                mixer.Render(pcm);
+                mixer.Render(pcmF);
+            }
+            if (pass == 1) Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
     [Fact]

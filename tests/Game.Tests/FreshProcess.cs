@@ -31,8 +31,11 @@ public sealed class FreshProcessAttribute : BeforeAfterTestAttribute
         ArmoryMenu.justCameFromMap = false;
         MainMenu.SystemCulture = () => System.Globalization.CultureInfo.InvariantCulture;
         Localization.CurrentLanguage = Localization.DefaultLanguage;
-        ShopMenu.shouldOpenSkinShop = ShopMenu.shouldOpenPurchaseShop = ShopMenu.isBackButtonRedirectingToMap = false;
+        ShopMenu.shouldOpenSkinShop = ShopMenu.shouldOpenChestsShop = ShopMenu.shouldOpenPurchaseShop = ShopMenu.isBackButtonRedirectingToMap = false;
+        ShopMenu.instance = null;
         TournamentData.ResetProcessState();
+        NativeBridge.Current = new LocalNativeBridge();
+        GameSetup.DeveloperMode = false;
         GameController.instance = null;
         GameController.GameLevel = "Level1";
         GameController.personalityToLoad = null;

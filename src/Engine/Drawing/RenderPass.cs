@@ -7,7 +7,8 @@ public static class RenderPass
 {
     // Pooled effects switch renderers on and off all battle long, so a removal leaves a hole (closed before the
     // next draw, in order) and every renderer knows its slot: adding and removing never search the list.
-    private static readonly List<Renderer?> renderers = new();
+    // room for a big battle's renderers from the start, so the list never grows mid-fight
+    private static readonly List<Renderer?> renderers = new(4096);
     private static int holes;
     private static readonly Comparison<Renderer> compare = (a, b) =>
     {

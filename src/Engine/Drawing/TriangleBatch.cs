@@ -32,7 +32,8 @@ public sealed class TriangleBatch
 
     private static readonly Vector2[][] unitCircles = BuildUnitCircles();
 
-    private ColoredVertex[] vertices = new ColoredVertex[4096];
+    // a big battle's frame from the start, so the list does not grow as the fight does
+    private ColoredVertex[] vertices = new ColoredVertex[96 * 1024];
 
     public int Count { get; private set; }
     public ReadOnlySpan<ColoredVertex> Vertices => vertices.AsSpan(0, Count);

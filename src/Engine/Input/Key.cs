@@ -10,6 +10,8 @@ public enum Key
     Left, Right, Up, Down,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Minus, Equals, Comma, Period, Slash,
+    /// <summary>The phone's home and menu keys (its back key arrives as Escape).</summary>
+    Home, Menu,
 }
 
 public enum MouseButton { Left = 0, Right = 1, Middle = 2 }

@@ -7,7 +7,7 @@ namespace Engine;
 /// </summary>
 internal sealed class ActiveList
 {
-    private readonly List<Behaviour> items = new();
+    private readonly List<Behaviour> items = new(1024);
     // a walk goes by creation serial, so changes under it need no index bookkeeping: after one it finds its place again
     private bool walking;
     private long lastVisited;

@@ -5,7 +5,11 @@ public abstract class Component
 {
     private SceneObject? owner;
 
-    public SceneObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+    // the throw lives apart so this stays small enough to inline: it is read everywhere, every frame
+    public SceneObject gameObject => owner ?? NotAttached();
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private SceneObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
     public Transform transform => gameObject.transform;
     public string name { get => gameObject.name; set => gameObject.name = value; }
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }

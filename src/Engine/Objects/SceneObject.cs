@@ -69,15 +69,22 @@ public sealed class SceneObject
     /// </summary>
     internal static int StructureVersion;
 
-    // the trigger and contact listeners among the components, found again only when the components change
+    // the trigger and contact listeners among the components, found again only when this object's components change
     private Behaviour[] triggerListeners = [], contactListeners = [];
-    private int listenersAt = -1;
+    private int componentsVersion, listenersAt = -1;
+
+    /// <summary>A component of this object was added or destroyed.</summary>
+    internal void ComponentsChanged()
+    {
+        componentsVersion++;
+        StructureVersion++;
+    }
 
     internal ReadOnlySpan<Behaviour> TriggerListeners
     {
         get
         {
-            if (listenersAt != StructureVersion) FindListeners();
+            if (listenersAt != componentsVersion) FindListeners();
             return triggerListeners;
         }
     }
@@ -86,14 +93,14 @@ public sealed class SceneObject
     {
         get
         {
-            if (listenersAt != StructureVersion) FindListeners();
+            if (listenersAt != componentsVersion) FindListeners();
             return contactListeners;
         }
     }
 
     private void FindListeners()
     {
-        listenersAt = StructureVersion;
+        listenersAt = componentsVersion;
         int triggers = 0, contacts = 0;
         foreach (var c in components)
         {
@@ -116,7 +123,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed '{name}'");
         component.Attach(this);
         components.Add(component);
-        StructureVersion++;
+        ComponentsChanged();
         if (component is Behaviour b) World.AddBehaviour(b);
         return component;
     }

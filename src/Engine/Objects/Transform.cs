@@ -168,4 +168,12 @@ public sealed class Transform : Component
     }
 
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
+
+    /// <summary>Moves this among its siblings to <paramref name="index"/> (clamped), which decides drawing order in a UI.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null) return;
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
 }

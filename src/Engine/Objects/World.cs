@@ -221,7 +221,7 @@ public static class World
                 Scheduler.Cancel(b, null);
             }
             c.IsDestroyed = true;
-            SceneObject.StructureVersion++;
+            o.ComponentsChanged();
         }
         Scheduler.CancelOwner(o);
         o.IsDestroyed = true;
@@ -242,7 +242,7 @@ public static class World
                 Scheduler.Cancel(b, null);
             }
             c.IsDestroyed = true;
-            SceneObject.StructureVersion++;
+            c.gameObject.ComponentsChanged();
             behavioursDirty = true;
         }
         componentDestroyQueue.Clear();

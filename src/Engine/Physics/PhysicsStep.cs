@@ -95,6 +95,8 @@ public static partial class Physics
             {
                 var b = colliders[j];
                 if (b.worldBounds.min.X >= a.worldBounds.max.X) break;
+                // boxes apart in height cannot touch: most pairs in a crowd end here, before the layer and shape tests
+                if (b.worldBounds.min.Y > a.worldBounds.max.Y || a.worldBounds.min.Y > b.worldBounds.max.Y) continue;
                 if (!ShouldMeet(a, b) || !Shapes.Overlap(a, b, out var normal, out float depth)) continue;
                 bool trigger = a.isTrigger || b.isTrigger;
                 if (!trigger) PushApart(a, b, normal, depth);

@@ -66,7 +66,7 @@ public sealed class ScrollPageTool : Behaviour, IBeginDragHandler, IEndDragHandl
     public void GoToPage(int index, bool glide)
     {
         StopGlide();
-        targetIndex = Math.Clamp(index, 0, Math.Max(0, PageCount - 1));
+        targetIndex = Math.Clamp(index, 0, LastPage);
         UpdatePageButtons();
         if (glide) this.glide = StartCoroutine(GlideToTarget());
         else if (scrollTransformRect != null) scrollTransformRect.anchoredPosition = PageOffset(targetIndex);
@@ -75,7 +75,7 @@ public sealed class ScrollPageTool : Behaviour, IBeginDragHandler, IEndDragHandl
     private void UpdatePageButtons()
     {
         if (pageLastButton != null) pageLastButton.interactable = targetIndex > 0;
-        if (pageNextButton != null) pageNextButton.interactable = targetIndex < PageCount - 1;
+        if (pageNextButton != null) pageNextButton.interactable = targetIndex < LastPage;
     }
 
     /// <summary>The content's position that shows page <paramref name="i"/>.</summary>
@@ -98,7 +98,8 @@ public sealed class ScrollPageTool : Behaviour, IBeginDragHandler, IEndDragHandl
 
     /// <summary>
     /// The page to settle on after a drag: a forward drag of more than a fifth of a page moves on one page, a
-    /// backward one of more than two fifths moves back one; before the first page is page 0.
+    /// backward one of more than two fifths moves back one; before the first page is page 0. A release where the
+    /// drag began stays on its page (a click on the strip must not turn it back).
     /// </summary>
     public int NearestPage()
     {
@@ -106,9 +107,16 @@ public sealed class ScrollPageTool : Behaviour, IBeginDragHandler, IEndDragHandl
         if ((mAxis == ScrollAxis.Vertical && p < 0f) || (mAxis == ScrollAxis.Horizontal && p > 0f)) return 0;
         p = MathF.Abs(p);
         float f = p - MathF.Floor(p);
-        int n = p > targetIndex ? (int)MathF.Floor(p) + (f > 0.2f ? 1 : 0) : (int)MathF.Ceiling(p) - (f < 0.6f ? 1 : 0);
-        return Math.Clamp(n, 0, Math.Max(0, PageCount - 1));
+        // a hundredth of a page is a hand's tremble (and the rounding of pointer to canvas), not a drag
+        int n = MathF.Abs(p - targetIndex) < StillDrag ? targetIndex
+            : p > targetIndex ? (int)MathF.Floor(p) + (f > 0.2f ? 1 : 0) : (int)MathF.Ceiling(p) - (f < 0.6f ? 1 : 0);
+        return Math.Clamp(n, 0, LastPage);
     }
+
+    private const float StillDrag = 0.01f;
+
+    /// <summary>The last page's index; with no pages at all, page 0 stands for the empty content.</summary>
+    private int LastPage => Math.Max(0, PageCount - 1);
 
     public void OnBeginDrag(PointerEventData e) => StopGlide();
 

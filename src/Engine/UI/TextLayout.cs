@@ -16,10 +16,11 @@ public sealed class TextLayout
     public readonly record struct Piece(int Start, int Length, float X, int Line, float Size, bool Bold, Color? Color);
     public readonly record struct Line(float Width, float Height, float Top, float MaxSize);
 
-    private readonly List<Piece> pieces = new();
-    private readonly List<Line> lines = new();
-    private readonly List<(int start, float size, bool bold, Color? color)> runs = new();
-    private float[] widths = Array.Empty<float>();
+    // sized for a label's worth at once, so pooled texts (damage numbers) do not grow them on first show
+    private readonly List<Piece> pieces = new(8);
+    private readonly List<Line> lines = new(4);
+    private readonly List<(int start, float size, bool bold, Color? color)> runs = new(8);
+    private float[] widths = new float[32];
     private string plain = "";
     // reused by every parse: a floating number re-laid out each time it shows allocates nothing but its own text
     private readonly System.Text.StringBuilder parsed = new();

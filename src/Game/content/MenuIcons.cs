@@ -172,6 +172,14 @@ public static class MenuIcons
         p.Dot(0.26f, 0.94f, 0.05f, Brass);
     });
 
+    /// <summary>A screen with a play mark: watching a video pays for it.</summary>
+    public static UISprite Video() => Icon("Video", p =>
+    {
+        p.Poly(Color.White, 0.06f, 0.18f, 0.94f, 0.18f, 0.94f, 0.82f, 0.06f, 0.82f);
+        p.Poly(Red, 0.12f, 0.24f, 0.88f, 0.24f, 0.88f, 0.76f, 0.12f, 0.76f);
+        p.Poly(Color.White, 0.4f, 0.34f, 0.68f, 0.5f, 0.4f, 0.66f);
+    });
+
     /// <summary>A five-pointed star as five convex points round a pentagon.</summary>
     public static void StarShape(HudIcons.Pen p, float cu, float cv, float r, Color c)
     {

@@ -131,7 +131,8 @@ public partial class GameController
     /// <summary>Follows the player's scrolling of the background, unless a unit is under direct control.</summary>
     public void ScrollRectMove(Vector2 v)
     {
-        if (UserInterface.UnitSelected != null) return;
+        // a level that holds the camera (a cut scene) has switched the player's panning off
+        if (UserInterface.UnitSelected != null || UserInterface.instance is { isCameraMovementEnabled: false }) return;
         var cam = Camera.main;
         if (cam == null) return;
         var p = cam.transform.position;

@@ -205,7 +205,8 @@ public partial class GameController
     {
         if (!startedUp) return;
         KeepViewInsideField();
-        if (Input.GetKeyDown(Key.Escape) && winningTeam == null && !InBattleShopOpen() && hud?.pauseMenu is { } pause)
+        // Escape on an offer closes the offer only
+        if (Input.GetKeyDown(Key.Escape) && winningTeam == null && !InBattleShopOpen() && !OfferPause.AnyOfferShown() && hud?.pauseMenu is { } pause)
             pause.SetActive(!pause.activeInHierarchy);
         FollowTimeScaleWithMusic();
         if (BaseLevel.instance is { } lvl && lvl.GetGameType() == BaseLevel.GameType.CAMPAIGN) OfferGoldWhenDue();

@@ -15,6 +15,7 @@ public static class GameSetup
     public static void RegisterScenes()
     {
         GameScene.Register();
+        CampaignScripts.Register();
         LevelAsset.RegisterAll();
         MainMenuScreen.Register();
         CampaignScreen.Register();
@@ -44,7 +45,7 @@ public static class GameSetup
         UnitTemplates.Register();
         EffectTemplates.Register();
         MineTemplate.Register();
-        ShopScreenLayout.Register();
+        ShopScreen.Register();
         SpellEffects.Register();
         Localization.LoadAll();
         LanguageChoice.ApplyStored();

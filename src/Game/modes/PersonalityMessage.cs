@@ -19,6 +19,11 @@ public sealed class PersonalityMessage : Behaviour
     public SceneObject? contents;
     public Text? text;
     public float shownTime;
+    /// <summary>The balloon behind the line, sized to it.</summary>
+    public RectTransform? balloon;
+    public const float BalloonMin = 380f, BalloonMax = 760f, BalloonPadding = 70f;
+
+    private string? fittedText;
 
     protected override void OnEnable()
     {
@@ -40,6 +45,17 @@ public sealed class PersonalityMessage : Behaviour
             if (shownTime > ShowSeconds) gameObject.SetActive(false);
         }
         contents?.SetActive(!covered);
+        if (text != null && !ReferenceEquals(text.text, fittedText)) FitBalloon();
+    }
+
+    /// <summary>A short line gets a short balloon; a long one wraps in the widest.</summary>
+    private void FitBalloon()
+    {
+        fittedText = text!.text;
+        if (balloon == null) return;
+        float width = Math.Clamp(text.preferredWidth + BalloonPadding, BalloonMin, BalloonMax);
+        var size = balloon.sizeDelta;
+        balloon.sizeDelta = new Vector2(width, size.Y);
     }
 
     /// <summary>The bubble on the left of the HUD under the counters, hidden; its portraits are every opponent's.</summary>
@@ -72,7 +88,8 @@ public sealed class PersonalityMessage : Behaviour
         tail.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(178f, -10f), new Vector2(44f, 56f));
         var balloon = UIBuilder.Image("Balloon", contents, BattleUi.Parchment, BattleUi.PanelSprite(BattleUi.ParchmentEdge));
         balloon.raycastTarget = false;
-        balloon.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(210f, 0f), new Vector2(760f, 160f));
+        balloon.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(210f, 0f), new Vector2(BalloonMax, 160f));
+        bubble.balloon = balloon.rectTransform;
         var line = UIBuilder.Text("Text", balloon.gameObject, "", 38, BattleUi.Ink, TextAnchor.MiddleLeft);
         line.fontStyle = FontStyle.Bold;
         line.raycastTarget = false;

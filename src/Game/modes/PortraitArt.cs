@@ -149,13 +149,15 @@ public static class PortraitArt
                 p.Dot(cx, cy + r * 1.2f, r * 0.1f, Color.Lerp(c, Color.Black, 0.3f));
                 break;
             case Look.Hair.Beanie:
-                Segment(p, c, cx, cy + r * 0.22f, r * 1.06f, 0f, 180f);
-                p.Poly(Color.Lerp(c, Color.White, 0.25f), cx - r * 1.1f, cy + r * 0.08f, cx + r * 1.1f, cy + r * 0.08f, cx + r * 1.1f, cy + r * 0.4f, cx - r * 1.1f, cy + r * 0.4f);
-                p.Dot(cx, cy + r * 1.35f, r * 0.25f, Color.Lerp(c, Color.White, 0.4f));
+                Segment(p, c, cx, cy + r * 0.42f, r * 1.0f, 0f, 180f);
+                p.Poly(Color.Lerp(c, Color.White, 0.25f), cx - r * 1.05f, cy + r * 0.3f, cx + r * 1.05f, cy + r * 0.3f, cx + r * 1.05f, cy + r * 0.58f, cx - r * 1.05f, cy + r * 0.58f);
+                p.Dot(cx, cy + r * 1.5f, r * 0.25f, Color.Lerp(c, Color.White, 0.4f));
                 break;
             case Look.Hair.Helmet:
-                Segment(p, c, cx, cy, r * 1.12f, -25f, 205f);
-                p.Line(cx - r * 1.0f, cy + r * 0.05f, cx + r * 1.0f, cy + r * 0.05f, r * 0.12f, Color.Lerp(c, Color.White, 0.5f));
+                Segment(p, c, cx, cy + r * 0.2f, r * 1.1f, 0f, 180f);
+                foreach (float side in new[] { -1f, 1f })
+                    p.Poly(c, cx + side * r * 1.1f, cy + r * 0.22f, cx + side * r * 0.72f, cy + r * 0.22f, cx + side * r * 0.7f, cy - r * 0.45f, cx + side * r * 1.0f, cy - r * 0.35f);
+                p.Line(cx, cy + r * 1.28f, cx, cy + r * 0.3f, r * 0.14f, Color.Lerp(c, Color.White, 0.5f));
                 p.Line(cx - r * 0.55f, cy - r * 0.55f, cx + r * 0.55f, cy - r * 0.55f, r * 0.09f, Metal);
                 p.Line(cx - r * 0.55f, cy - r * 0.55f, cx - r * 0.7f, cy - r * 0.05f, r * 0.09f, Metal);
                 p.Line(cx + r * 0.55f, cy - r * 0.55f, cx + r * 0.7f, cy - r * 0.05f, r * 0.09f, Metal);
@@ -291,7 +293,7 @@ public static class PortraitArt
                 p.Dot(cx + r * 0.15f, chest - r * 0.45f, r * 0.12f, Metal);
                 break;
             case Look.Extra.Bandage:
-                p.Poly(Eye, cx + r * 0.3f, cy - r * 0.05f, cx + r * 0.7f, cy + r * 0.05f, cx + r * 0.66f, cy - r * 0.15f, cx + r * 0.26f, cy - r * 0.25f);
+                p.Poly(Eye, cx + r * 0.42f, cy - r * 0.14f, cx + r * 0.8f, cy - r * 0.06f, cx + r * 0.76f, cy - r * 0.26f, cx + r * 0.38f, cy - r * 0.34f);
                 break;
             case Look.Extra.Scarf:
                 p.Poly(look.HairColor, cx - r * 0.7f, chest + r * 0.05f, cx + r * 0.7f, chest + r * 0.05f, cx + r * 0.6f, chest + r * 0.45f, cx - r * 0.6f, chest + r * 0.45f);

@@ -68,18 +68,17 @@ public class AdForGooglePlay : BaseAd
     }
 
     /// <summary>
-    /// The remote period in seconds. It is read in the invariant culture so "1.5" means the same on every
-    /// phone, and only a finite number above 0 is taken: 0, a negative or a non-number would stop the offer
-    /// or break its timing, so the default stands instead.
+    /// The remote period in seconds, read in the invariant culture so "1.5" means the same on every phone. Text that
+    /// is no finite number (none at all included) gives 0, which opens no offer: a configuration that says nothing
+    /// usable turns the offer off rather than pretending a period.
     /// </summary>
     public static float ParseDialogPopTime(string text)
     {
-        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && v > 0f)
-            return v;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)) return v;
         // No value at all is the usual case on a configuration without the key; only a wrong one is worth a warning.
         if (!string.IsNullOrWhiteSpace(text))
-            Log.Warning($"remote value \"{TimePopUpKey}\" '{text}' is not a positive number of seconds; keeping {DefaultDialogPopTime.ToString(CultureInfo.InvariantCulture)}");
-        return DefaultDialogPopTime;
+            Log.Warning($"remote value \"{TimePopUpKey}\" '{text}' is not a number of seconds; the gold offer is off");
+        return 0f;
     }
 
     public override string getControlParameters(string key)
@@ -92,24 +91,8 @@ public class AdForGooglePlay : BaseAd
     protected override void Update() { }
     public override void onEventRegister() { }
 
-    public override void showRewardVideoAd(string place, Action? success, Action? fail)
-    {
-        // On the phone this build has no video network and grants at once; without the native class as well.
-        if (OnAndroid || qorpHelper == null)
-        {
-            success?.Invoke();
-            return;
-        }
-        // Off the phone the stand-in plays a pretend video, so both outcomes can be tried; a newer request replaces an older one.
-        RewardSuccessCallback = success;
-        RewardFailCallback = fail;
-        try { qorpHelper.Call("showRewardVideoAd", place); }
-        catch (NativeBridgeException e)
-        {
-            Log.Error("rewarded video failed: " + e.Message);
-            TakeRewardCallback(rewarded: false)?.Invoke();
-        }
-    }
+    /// <summary>This build has no video network: the reward is granted inside the call, on every device.</summary>
+    public override void showRewardVideoAd(string place, Action? success, Action? fail) => success?.Invoke();
 
     public override void showToast(string text) { }
     public override void showAntiAddictionTips() { }

@@ -11,9 +11,9 @@ public partial class GetMoreGoldScreen : Behaviour
     public Text? goldText;
     public int gold;
 
-    protected override void OnEnable() => Clock.TimeScale = 0f;
+    protected override void OnEnable() => OfferPause.Hold();
 
-    protected override void OnDisable() => Clock.TimeScale = 1f;
+    protected override void OnDisable() => OfferPause.Release(gameObject);
 
     /// <summary>The close button: no gold, and the next offer may come at its time.</summary>
     public void CloseView()
@@ -32,6 +32,7 @@ public partial class GetMoreGoldScreen : Behaviour
         Analytics.Report(AnalyticsEvent.TIME_POP_RV);
     }
 
+    /// <summary>The reward: the offered gold, once; the offer then stays away for the rest of the battle.</summary>
     public void OnGoldVideoWatched()
     {
         var team = GameController.instance?.friendlyTeam;

@@ -6,14 +6,16 @@ namespace StatueSiege;
 
 /// <summary>
 /// The desktop's stand-in for the phone's native layer: it records every call by class and method,
-/// logs it, and answers from the settings store so each ad path can be tried without a phone.
+/// logs it, and answers from the settings store so each ad path can be tried without a phone. Its remote
+/// configuration is authored in assets/native/remote.json, the values a live configuration would serve.
 ///
 /// Settings it reads (all optional):
-///   "native.remote.KEY"      string  remote control parameter KEY, e.g. "native.remote.TimePop_Up" = "90"; absent: empty text
+///   "native.remote.KEY"      string  remote control parameter KEY, e.g. "native.remote.TimePop_Up" = "90"; else the authored value, else empty text
 ///   "native.fetchResult"     string  the answer to a config fetch, "success" by default (any other text is a failed fetch)
 ///   "native.fetchDelay"      float   real seconds until the fetch answers, 0.5 by default
-///   "native.videoResult"     string  the answer to a rewarded video: "success" (default, granted) or "fail" (refused)
+///   "native.videoResult"     string  how the publisher helper's pretend video ends: "success" (default, code 2), "fail" (code 3)
 ///   "native.videoDelay"      float   real seconds the pretend video plays, 1.0 by default
+///   "native.videoPolls"      string  the codes the helper answers to the polls of one video, e.g. "0,0,2" (then 0); replaces the timed video
 ///   "native.videoLoaded"     int     the answer of the video-ready queries, 1 (ready) by default
 ///   "native.missingClasses"  string  class paths, comma separated, that the stand-in pretends not to have
 /// </summary>
@@ -25,6 +27,11 @@ public sealed class LocalNativeBridge : INativeBridge
     public const string VideoResultKey = "native.videoResult";
     public const string VideoDelayKey = "native.videoDelay";
     public const string VideoLoadedKey = "native.videoLoaded";
+    public const string VideoPollsKey = "native.videoPolls";
+    public const string RemoteConfigFile = "native/remote.json";
+
+    /// <summary>The helper's answers to a video poll: none going, still playing, rewarded, failed.</summary>
+    public const int NoVideo = 0, VideoPlaying = 1;
     public const string MissingClassesKey = "native.missingClasses";
 
     public const float DefaultFetchDelay = 0.5f;
@@ -41,7 +48,17 @@ public sealed class LocalNativeBridge : INativeBridge
     // read every frame without the lock: an empty outbox is the usual case
     private volatile int outboxCount;
 
-    public LocalNativeBridge(bool isAndroid = false) => IsAndroid = isAndroid;
+    // the pretend video of the publisher helper: when it started, or the scripted answers still to give
+    private float videoStartedAt = float.NaN;
+    private Queue<int>? scriptedPolls;
+    private readonly IReadOnlyDictionary<string, string>? remoteDefaults;
+
+    /// <param name="remoteDefaults">the remote configuration served when no setting names a value; null reads the authored one</param>
+    public LocalNativeBridge(bool isAndroid = false, IReadOnlyDictionary<string, string>? remoteDefaults = null)
+    {
+        IsAndroid = isAndroid;
+        this.remoteDefaults = remoteDefaults;
+    }
 
     /// <summary>False on the desktop; tests set it to walk the phone-only paths.</summary>
     public bool IsAndroid { get; }
@@ -85,14 +102,18 @@ public sealed class LocalNativeBridge : INativeBridge
                     Settings.GetString(FetchResultKey, "success"), ReadSeconds(FetchDelayKey, DefaultFetchDelay));
                 return null;
             case "GetOnlineValue":
-                return args.Length > 0 && args[0] is string key ? Settings.GetString(RemoteValuePrefix + key, "") : "";
+            case "getControlParameters":
+                return args.Length > 0 && args[0] is string key ? RemoteValue(key) : "";
             case "isVideoLoaded":
             case "isRewardVideoAdLoaded":
                 return Settings.GetInt(VideoLoadedKey, 1) != 0;
+            case "isInterstitialAdLoaded":
+                return true;
             case "showRewardVideoAd":
-                Post(AdManager.ObjectName, "AfterPlayVideo",
-                    Settings.GetString(VideoResultKey, "success"), ReadSeconds(VideoDelayKey, DefaultVideoDelay));
+                StartPretendVideo();
                 return null;
+            case "rewardVideoCallBack":
+                return VideoCode();
             default:
                 // Events, toasts and dialogs have nothing to answer.
                 return null;
@@ -142,6 +163,55 @@ public sealed class LocalNativeBridge : INativeBridge
     public int PendingMessages
     {
         get { lock (gate) return outbox.Count; }
+    }
+
+    /// <summary>A setting names the value, else the authored configuration; a key neither has reads as no text.</summary>
+    private string RemoteValue(string key)
+    {
+        if (Settings.HasKey(RemoteValuePrefix + key)) return Settings.GetString(RemoteValuePrefix + key, "");
+        return (remoteDefaults ?? AuthoredRemoteConfig.Value).TryGetValue(key, out var v) ? v : "";
+    }
+
+    private static readonly Lazy<IReadOnlyDictionary<string, string>> AuthoredRemoteConfig = new(ReadRemoteConfig);
+
+    private static IReadOnlyDictionary<string, string> ReadRemoteConfig()
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        var file = DataAsset.Load(RemoteConfigFile);
+        foreach (var (name, value) in file.Members()) values[name] = value.AsString();
+        return values;
+    }
+
+    private void StartPretendVideo()
+    {
+        lock (gate)
+        {
+            videoStartedAt = Clock.UnscaledTime;
+            var script = Settings.GetString(VideoPollsKey, "");
+            scriptedPolls = null;
+            if (script.Length == 0) return;
+            scriptedPolls = new Queue<int>();
+            foreach (var part in script.Split(','))
+                if (int.TryParse(part.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var code)) scriptedPolls.Enqueue(code);
+        }
+    }
+
+    /// <summary>Still playing until the video's time is up, then its outcome once; no video answers 0.</summary>
+    private int VideoCode()
+    {
+        lock (gate)
+        {
+            if (scriptedPolls != null) return scriptedPolls.Count > 0 ? scriptedPolls.Dequeue() : NoVideo;
+            if (float.IsNaN(videoStartedAt)) return NoVideo;
+            if (Clock.UnscaledTime - videoStartedAt < ReadSeconds(VideoDelayKey, DefaultVideoDelay)) return VideoPlaying;
+            videoStartedAt = float.NaN;
+            return Settings.GetString(VideoResultKey, "success") switch
+            {
+                "success" => AdForQorp.VideoRewarded,
+                "fail" => AdForQorp.VideoFailed,
+                _ => NoVideo,
+            };
+        }
     }
 
     private void Record(NativeCall call)

@@ -44,6 +44,36 @@ public sealed class Skin
         new(helmetAttachments, GIANT_SLOT_HELMET),
     ];
 
+    /// <summary>
+    /// The attachment a shop card shows for the skin as a skin of <paramref name="type"/>: the last entry of the list
+    /// that tells that kind's skins apart, or the empty name when the list is empty.
+    /// </summary>
+    public string SignatureAttachment(Unit.Type type)
+    {
+        var list = SignatureList(type, out _);
+        return list.Count > 0 ? list[^1] : "";
+    }
+
+    /// <summary>The list a kind's card reads, and its field's name; for the kinds without one, the first list that has entries.</summary>
+    public List<string> SignatureList(Unit.Type type, out string field)
+    {
+        switch (type)
+        {
+            case Unit.Type.SWORDWRATH or Unit.Type.GIANT or Unit.Type.MINER: field = "weaponAttachments"; return weaponAttachments;
+            case Unit.Type.SPEARTON: field = "arrowAttachments"; return arrowAttachments;
+            case Unit.Type.MAGIKILL: field = "helmetAttachments"; return helmetAttachments;
+        }
+        foreach (var (name, list) in (ReadOnlySpan<(string, List<string>)>)[("helmetAttachments", helmetAttachments), ("bagAttachments", bagAttachments),
+                     ("weaponAttachments", weaponAttachments), ("quiverAttachments", quiverAttachments)])
+            if (list.Count > 0)
+            {
+                field = name;
+                return list;
+            }
+        field = "helmetAttachments";
+        return helmetAttachments;
+    }
+
     public static Unit.Type ToUnitType(SkinUnit unit) => unit switch
     {
         SkinUnit.MINER => Unit.Type.MINER,

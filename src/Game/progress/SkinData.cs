@@ -24,10 +24,14 @@ public sealed class SkinData
 
     public static Skin None => none ??= new Skin { name = "Default", description = "", cost = 0 };
 
-    /// <summary>Registers the authored skins as "Skins/NAME"; every kind needs one skin and names are unique.</summary>
-    public static void RegisterAuthoredSkins()
+    /// <summary>
+    /// Registers the authored skins as "Skins/NAME"; every kind needs one skin, names are unique, and each skin has
+    /// the attachment its kind's shop card shows.
+    /// </summary>
+    public static void RegisterAuthoredSkins() => RegisterAuthoredSkins(DataAsset.Load(SkinsFile));
+
+    public static void RegisterAuthoredSkins(DataAsset file)
     {
-        var file = DataAsset.Load(SkinsFile);
         var list = file.Array("skins");
         var names = new HashSet<string>(StringComparer.Ordinal);
         var kinds = new HashSet<SkinUnit>();
@@ -35,6 +39,9 @@ public sealed class SkinData
         {
             var s = Skin.Read(a);
             if (!names.Add(s.name)) throw a.Fail("name", $"'{s.name}' is used by another skin");
+            // the skin shop's card shows this piece; without one the skin would have no picture
+            if (s.SignatureList(Skin.ToUnitType(s.unit), out var field).Count == 0)
+                throw a.Fail(field, $"has no attachment, and a {s.unit} skin's card shows its last one");
             kinds.Add(s.unit);
             Resources.RegisterAsset(SkinsFolder + "/" + s.name, s);
         }

@@ -30,7 +30,9 @@ public class ScrollPageToolTests
     [InlineData(ScrollAxis.Vertical, 2, 1.5f, 1)]
     [InlineData(ScrollAxis.Vertical, 1, 1.25f, 2)]
     [InlineData(ScrollAxis.Vertical, 1, 1.15f, 1)]
-    [InlineData(ScrollAxis.Vertical, 2, 2f, 1)]
+    // a release where the drag began stays put
+    [InlineData(ScrollAxis.Vertical, 2, 2f, 2)]
+    [InlineData(ScrollAxis.Horizontal, 1, -1f, 1)]
     [InlineData(ScrollAxis.Vertical, 0, 0f, 0)]
     [InlineData(ScrollAxis.Vertical, 0, -0.4f, 0)]
     [InlineData(ScrollAxis.Horizontal, 1, -1.3f, 2)]
@@ -72,5 +74,18 @@ public class ScrollPageToolTests
         f.Driver.Step(2);
         Assert.Equal(0f, content.anchoredPosition.X, 2);
         Assert.Equal(3, settled);
+    }
+
+    [Fact]
+    public void With_no_pages_every_page_is_page_0_and_neither_button_presses()
+    {
+        var (f, tool, content) = Pages(ScrollAxis.Horizontal, pages: 0);
+        tool.GoToPage(3, glide: false);
+        Assert.Equal((0, Vector2.Zero), (tool.targetIndex, content.anchoredPosition));
+        Assert.False(tool.pageLastButton!.interactable);
+        Assert.False(tool.pageNextButton!.interactable);
+        f.Driver.Click("HUD/Next");
+        content.anchoredPosition = new Vector2(-150f, 0f);
+        Assert.Equal(0, tool.NearestPage());
     }
 }

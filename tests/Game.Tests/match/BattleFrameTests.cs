@@ -24,7 +24,7 @@ internal sealed class BattleSceneFixture
         CampaignData.saveSlotIndex = slot;
         GameScene.Register();
         MineTemplate.Register();
-        ShopScreenLayout.Register();
+        ShopScreen.Register();
         Resources.Register("Statues/Test", () =>
         {
             var s = new SceneObject("Statue").AddComponent<Statue>();

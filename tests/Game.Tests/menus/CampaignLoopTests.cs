@@ -45,7 +45,7 @@ public class CampaignLoopTests
         Assert.Equal(1, CampaignData.upgradePoints);
         f.Ui.Click("ArmoryScene/ContinueButton");
         f.ClickTo("ArmoryScene/PointsLeft/Panel/ContinueButton", SceneNames.Shop);
-        f.ClickTo("ShopScene/Panel/BackButton", SceneNames.Map);
+        f.ClickTo("ShopScene/BackButton", SceneNames.Map);
 
         var trail = f.Get<MapTrail>("MapScene/Map");
         Assert.True(f.Host.RunUntil(() => trail.playButton!.gameObject.ActiveSelf, 10f), "the flag never arrived");

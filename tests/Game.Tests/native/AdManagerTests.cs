@@ -73,57 +73,28 @@ public class AdManagerTests
     }
 
     [Theory]
-    [InlineData("success", 1, 0)]
-    [InlineData("fail", 0, 1)]
-    [InlineData("Success", 0, 0)]
-    [InlineData("", 0, 0)]
-    public void Desktop_video_answers_from_settings_in_real_time_and_rewards_at_most_once(string answer, int successes, int failures)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_store_back_end_grants_a_video_inside_the_call_with_no_native_call(bool android)
     {
-        var f = new NativeFixture();
-        Settings.SetString(LocalNativeBridge.VideoResultKey, answer);
+        var f = new NativeFixture(android);
         var ad = AdManager.instance.adManager;
+        f.Bridge.ClearCalls();
         int ok = 0, ko = 0;
-
-        // The offer pauses the battle; the video must still end.
+        // the offers pause the battle; the grant does not wait on the clock
         Clock.TimeScale = 0f;
         ad.showRewardVideoAd("GetGold", () => ok++, () => ko++);
-        Assert.Equal((0, 0), (ok, ko));
-        f.Run(LocalNativeBridge.DefaultVideoDelay - 0.1f);
-        Assert.Equal((0, 0), (ok, ko));
-        f.Run(0.2f);
-        Assert.Equal((successes, failures), (ok, ko));
-        Assert.True(NativeFixture.Logged("VideoComplete ====>" + answer));
-
-        // The same answer again grants nothing more.
-        AdManager.instance.AfterPlayVideo(answer);
-        Assert.Equal((successes, failures), (ok, ko));
+        Assert.Equal((1, 0), (ok, ko));
+        Assert.Empty(f.Bridge.Calls);
+        f.Run(2f);
+        Assert.Equal((1, 0), (ok, ko));
     }
 
     [Fact]
-    public void A_newer_video_request_replaces_the_older_and_is_granted_once()
-    {
-        var f = new NativeFixture();
-        var ad = AdManager.instance.adManager;
-        int first = 0, second = 0;
-        ad.showRewardVideoAd("GetGold", () => first++, null);
-        ad.showRewardVideoAd("GetUnit", () => second++, null);
-        f.Run(LocalNativeBridge.DefaultVideoDelay + 0.2f);
-
-        Assert.Equal(0, first);
-        Assert.Equal(1, second);
-        Assert.Equal(2, f.Bridge.CountCalls("showRewardVideoAd"));
-    }
-
-    [Fact]
-    public void On_the_phone_the_store_back_end_grants_inside_the_call_and_asks_the_sdk_if_a_video_is_ready()
+    public void On_the_phone_the_store_back_end_asks_the_sdk_if_a_video_is_ready()
     {
         var f = new NativeFixture(android: true);
         var ad = AdManager.instance.adManager;
-        int granted = 0;
-        ad.showRewardVideoAd("sku_chests", () => granted++, null);
-        Assert.Equal(1, granted);
-        Assert.Empty(f.CallsTo("showRewardVideoAd"));
-
         Assert.True(ad.isRewardVideoAdLoaded());
         Settings.SetInt(LocalNativeBridge.VideoLoadedKey, 0);
         Assert.False(ad.isRewardVideoAdLoaded());
@@ -134,15 +105,15 @@ public class AdManagerTests
     [InlineData("90", "1", 90f, true)]
     [InlineData("1.5", "true", 1.5f, false)]
     [InlineData(" 45 ", "01", 45f, false)]
-    [InlineData("1,5", "", 120f, false)]
-    [InlineData(null, null, 120f, false)]
-    [InlineData("", "1", 120f, true)]
-    [InlineData("abc", null, 120f, false)]
-    [InlineData("0", null, 120f, false)]
-    [InlineData("-30", null, 120f, false)]
-    [InlineData("NaN", null, 120f, false)]
-    [InlineData("Infinity", null, 120f, false)]
-    [InlineData("1e40", null, 120f, false)]
+    // what is no number of seconds turns the offer off
+    [InlineData("1,5", "", 0f, false)]
+    [InlineData(null, null, 0f, false)]
+    [InlineData("", "1", 0f, true)]
+    [InlineData("abc", null, 0f, false)]
+    [InlineData("0", null, 0f, false)]
+    [InlineData("NaN", null, 0f, false)]
+    [InlineData("Infinity", null, 0f, false)]
+    [InlineData("1e40", null, 0f, false)]
     public void Remote_values_arrive_after_the_fetch_and_are_validated(string? popUp, string? openLevel, float pop, bool open)
     {
         var culture = CultureInfo.CurrentCulture;

@@ -11,7 +11,8 @@ internal sealed class NativeFixture
     public NativeFixture(bool android = false)
     {
         H = new HeadlessHost();
-        Bridge = new LocalNativeBridge(android);
+        // a remote configuration with nothing in it unless a test sets a value
+        Bridge = new LocalNativeBridge(android, new Dictionary<string, string>());
         NativeBridge.Current = Bridge;
         Loom.ResetForTests();
         Log.ClearRecent();

@@ -136,14 +136,15 @@ public class MinesAndBarricadeTests
 
         f.Gc.OpenShop();
         Assert.Equal(0f, Clock.TimeScale);
-        f.Step(2);
+        // the shop is made a frame after the loading image shows, and takes over on its first frame
+        f.Step(3);
         Assert.NotNull(ShopMenu.instance);
         Assert.False(raycaster.enabled);
 
         f.Gc.CloseShop();
         Assert.Equal(1f, Clock.TimeScale);
         Assert.True(raycaster.enabled);
-        ShopMenu.instance!.Back();
+        SceneObject.Destroy(ShopMenu.instance!.gameObject);
         f.Step();
         Assert.Null(ShopMenu.instance);
     }

@@ -13,6 +13,9 @@ public sealed class AnimatedSkeleton : SkeletonRenderer
     /// <summary>Runs each frame right after the animations were applied and their events delivered, for poses set by hand.</summary>
     public event Action<AnimatedSkeleton>? Animated;
 
+    /// <summary>Animates on the real clock, so a menu model keeps moving over a battle frozen at time scale 0.</summary>
+    public bool useUnscaledTime;
+
     public override void Initialize(SkeletonData data, string? skin = null)
     {
         base.Initialize(data, skin);

@@ -26,8 +26,9 @@ public sealed class SkeletonAnimationSystem : IFrameSystem
             var s = frame[i];
             frame[i] = null!;
             if (s.IsDestroyed || !s.isActiveAndEnabled) continue;
-            if (World.RethrowExceptions) { s.Step(dt); continue; }
-            try { s.Step(dt); }
+            float step = s.useUnscaledTime ? Clock.UnscaledDeltaTime : dt;
+            if (World.RethrowExceptions) { s.Step(step); continue; }
+            try { s.Step(step); }
             catch (Exception e) { Log.Error($"animation of '{s.name}' failed: {e}"); }
         }
     }

@@ -18,5 +18,14 @@ public sealed class SkeletonSkin
     public SkeletonAttachment? GetAttachment(int slotIndex, string name) =>
         attachments.TryGetValue((slotIndex, name), out var a) ? a : null;
 
+    /// <summary>Every attachment of the skin with its slot index, for look-ups by name alone (menu pictures).</summary>
+    public IEnumerable<(int slot, SkeletonAttachment attachment)> Attachments
+    {
+        get
+        {
+            foreach (var kv in attachments) yield return (kv.Key.slot, kv.Value);
+        }
+    }
+
     public override string ToString() => Name;
 }

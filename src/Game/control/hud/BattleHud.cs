@@ -25,11 +25,14 @@ public static class BattleHud
         BattleHudControls.Counters(root, hud);
         BattleHudControls.BuildBar(root, hud);
         BattleHudControls.StanceButtons(root, hud);
-        ItemBar.Build(root, hud);
+        var bar = ItemBar.Build(root, hud);
+        BattleShopButton.Build(root, bar);
         Placeholders(root, hud);
         gc.tutorialMessage = TutorialMessage(root);
+        TutorialWidgets.Build(root, hud);
         hud.levelObjectivePanel = ObjectivePanel(root, hud);
-        hud.getMoreGoldScreen = GetMoreGold(root);
+        hud.getMoreGoldScreen = GetMoreGoldLayout.Build(root);
+        hud.addMoreUnitScreen = AddUnitOfferLayout.Screen(root);
         hud.startOfGameScroll = OpeningScroll(root);
         hud.pauseMenu = BattleScreens.Pause(root);
         return hud;
@@ -39,10 +42,7 @@ public static class BattleHud
     private static void Placeholders(SceneObject root, HudController hud)
     {
         hud.archerControls = Hidden("ArcherControls", root).AddComponent<ArcherControls>();
-        var addUnit = Hidden("HudAddUnit", root);
-        hud.hudAddUnit = addUnit.AddComponent<HudAddUnit>();
-        hud.hudAddUnit.countText = UIBuilder.Text("Count", addUnit, "", 36, Color.White);
-        hud.hudAddUnit.unitIcon = UIBuilder.Node("UnitIcon", addUnit);
+        hud.hudAddUnit = AddUnitOfferLayout.Button(root, hud);
         hud.personalityMessage = PersonalityMessage.Build(root);
         hud.unitUnlockedMenu = BattleScreens.UnitUnlockedMenu(root);
         hud.winScreen = BattleScreens.Win(root);
@@ -101,35 +101,5 @@ public static class BattleHud
         BattleUi.Keys(screen, start);
         screen.SetActive(false);
         return scroll;
-    }
-
-    private static GetMoreGoldScreen GetMoreGold(SceneObject root)
-    {
-        var screen = BattleUi.Screen("GetMoreGoldScreen", root);
-        var offer = screen.AddComponent<GetMoreGoldScreen>();
-        var panel = BattleUi.Panel("Panel", screen, new Vector2(860f, 600f), BattleUi.Slate, BattleUi.SlateEdge).gameObject;
-        BattleUi.Label("Title", panel, Localization.Get("Get More Gold"), 64, BattleUi.Gold, new Vector2(0f, 200f), new Vector2(760f, 90f), bold: true);
-        BattleUi.Label("Text", panel, Localization.Get("Watch a short video to receive"), 36, Color.FromHex("#D7DEE8"), new Vector2(0f, 110f), new Vector2(760f, 60f));
-        // the coin and the amount as one centred row, a clear gap between them whatever the amount's width
-        var amount = UIBuilder.Node("Amount", panel);
-        amount.Rect().Anchor(Centre, new Vector2(0f, 10f), new Vector2(760f, 110f));
-        var row = amount.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 26f;
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.childForceExpandHeight = false;
-        var coin = UIBuilder.Image("Coin", amount, BattleUi.Gold, new CircleSprite());
-        coin.rectTransform.Anchor(new Vector2(0f, 1f), Vector2.Zero, new Vector2(90f, 90f));
-        offer.goldText = UIBuilder.Text("GoldText", amount, "500", 80, Color.White, TextAnchor.MiddleLeft);
-        offer.goldText.rectTransform.Anchor(new Vector2(0f, 1f), Vector2.Zero, new Vector2(300f, 110f));
-        offer.goldText.fontStyle = FontStyle.Bold;
-        offer.goldText.shadowColor = BattleUi.Shadow;
-        offer.goldText.gameObject.AddComponent<ContentSizeFitter>().fitWidth = true;
-        var video = BattleUi.Button("VideoButton", panel, Localization.Get("Watch Video"), BattleUi.Go, new Vector2(0f, -130f), new Vector2(420f, 110f), 46);
-        video.onClick.AddListener(offer.VideoHandle);
-        var close = BattleUi.Button("CloseButton", panel, "X", BattleUi.Stop, new Vector2(370f, 240f), new Vector2(84f, 84f), 44);
-        close.onClick.AddListener(offer.CloseView);
-        BattleUi.Keys(screen, video, offer.CloseView);
-        screen.SetActive(false);
-        return offer;
     }
 }

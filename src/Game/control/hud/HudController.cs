@@ -20,12 +20,21 @@ public partial class HudController : Behaviour
     public SceneObject? unitUnlockedMenu;
     public SceneObject? winScreen;
     public GetMoreGoldScreen? getMoreGoldScreen;
+    public AddMoreUnitScreen? addMoreUnitScreen;
     public HudAddUnit? hudAddUnit;
     public SceneObject? defeatScreen;
     public readonly List<Button> unitBuildButtons = new();
     public Toggle? attackButton, defendButton, garrisonButton;
     public Animator? goldAnimator, populationAnimator;
     public SceneObject? inventoryHud;
+    /// <summary>Ends direct control; shown with <see cref="selectedUnit"/>.</summary>
+    public Button? deselectButton;
+    /// <summary>Shown exactly while a unit is under direct control.</summary>
+    public SceneObject? selectedUnit;
+    /// <summary>Teaches scrolling the field: a hand dragging it, and the arrow keys.</summary>
+    public SceneObject? swipeAnimation;
+    /// <summary>Holds the buttons that skip a level's guided part; hidden until the level shows it.</summary>
+    public SceneObject? skipTutorialButton;
     /// <summary>The item bar's open/close toggle, when the bar has one.</summary>
     public Toggle? inventoryToggle;
     public SceneObject? personalityMessage;
@@ -45,15 +54,17 @@ public partial class HudController : Behaviour
         unitUnlockedMenu?.SetActive(false);
         defeatScreen?.SetActive(false);
         getMoreGoldScreen?.gameObject.SetActive(false);
+        addMoreUnitScreen?.gameObject.SetActive(false);
         if (!ShouldShowItemBar()) inventoryHud?.SetActive(false);
     }
 
     /// <summary>
     /// The one place that decides whether the item bar shows: only while the player owns an item that can be
-    /// used in battle, so a new player is not shown a tray of empty slots.
+    /// used in battle, or the level lends some, so a new player is not shown a tray of empty slots.
     /// </summary>
     public static bool ShouldShowItemBar()
     {
+        if (BaseLevel.instance is { itemStock: > 0 }) return true;
         foreach (var (name, count) in ShopData.inventory)
             if (count > 0 && Enum.TryParse<ShopItem>(name, out var item) && ShopData.GetItemData(item) is { isInGameSpell: true })
                 return true;

@@ -56,6 +56,23 @@ public sealed class TutorialArrow : Behaviour
         shownTime = Clock.Time;
     }
 
+    /// <summary>
+    /// Points at a control of any canvas, the HUD's screen canvas included: its middle on the screen is carried
+    /// into the arrow's own space.
+    /// </summary>
+    public void PointAtControl(SceneObject control, float distance, float duration) =>
+        PointAt(ControlPosition(control), distance, duration);
+
+    public Vector3 ControlPosition(SceneObject control)
+    {
+        var rt = control.GetComponent<RectTransform>();
+        var canvas = GetComponentInParent<Canvas>();
+        if (rt == null || canvas == null || control.GetComponentInParent<Canvas>() == null) return control.transform.position;
+        var c = UISystem.ScreenQuad(rt).Centre;
+        int w = UISystem.ScreenWidth, h = UISystem.ScreenHeight;
+        return canvas.PointerToWorld(new Vector2(c.X, h - c.Y), w, h);
+    }
+
     /// <summary>Hides the arrow now, as a level does when its tip ends.</summary>
     public void Hide()
     {
@@ -75,8 +92,10 @@ public sealed class TutorialArrow : Behaviour
 
     protected override void Update()
     {
-        // real time, so it still beckons while the battle waits at time scale 0
-        if (graphic != null)
-            graphic.localPosition = new Vector3(-bobDistance * (0.5f + 0.5f * MathF.Sin(Clock.UnscaledTime * bobSpeed)), 0f, 0f);
+        if (graphic == null) return;
+        // real time, so it still beckons while the battle crawls; a paused battle's screens lie under it, so it waits
+        graphic.localPosition = new Vector3(-bobDistance * (0.5f + 0.5f * MathF.Sin(Clock.UnscaledTime * bobSpeed)), 0f, 0f);
+        bool show = Clock.TimeScale != 0f;
+        if (graphic.gameObject.ActiveSelf != show) graphic.gameObject.SetActive(show);
     }
 }

@@ -99,7 +99,8 @@ public partial class Controls : Behaviour
     /// <summary>The attack key: a miner with a chosen mine mines it; everyone else attacks.</summary>
     private static void Primary(Unit u)
     {
-        if (u.type == Unit.Type.MINER && u is Miner { targetMine: { } mine } miner) miner.MineGold(mine);
+        // the AI's chosen mine: a miner taken before it ever swung has no mine of its own yet
+        if (u.type == Unit.Type.MINER && u is Miner miner && ((miner.ai as MinerAI)?.mine ?? miner.targetMine) is { } mine) miner.MineGold(mine);
         else u.Attack();
     }
 

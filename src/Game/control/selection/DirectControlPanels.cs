@@ -20,13 +20,20 @@ public static class DirectControlPanels
     {
         var root = UIBuilder.Node("UnitControls", hud.gameObject);
         root.Rect().Stretch();
+        // under the tutorial message and the battle's screens, which cover the field's controls
+        if (gc.tutorialMessage is { } message && message.transform.parentTransform == hud.transform)
+            root.transform.SetSiblingIndex(message.transform.GetSiblingIndex());
         var panels = root.AddComponent<UnitControlPanels>();
-        panels.swordwrathControls = Panel<Controls>(root, "SwordwrathControls", "WASD run   Space attack   Q block   F jump attack");
-        panels.minerControls = Panel<Controls>(root, "MinerControls", "WASD run   Space mine   Q swing");
-        panels.speartonControls = Panel<Controls>(root, "SpeartonControls", "WASD run   Space attack   Q block   F throw spear");
-        panels.magikillControls = Panel<Controls>(root, "MagikillControls", "WASD run   Space attack   Q summon");
-        panels.giantControls = Panel<Controls>(root, "GiantControls", "WASD run   Space attack   Q stun");
-        panels.archerControls = Archer(root, hud);
+        Release(root, hud);
+        var bar = hud.inventoryHud?.Rect();
+        var release = hud.deselectButton?.rectTransform;
+        panels.swordwrathControls = Panel<Controls>(root, "SwordwrathControls", bar, release, "WASD run", "Space attack", "Q block", "F jump attack");
+        panels.minerControls = Panel<Controls>(root, "MinerControls", bar, release, "WASD run", "Space mine", "Q swing");
+        panels.speartonControls = Panel<Controls>(root, "SpeartonControls", bar, release, "WASD run", "Space attack", "Q block", "F throw spear");
+        panels.magikillControls = Panel<Controls>(root, "MagikillControls", bar, release, "WASD run", "Space attack", "Q summon");
+        // a giant's Q is its stun, not a block the panel may hide
+        panels.giantControls = Panel<Controls>(root, "GiantControls", bar, release, "WASD run", "Space attack", null, "Q stun");
+        panels.archerControls = Archer(root, hud, bar, release);
         panels.HideUnitControls();
 
         if (gc.backgroundScrollRect is { } field)
@@ -37,37 +44,69 @@ public static class DirectControlPanels
         return panels;
     }
 
-    private static T Panel<T>(SceneObject parent, string name, string keys) where T : Controls, new()
+    private static T Panel<T>(SceneObject parent, string name, RectTransform? bar, RectTransform? release, string run, string attack, string? block, string? special = null)
+        where T : Controls, new()
     {
         var o = UIBuilder.Node(name, parent);
         o.Rect().Stretch();
-        Hint(o, keys);
+        var keys = Hint(o, bar, release);
         o.SetActive(false);
-        return o.AddComponent<T>();
+        var c = o.AddComponent<T>();
+        // the desktop's joystick and buttons are its keys: scripts point at them and hide them by these fields
+        c.joystick = Segment(keys, "Run", run);
+        c.attackButton = Segment(keys, "Attack", attack);
+        if (block != null) c.blockButton = Segment(keys, "Block", block);
+        if (special != null) Segment(keys, "Special", special);
+        Segment(keys, "Release", "double click: release");
+        return c;
     }
 
-    /// <summary>The key names along the bottom left, on one line in a pill as wide as they are; they never catch the pointer.</summary>
-    private static void Hint(SceneObject panel, string keys)
+    /// <summary>The key names along the bottom left, on one line in a pill as wide as they are, a segment a key; they never catch the pointer.</summary>
+    private static SceneObject Hint(SceneObject panel, RectTransform? bar, params RectTransform?[] riders)
     {
         var pill = UIBuilder.Image("Keys", panel, new Color(0.08f, 0.1f, 0.14f, 0.7f), BattleUi.PillSprite());
         pill.raycastTarget = false;
         pill.rectTransform.Anchor(new Vector2(0f, 0f), new Vector2(28f, 28f), new Vector2(1060f, 64f));
         var row = pill.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 30f;
         row.padding = new Padding(30f, 30f, 0f, 0f);
         row.childAlignment = TextAnchor.MiddleCenter;
         var pillFit = pill.gameObject.AddComponent<ContentSizeFitter>();
         pillFit.fitWidth = true;
         pillFit.fitHeight = false;
-        var t = UIBuilder.Text("Text", pill.gameObject, Localization.Get(keys) + "   " + Localization.Get("double click: release"), 28, Color.White);
+        var place = pill.gameObject.AddComponent<HintPlacement>();
+        place.hint = pill.rectTransform;
+        place.bar = bar;
+        foreach (var r in riders) if (r != null) place.riders.Add(r);
+        return pill.gameObject;
+    }
+
+    private static SceneObject Segment(SceneObject keys, string name, string term)
+    {
+        var t = UIBuilder.Text(name, keys, Localization.Get(term), 28, Color.White);
         t.raycastTarget = false;
         t.horizontalOverflow = HorizontalWrapMode.Overflow;
-        t.rectTransform.Anchor(new Vector2(0f, 1f), Vector2.Zero, new Vector2(MathF.Max(100f, t.preferredWidth), 64f));
+        t.rectTransform.Anchor(new Vector2(0f, 1f), Vector2.Zero, new Vector2(MathF.Max(40f, t.preferredWidth), 64f));
         var fit = t.gameObject.AddComponent<ContentSizeFitter>();
         fit.fitWidth = true;
         fit.fitHeight = false;
+        return t.gameObject;
     }
 
-    private static ArcherControls Archer(SceneObject root, HudController hud)
+    /// <summary>The marker of a unit under control, with the button that lets it go; over the key names.</summary>
+    private static void Release(SceneObject root, HudController hud)
+    {
+        var marker = UIBuilder.Node("SelectedUnit", root);
+        marker.Rect().Stretch();
+        var b = BattleUi.Button("DeselectButton", marker, Localization.Get("Release"), BattleUi.Stop, Vector2.Zero, new Vector2(250f, 84f), 34);
+        b.rectTransform.Anchor(new Vector2(0f, 0f), new Vector2(28f, 112f), new Vector2(250f, 84f));
+        b.onClick.AddListener(() => UserInterface.instance?.DeselectUnit());
+        marker.SetActive(false);
+        hud.deselectButton = b;
+        hud.selectedUnit = marker;
+    }
+
+    private static ArcherControls Archer(SceneObject root, HudController hud, RectTransform? bar, RectTransform? release)
     {
         // the HUD already holds the archer's panel; it moves in with the others
         var c = hud.archerControls;
@@ -80,10 +119,14 @@ public static class DirectControlPanels
             hud.archerControls = c;
         }
         o.Rect().Stretch();
-        Hint(o, "WASD run   hold mouse: aim and draw   release: shoot");
-        // bottom right, above the item bar's place, so the key hint keeps the whole bottom row on a narrow screen
+        // beside the release button over the key names, clear of the item bar's corner however full the bar
         var cam = UIBuilder.Button("ArrowCam", o, Localization.Get("Follow arrow"), BattleUi.Calm, BattleUi.ButtonSprite(), 30);
-        cam.rectTransform.Anchor(new Vector2(1f, 0f), new Vector2(-28f, 170f), new Vector2(260f, 80f));
+        cam.rectTransform.Anchor(new Vector2(0f, 0f), new Vector2(28f + 250f + 16f, 112f), new Vector2(260f, 84f));
+        var keys = Hint(o, bar, release, cam.rectTransform);
+        // the archer's attack button is the touch screen's floating one, which its panel moves; none here
+        c.joystick = Segment(keys, "Run", "WASD run");
+        Segment(keys, "Aim", "hold mouse: aim and draw   release: shoot");
+        Segment(keys, "Release", "double click: release");
         var press = cam.gameObject.AddComponent<EventTrigger>();
         press.onPointerDown.AddListener(_ => c.OnPointerDown());
         press.onPointerUp.AddListener(_ => c.OnPointerUp());

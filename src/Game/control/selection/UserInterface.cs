@@ -73,6 +73,7 @@ public partial class UserInterface : Behaviour
         if (selected == null) ScrollWithKeys();
         if (Clock.TimeScale == 0f) return;
         if (GameController.instance?.winningTeam != null) UnitSelected = null;
+        ShowSelectedMarker();
         if (selected != null) UpdateSelectedUnit();
         else HandleDebugKeys();
         if (selected == null) HandleTouchInput();
@@ -92,6 +93,13 @@ public partial class UserInterface : Behaviour
     public void DeselectUnit() => UnitSelected = null;
 
     private void OnDoubleClickDeselect() => UnitSelected = null;
+
+    private static void ShowSelectedMarker()
+    {
+        var marker = HudController.instance?.selectedUnit;
+        bool on = selected != null;
+        if (marker != null && !marker.IsDestroyed && marker.ActiveSelf != on) marker.SetActive(on);
+    }
 
     private void UpdateSelectedUnit()
     {
@@ -232,7 +240,7 @@ public partial class UserInterface : Behaviour
     private void ScrollWithKeys()
     {
         var sr = GameController.instance?.backgroundScrollRect;
-        if (sr == null || !sr.isActiveAndEnabled || sr.isDragging) return;
+        if (!isCameraMovementEnabled || sr == null || !sr.isActiveAndEnabled || sr.isDragging) return;
         float dir = (Input.GetKey(Key.Right) ? 1f : 0f) - (Input.GetKey(Key.Left) ? 1f : 0f);
         if (dir == 0f) return;
         // real time, so the field can be looked over while the battle waits

@@ -39,7 +39,7 @@ public partial class BaseLevel
             HudControl.Garrison => ArmyCommand.GARRISON,
             _ => ArmyCommand.DEFEND,
         });
-        if (button != null) TutorialArrow.instance?.PointAt(button.transform.position, 1.5f, 1f);
+        if (button != null) TutorialArrow.instance?.PointAtControl(button.gameObject, 1.5f, 1f);
     }
 
     private void HideTutorialArrow() =>

@@ -30,16 +30,18 @@ public partial class BaseLevel
         LoadBackground();
 
         var gc = GameController.instance;
-        var friendlyObj = SceneObject.Instantiate(RequireTemplate(friendlyTeam.statuePath, "friendlyTeam.statue"));
+        string friendlyPath = StatuePathOrStandard(friendlyTeam.statuePath, "friendlyTeam.statue", StandardFriendlyStatue);
+        var friendlyObj = SceneObject.Instantiate(RequireTemplate(friendlyPath, "friendlyTeam.statue"));
         string enemyPath = enemyTeam.statuePath;
         if (GetGameType() == GameType.TOURNAMENT && OpponentStatuePath() is { Length: > 0 } opponent) enemyPath = opponent;
+        enemyPath = StatuePathOrStandard(enemyPath, "enemyTeam.statue", StandardEnemyStatue);
         var enemyObj = SceneObject.Instantiate(RequireTemplate(enemyPath, "enemyTeam.statue"));
 
         float left = gc?.FieldLeft() ?? 0f, right = gc?.FieldRight() ?? 0f;
         friendlyObj.transform.position = new Vector3(left + StatueInset + GetStatueOffset(), BattlefieldMid + 0.2f, 0f);
         enemyObj.transform.position = new Vector3(right - StatueInset, BattlefieldMid + 0.2f, 0f);
 
-        var friendlyStatue = RequireStatue(friendlyObj, friendlyTeam.statuePath);
+        var friendlyStatue = RequireStatue(friendlyObj, friendlyPath);
         var enemyStatue = RequireStatue(enemyObj, enemyPath);
         if (gc != null)
         {
@@ -62,6 +64,17 @@ public partial class BaseLevel
 
         UpdateHudForLockedUnits();
         ApplyDifficultyModifiers();
+    }
+
+    /// <summary>The statues a level stands on when the one its record names is missing.</summary>
+    public const string StandardFriendlyStatue = "Statues/MainStatue", StandardEnemyStatue = "Statues/Statue";
+
+    /// <summary>A statue the game has no template of is refused by name, and the side gets the standard one.</summary>
+    private string StatuePathOrStandard(string path, string what, string standard)
+    {
+        if (Resources.Has(path) || !Resources.Has(standard)) return path;
+        Log.Error($"level '{gameObject.name}' {what}: no statue template registered as '{path}'; the standard statue '{standard}' stands in");
+        return standard;
     }
 
     private static Template RequireTemplate(string path, string what) =>

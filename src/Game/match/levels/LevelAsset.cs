@@ -11,11 +11,19 @@ public static class LevelAsset
     /// <summary>Makes the level component for a "script" name; level scripts add theirs.</summary>
     public static readonly Dictionary<string, Func<SceneObject, BaseLevel>> Scripts = new(StringComparer.Ordinal)
     {
-        ["BaseLevel"] = o => o.AddComponent<BaseLevel>(),
+        [StandardScript] = o => o.AddComponent<BaseLevel>(),
     };
 
     /// <summary>Reads, to check at registration, the fields only a script's own class knows.</summary>
     public static readonly Dictionary<string, Action<DataAsset>> ScriptFieldChecks = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// What a script needs of the game's templates beyond its record (a boss, a statue with its parts), checked
+    /// each time the level is made: the fault, naming what is missing, or none.
+    /// </summary>
+    public static readonly Dictionary<string, Func<DataAsset, string?>> ScriptNeeds = new(StringComparer.Ordinal);
+
+    public const string StandardScript = "BaseLevel";
 
     /// <summary>The names of the authored levels, sorted, without building any of them.</summary>
     public static List<string> Names(string folder = "levels")
@@ -55,17 +63,31 @@ public static class LevelAsset
     {
         var probe = new BaseLevel();
         Apply(probe, data);
-        var script = data.String("script", "BaseLevel");
-        if (!Scripts.ContainsKey(script)) throw data.Fail("script", $"is '{script}', which no level script is registered as");
-        if (ScriptFieldChecks.TryGetValue(script, out var check)) check(data);
+        var script = data.String("script", StandardScript);
+        // an unknown script is said when the level is made, which plays it as a standard battle
+        if (Scripts.ContainsKey(script) && ScriptFieldChecks.TryGetValue(script, out var check)) check(data);
     }
 
     public static SceneObject Build(string name, DataAsset data)
     {
         var obj = new SceneObject(name) { tag = "Level" };
-        var level = Scripts[data.String("script", "BaseLevel")](obj);
+        var level = Scripts[ScriptFor(name, data)](obj);
         Apply(level, data);
         return obj;
+    }
+
+    /// <summary>
+    /// The script a level plays by: the one its record names, or the standard battle (with the reason logged)
+    /// when that script is unknown or what it needs is missing, so a broken level still plays.
+    /// </summary>
+    public static string ScriptFor(string level, DataAsset data)
+    {
+        var script = data.String("script", StandardScript);
+        string? fault = !Scripts.ContainsKey(script) ? "no level script is registered under that name"
+            : ScriptNeeds.TryGetValue(script, out var needs) ? needs(data) : null;
+        if (fault == null) return script;
+        Log.Error($"level '{level}' ({data.File}): script '{script}' refused, {fault}; it plays as a standard battle");
+        return StandardScript;
     }
 
     public static void Apply(BaseLevel level, DataAsset d)

@@ -23,10 +23,12 @@ public static partial class BattleScreens
         BattleUi.Rule(panel, new Vector2(0f, 215f), 420f, BattleUi.Gold.WithAlpha(0.8f));
         menu.winMessageText = BattleUi.Label("Message", panel, "", 40, Color.White, new Vector2(0f, 120f), new Vector2(880f, 150f));
 
-        var profiles = UIBuilder.Node("TournamentProfiles", panel);
-        profiles.Rect().Anchor(Centre, new Vector2(0f, 120f), new Vector2(200f, 200f));
-        profiles.SetActive(false);
-        menu.tournamentModeProfiles = profiles;
+        // the beaten opponent's portrait stands left of its last words
+        var profiles = UIBuilder.Image("TournamentProfiles", panel, BattleUi.SlateEdge, new RoundedSprite(20f, 5f) { borderColor = BattleUi.Gold });
+        profiles.raycastTarget = false;
+        profiles.rectTransform.Anchor(Centre, new Vector2(-330f, 124f), new Vector2(170f, 170f));
+        profiles.gameObject.SetActive(false);
+        menu.tournamentModeProfiles = profiles.gameObject;
 
         menu.gemsText = Stat(panel, "Gems", "Gems won", HudIcons.Gem(), new Vector2(-215f, -60f));
         menu.gemsText.gameObject.tag = GemRewardEffect.LandingTag;

@@ -37,8 +37,19 @@ public partial class WinMenu : Behaviour
     {
         if (tournamentModeProfiles == null) return;
         string name = personality.ToLowerInvariant();
+        bool shown = false;
         foreach (var child in tournamentModeProfiles.transform.Children)
-            child.gameObject.SetActive(child.gameObject.name.ToLowerInvariant() == name);
+        {
+            bool match = child.gameObject.name.ToLowerInvariant() == name;
+            child.gameObject.SetActive(match);
+            shown |= match;
+        }
+        // the message makes room for the portrait
+        if (shown && winMessageText != null)
+        {
+            winMessageText.rectTransform.Anchor(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(110f, 110f), new System.Numerics.Vector2(620f, 170f));
+            winMessageText.alignment = TextAnchor.MiddleLeft;
+        }
     }
 
     /// <summary>The battle's time, the gem counter from 0 (the reward counts it up) and the message, when there is one.</summary>

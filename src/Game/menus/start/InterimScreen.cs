@@ -8,7 +8,7 @@ namespace StatueSiege;
 
 /// <summary>
 /// A tidy stand-in for a scene that is not built yet: its name, its picture, a note that it comes later and one
-/// way back (the button, Escape or Enter). The shop's stand-in goes back where the shop would.
+/// way back (the button, Escape or Enter).
 /// </summary>
 public sealed class InterimScreen : Behaviour
 {
@@ -17,9 +17,6 @@ public sealed class InterimScreen : Behaviour
     /// <summary>The scenes that have only a stand-in so far, with their pictures.</summary>
     public static readonly (string scene, Func<UISprite> icon)[] StandIns =
     [
-        (SceneNames.Shop, MenuIcons.Bag),
-        (SceneNames.Tournament, MenuIcons.Trophy),
-        (SceneNames.TournamentRestart, MenuIcons.Trophy),
         (SceneNames.EndlessDeads, MenuIcons.Skull),
         (SceneNames.EndOfDeads, MenuIcons.Skull),
         (SceneNames.Saga, MenuIcons.Scroll),
@@ -64,19 +61,6 @@ public sealed class InterimScreen : Behaviour
     {
         // a result screen may have left the clock stopped
         Clock.TimeScale = 1f;
-        StartCoroutine(LoadingScreen.LoadLevel(BackTarget(sceneName), false, 0.25f));
-    }
-
-    /// <summary>The main menu, or for the shop: the map after a won battle, else the screen it was opened from.</summary>
-    public static string BackTarget(string sceneName)
-    {
-        if (sceneName != SceneNames.Shop) return SceneNames.Start;
-        if (ShopMenu.isBackButtonRedirectingToMap)
-        {
-            ShopMenu.isBackButtonRedirectingToMap = false;
-            return SceneNames.Map;
-        }
-        var previous = LoadingScreen.previousLevel;
-        return previous != null && previous != SceneNames.Shop && Engine.Scenes.IsRegistered(previous) ? previous : SceneNames.Start;
+        StartCoroutine(LoadingScreen.LoadLevel(SceneNames.Start, false, 0.25f));
     }
 }

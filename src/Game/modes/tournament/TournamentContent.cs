@@ -39,5 +39,6 @@ public static class TournamentContent
                 + $"{TournamentData.MidNeeded} MID and {TournamentData.BottomNeeded} BOTTOM opponents, {TournamentData.FillersNeeded} fillers "
                 + $"and {TournamentData.NUM_ROUNDS} levels, but {missing}");
         Resources.RegisterAsset(TournamentData.AssetPath, content);
+        TournamentScreen.Register();
     }
 }

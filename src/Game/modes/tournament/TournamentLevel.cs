@@ -48,6 +48,6 @@ public class TournamentLevel : BaseLevel
             if (child.gameObject.name == name) return;
         var pic = UIBuilder.Image(name, profiles, Color.White, picture);
         pic.raycastTarget = false;
-        pic.rectTransform.Stretch();
+        pic.rectTransform.Stretch(7f, 7f, 7f, 7f);
     }
 }

@@ -49,6 +49,11 @@ public static class SpeartonRig
                     Spear(1.05f + 0.05f * level, 0.022f + 0.003f * level, 0.12f + 0.02f * level));
 
         b.Polygon(Unit.SLOT_ARROW, Shield, Bronze, Oval(0.3f, 0f, 0.39f, 0.11f, 40f, 18));
+        // the skins' shields: a little broader with each shield level, in the skin's metal
+        foreach (var (name, _, metal) in sets)
+            for (int level = 0; level < 4; level++)
+                b.Polygon(Unit.SLOT_ARROW, $"spearton_{name}_shield{level}", Mix(Bronze, metal, name == "default" ? 0.12f * level : 0.45f),
+                    Oval(0.3f, 0f, 0.39f + 0.015f * level, 0.11f + 0.006f * level, 40f, 18));
 
         foreach (var (name, _, metal) in sets)
             for (int level = 0; level < 4; level++)

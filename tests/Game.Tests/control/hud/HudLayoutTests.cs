@@ -13,26 +13,31 @@ public class HudLayoutTests
         a.Left < b.Left + b.Width && b.Left < a.Left + a.Width && a.Top < b.Top + b.Height && b.Top < a.Top + a.Height;
 
     private static void AssertApart(SceneObject a, SceneObject b) =>
-        Assert.False(Overlap(Quad(a), Quad(b)), $"'{a.transform.Path}' overlaps '{b.transform.Path}'");
+        Assert.False(Overlap(Quad(a), Quad(b)), $"'{a.transform.Path}' {Show(Quad(a))} overlaps '{b.transform.Path}' {Show(Quad(b))}");
 
-    private static (BattleWorld world, GameController gc) Battle(int width, int height)
+    private static string Show(UIQuad q) => $"({q.Left:F0},{q.Top:F0} {q.Width:F0}x{q.Height:F0})";
+
+    private static (BattleWorld world, GameController gc) Battle(int width, int height, string level)
     {
         var world = new BattleWorld(seed: 4);
         world.Headless.Graphics.ScreenWidth = width;
         world.Headless.Graphics.ScreenHeight = height;
-        var gc = world.Open("Level1");
+        var gc = world.Open(level);
         gc.friendlyTeam!.gold = 5000;
         return (world, gc);
     }
 
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 800)]
-    [InlineData(2560, 1080)]
-    public void Queue_badges_tips_key_hints_and_the_gold_offer_keep_clear(int width, int height)
+    [InlineData(1024, 768, "Level2")]
+    [InlineData(1280, 720, "Level2")]
+    [InlineData(1920, 800, "Level2")]
+    [InlineData(2560, 1080, "Level2")]
+    // every build button and a full item bar
+    [InlineData(1024, 768, "Sandbox")]
+    [InlineData(1920, 1080, "Sandbox")]
+    public void Queue_badges_tips_key_hints_and_the_gold_offer_keep_clear(int width, int height, string level)
     {
-        var (world, gc) = Battle(width, height);
+        var (world, gc) = Battle(width, height, level);
         var hud = gc.hud!;
         // one of every kind the level offers, so every badge and cancel cross is up
         int offered = 0;
@@ -42,7 +47,7 @@ public class HudLayoutTests
                 gc.friendlyTeam!.QueueUnit(HudController.BuildButtonTypes[i]);
                 offered++;
             }
-        Assert.True(offered >= 2, $"Level1 offers {offered} kinds");
+        Assert.True(offered >= 2, $"{level} offers {offered} kinds");
         BaseLevel.instance!.ShowTutorialMessage("tip_reinforcements");
         world.Ui.Step(2);
 
@@ -78,7 +83,11 @@ public class HudLayoutTests
         Assert.Single(keys.GetComponentInChildren<Text>()!.Layout.Lines);
         Assert.InRange(Quad(keys).Left + Quad(keys).Width, 0f, width);
         AssertApart(keys, cam);
-        if (hud.inventoryHud!.activeInHierarchy) AssertApart(keys, hud.inventoryHud);
+        if (hud.inventoryHud!.activeInHierarchy)
+        {
+            AssertApart(keys, hud.inventoryHud);
+            AssertApart(cam, hud.inventoryHud);
+        }
 
         // the gold offer: a gap between the coin and the amount, however long the amount
         var offer = hud.getMoreGoldScreen!;
@@ -87,7 +96,7 @@ public class HudLayoutTests
             offer.goldText!.text = amount;
             offer.gameObject.SetActive(true);
             world.Ui.Step(2);
-            var coin = Quad(offer.transform.Find("Panel/Amount/Coin")!.gameObject);
+            var coin = Quad(offer.transform.Find("Panel/Stage/Amount/Coin")!.gameObject);
             var text = Quad(offer.goldText.gameObject);
             Assert.True(text.Left - (coin.Left + coin.Width) >= 10f * coin.pixelsPerUnit, $"'{amount}' starts {text.Left - coin.Left - coin.Width:F1} px after the coin");
             Assert.Single(offer.goldText.Layout.Lines);
@@ -97,14 +106,16 @@ public class HudLayoutTests
     }
 
     [Fact]
-    public void The_item_bar_shows_only_while_the_player_owns_a_battle_item()
+    public void The_item_bar_shows_only_while_the_player_owns_a_battle_item_or_the_level_lends_some()
     {
-        var (_, gc) = Battle(1280, 720);
+        var (_, gc) = Battle(1280, 720, "Level2");
         Assert.False(gc.hud!.inventoryHud!.activeInHierarchy);
+        var (_, sandbox) = Battle(1280, 720, "Sandbox");
+        Assert.True(sandbox.hud!.inventoryHud!.activeInHierarchy);
 
         ShopData.inventory[nameof(ShopItem.SWORDWRATH_RAGE)] = 2;
         Assert.True(HudController.ShouldShowItemBar());
-        var (_, again) = Battle(1280, 720);
+        var (_, again) = Battle(1280, 720, "Level2");
         Assert.True(again.hud!.inventoryHud!.activeInHierarchy);
     }
 }

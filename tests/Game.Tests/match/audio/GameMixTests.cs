@@ -44,7 +44,7 @@ public class GameMixTests
         Assert.InRange(peak, short.MaxValue / 2, short.MaxValue - 1);
     }
 
-    /// <summary>Root mean square of a Level1 battle's mix over its first minute, with one mixer group silenced.</summary>
+    /// <summary>Root mean square of a Level2 battle's mix over its first minute, with one mixer group silenced.</summary>
     private static double BattleLevel(string silenced)
     {
         var world = new BattleWorld(seed: 1234);
@@ -52,7 +52,8 @@ public class GameMixTests
         mixer.FindGroup(silenced)!.volume = 0f;
         mixer.OutputAttached = true;
         world.Ui.FrameTime = 1f / 60f;
-        var gc = world.Open("Level1");
+        // the first standard battle: the tutorial of Level1 holds its army back
+        var gc = world.Open("Level2");
         gc.friendlyTeam!.CommandAttack();
         var buf = new float[AudioMixer.OutputRate / 60 * AudioMixer.OutputChannels];
         double sum = 0;

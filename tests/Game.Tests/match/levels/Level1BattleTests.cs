@@ -22,7 +22,8 @@ public class Level1BattleTests
         public bool CastleArchersShot, FoeReachedMyHalf, FieldArchersShot, SpearThrown, BlowBlocked, HealCast, Healed, FoeMinersPaid;
         private readonly Dictionary<Unit, float> lastHealth = new();
 
-        public Battle(int seed, string level = "Level1")
+        // the first standard battle: Level1 is the tutorial, which waits on the player
+        public Battle(int seed, string level = "Level2")
         {
             World = new BattleWorld(seed);
             World.Ui.FrameTime = FrameTime;

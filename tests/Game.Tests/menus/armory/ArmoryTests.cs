@@ -106,7 +106,7 @@ public class ArmoryTests
     {
         var f = Armory(0, fromMap: fromMap);
         f.ClickTo(Screen + "ContinueButton", next);
-        if (next == SceneNames.Shop) f.PressTo(Key.Enter, SceneNames.Map);
+        if (next == SceneNames.Shop) f.PressTo(Key.Escape, SceneNames.Map);
         Assert.False(ArmoryMenu.justCameFromMap);
     }
 
@@ -121,7 +121,7 @@ public class ArmoryTests
         Assert.Equal(SceneNames.Armory, f.Active);
 
         f.ClickTo(Screen + "ShopButton", SceneNames.Shop);
-        f.PressTo(Key.Enter, SceneNames.Armory);
+        f.PressTo(Key.Escape, SceneNames.Armory);
         f.Ui.Click(Screen + "ContinueButton");
         f.ClickTo(Screen + "PointsLeft/Panel/ContinueButton", SceneNames.Map);
     }

@@ -97,13 +97,13 @@ public class MainMenuTests
             ("PurchaseButton", SceneNames.Shop), ("GuideButton", SceneNames.Guide), ("AchievementsButton", SceneNames.Achievements),
         };
         Assert.True(f.Ui.Get(View + "PurchaseButton/RedDot").ActiveSelf);
+        var shopPages = new Dictionary<string, string> { ["StoreButton"] = "ItemMenu", ["SkinButton"] = "SkinMenu", ["PurchaseButton"] = "PurchaseMenu" };
         foreach (var (button, scene) in buttons)
         {
             f.ClickTo(View + button, scene);
+            if (shopPages.TryGetValue(button, out var page)) Assert.Equal(page, ShopMenu.instance!.ShownPage?.name);
             f.BackToMenu();
         }
-        Assert.True(ShopMenu.shouldOpenSkinShop);
-        Assert.True(ShopMenu.shouldOpenPurchaseShop);
         // the purchase button's dot went for the rest of the process
         Assert.False(MainMenu.showPurchaseRedDot);
         Assert.False(UIBuilder.Find(View + "PurchaseButton/RedDot", includeInactive: true)!.ActiveSelf);

@@ -27,7 +27,7 @@ internal sealed class MinersFixture
         Clock.TimeScale = 1f;
         UnitTemplates.Register();
         MineTemplate.Register();
-        ShopScreenLayout.Register();
+        ShopScreen.Register();
         GamePool.Init(lite: true);
         UserInterface.instance = new SceneObject("UserInterface").AddComponent<UserInterface>();
         Level = new SceneObject("Level").AddComponent<BaseLevel>();

@@ -1,0 +1,15 @@
+using Engine;
+
+namespace StatueSiege;
+
+/// <summary>
+/// Registers the campaign's level scripts under the names level records give in "script", with what each
+/// needs of the game's templates, and the templates the scripts make (the sun).
+/// </summary>
+public static class CampaignScripts
+{
+    public static void Register()
+    {
+        LevelAsset.Scripts[TutorialLevel.Script] = o => o.AddComponent<TutorialLevel>();
+    }
+}

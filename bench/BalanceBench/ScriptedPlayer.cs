@@ -33,8 +33,8 @@ public sealed class ScriptedPlayer
 
     private static readonly Style StrongStyle = new(
         ThinkEvery: 0.6f, Miners: 8, MinesOnlyWhatItSpends: true, QueueLimit: 2, SavesForWanted: true, SpendsUpAbove: 600,
-        Army: new[] { (Unit.Type.SWORDWRATH, 2, 99), (Unit.Type.ARCHER, 3, 99), (Unit.Type.SPEARTON, 3, 99), (Unit.Type.MAGIKILL, 1, 3), (Unit.Type.GIANT, 1, 2) },
-        AttackAt: 8, AttackRatio: 1.05f, RetreatRatio: 0.75f, RetreatBelow: 4, GarrisonRatio: 0.8f);
+        Army: new[] { (Unit.Type.SWORDWRATH, 2, 99), (Unit.Type.ARCHER, 3, 99), (Unit.Type.SPEARTON, 3, 99), (Unit.Type.MAGIKILL, 1, 2), (Unit.Type.GIANT, 1, 2) },
+        AttackAt: 8, AttackRatio: 1.05f, RetreatRatio: 0.75f, RetreatBelow: 5, GarrisonRatio: 0.8f);
 
     public readonly Skill Skill;
     private readonly UIDriver ui;
@@ -280,7 +280,7 @@ public sealed class ScriptedPlayer
             return mine < s.RetreatBelow || mine < s.RetreatRatio * theirs ? ArmyCommand.DEFEND : ArmyCommand.ATTACK;
         }
         // a thin enemy army is worth attacking even with a small one of its own
-        bool overwhelming = s.AttackRatio > 0f && mine >= 4 && mine >= 2 * theirs;
+        bool overwhelming = s.AttackRatio > 0f && mine >= 6 && mine >= 2 * theirs;
         return (mine >= s.AttackAt && mine >= s.AttackRatio * theirs) || overwhelming ? ArmyCommand.ATTACK : ArmyCommand.DEFEND;
     }
 

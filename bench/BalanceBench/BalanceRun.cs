@@ -95,7 +95,12 @@ public sealed class BalanceRun
         float start = Clock.Time;
         for (int frame = 0; gc.winningTeam == null && Clock.Time - start < TimeLimitSeconds; frame++)
         {
-            if (frame > TimeLimitSeconds / FrameTime * 3f) throw new InvalidOperationException($"Level{level}: the game clock stalled at {Clock.Time - start:F0} s");
+            if (frame > TimeLimitSeconds / FrameTime * 3f)
+            {
+                // a guided level slows the battle to a crawl until its player does what it asks: that player gave up
+                if (Clock.TimeScale is > 0f and < 1f) break;
+                throw new InvalidOperationException($"Level{level}: the game clock stalled at {Clock.Time - start:F0} s");
+            }
             ui.Step();
             if (frame % 15 == 0) world.CloseGoldOffer();
             player.Act(me, foe);

@@ -71,6 +71,7 @@ public sealed class ScriptedPlayer
     public void Act(Team me, Team foe)
     {
         if (style != null && BaseLevel.instance is TutorialLevel lesson && FollowLesson(lesson, me)) return;
+        if (style != null && BaseLevel.instance is AmbushLevel ambush && FollowAmbush(ambush, foe)) return;
         if (style == null || Clock.Time < nextThink || Clock.TimeScale != 1f) return;
         nextThink = Clock.Time + style.ThinkEvery;
         var stance = ChooseStance(style, me, foe);
@@ -122,6 +123,37 @@ public sealed class ScriptedPlayer
     }
 
     public const string DeselectButton = "HUD/UnitControls/SelectedUnit/DeselectButton";
+
+    /// <summary>The guided ambush's asks: the Gold Rush card, then Garrison, then Defend once the wall has held.</summary>
+    private bool FollowAmbush(AmbushLevel ambush, Team foe)
+    {
+        char step = ambush.stepName;
+        // the battle crawls while the level waits, so the player's reaction runs on the real clock
+        bool ready = Clock.UnscaledTime >= nextLessonAct;
+        SceneObject? ask = null;
+        switch (step)
+        {
+            case < 'D':
+                return true;
+            case 'D':
+                ask = HudInventory.instance?.itemToButtons.GetValueOrDefault(ShopItem.MINER_GOLD_RUSH)?.gameObject;
+                break;
+            case 'F':
+                ask = UIBuilder.Find(StanceBar + "Garrison");
+                break;
+            case 'G' when foe.militaryPopulation == 0:
+                ask = UIBuilder.Find(StanceBar + "Defend");
+                break;
+            default:
+                return false;
+        }
+        if (ready && ask is { activeInHierarchy: true })
+        {
+            Click(ask);
+            nextLessonAct = Clock.UnscaledTime + LessonReaction;
+        }
+        return true;
+    }
 
     private static Miner? FirstMiner(Team me)
     {

@@ -93,7 +93,7 @@ public sealed class BattleSoak
         var enemy = gc.enemyTeam ?? throw new InvalidOperationException($"{level} has no enemy side");
         kinds = BattleWorld.FieldableKinds();
         float start = Clock.Time;
-        int frozen = 0;
+        int frozen = 0, crawling = 0;
         int frameCap = (int)(seconds / FrameTime * 4f);
         for (int frame = 0; ; frame++)
         {
@@ -115,6 +115,13 @@ public sealed class BattleSoak
 
             if (Clock.TimeScale == 0f) frozen++;
             else frozen = 0;
+            // a guided level slows the battle toward a standstill until the player does what it asks
+            crawling = Clock.TimeScale is > 0f and < 0.5f ? crawling + 1 : 0;
+            if (crawling > 600)
+            {
+                report.TimeLimits++;
+                return "waited on the player";
+            }
             if (frozen > 30) Unfreeze();
             else if (random.NextDouble() < 0.16) Act(player);
             Ui(1, player, enemy);

@@ -43,6 +43,9 @@ public sealed class FreshProcessAttribute : BeforeAfterTestAttribute
         HudController.instance = null;
         UserInterface.UnitSelected = null;
         ArcherControls.arrow = null;
+        EndlessDeadsData.daysSurvivedInLastRun = 0;
+        EndlessDeads.zombiesKilledBefore = 0;
+        EndlessDeadsNewUnitMenu.instance = null;
         Clock.Reset();
     }
 }

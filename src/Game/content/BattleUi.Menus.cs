@@ -36,6 +36,12 @@ public static partial class BattleUi
     public static readonly Vector2 BigButton = new(460f, 124f);
     public static readonly Vector2 MidButton = new(360f, 104f);
 
+    /// <summary>Each difficulty's colour, as its buttons and marks wear it on every screen.</summary>
+    public static Color DifficultyColour(Difficulty d) => d switch { Difficulty.HARD => Calm, Difficulty.INSANE => Stop, _ => Go };
+
+    /// <summary>The term that names a difficulty.</summary>
+    public static string DifficultyTerm(Difficulty d) => d switch { Difficulty.HARD => "Hard", Difficulty.INSANE => "Insane", _ => "Normal" };
+
     /// <summary>
     /// A menu scene's frame: a camera, the canvas named after the scene, the drawn backdrop and a keyboard scope
     /// whose Escape runs <paramref name="back"/>. Returns the canvas, under which the screen's parts go.
@@ -123,6 +129,27 @@ public static partial class BattleUi
         var t = Label(name, parent, Localization.Get(term), size, color, position, box, align, bold);
         t.gameObject.AddComponent<LocalizedTerm>().term = term;
         return t;
+    }
+
+    /// <summary>A label's term with its arguments, shown now and again whenever the language changes.</summary>
+    public static void ShowTerm(Text? label, string term, params object?[] args)
+    {
+        if (label == null) return;
+        var localized = label.GetComponent<LocalizedTerm>() ?? label.gameObject.AddComponent<LocalizedTerm>();
+        localized.SetTerm(term, args);
+        label.text = localized.Translation;
+    }
+
+    /// <summary>A centred row that lays its children side by side, each at its own size.</summary>
+    public static SceneObject Row(string name, SceneObject parent, Vector2 position, Vector2 size, float spacing)
+    {
+        var row = UIBuilder.Node(name, parent);
+        row.Rect().Anchor(Middle, position, size);
+        var line = row.AddComponent<HorizontalLayoutGroup>();
+        line.spacing = spacing;
+        line.childAlignment = TextAnchor.MiddleCenter;
+        line.childForceExpandHeight = false;
+        return row;
     }
 
     /// <summary>A parchment card anchored at a point of its parent.</summary>

@@ -228,7 +228,7 @@ public static class BattlefieldContent
 
     // ---- small shape helpers ----
 
-    private static void Rect(SceneObject parent, string name, Vector2 centre, Vector2 size, Color c, int order)
+    public static void Rect(SceneObject parent, string name, Vector2 centre, Vector2 size, Color c, int order)
     {
         var o = new SceneObject(name, parent);
         o.transform.localPosition = new Vector3(centre, 0f);
@@ -238,7 +238,7 @@ public static class BattlefieldContent
         r.sortingOrder = order;
     }
 
-    private static void Disc(SceneObject parent, string name, Vector2 centre, float radius, Color c, int order)
+    public static void Disc(SceneObject parent, string name, Vector2 centre, float radius, Color c, int order)
     {
         var o = new SceneObject(name, parent);
         o.transform.localPosition = new Vector3(centre, 0f);
@@ -248,7 +248,7 @@ public static class BattlefieldContent
         r.sortingOrder = order;
     }
 
-    private static void Polygon(SceneObject parent, string name, Vector2 at, Vector2[] points, Color c, int order)
+    public static void Polygon(SceneObject parent, string name, Vector2 at, Vector2[] points, Color c, int order)
     {
         var o = new SceneObject(name, parent);
         o.transform.localPosition = new Vector3(at, 0f);

@@ -159,7 +159,10 @@ public partial class GameController
             case BaseLevel.GameType.CAMPAIGN:
                 Analytics.Report(AnalyticsEvent.PLAY_CLASSIC, "Level", CampaignData.difficulty + "_" + CampaignData.level.ToString(inv));
                 break;
-            // The tournament round and the endless day are reported once their records exist.
+            case BaseLevel.GameType.ENDLESS_DEADS:
+                Analytics.Report(AnalyticsEvent.PLAY_ENDLESSDEADS, "Day", EndlessRound());
+                break;
+            // The tournament round is reported once its record exists.
         }
     }
 
@@ -205,8 +208,9 @@ public partial class GameController
     {
         if (!startedUp) return;
         KeepViewInsideField();
-        // Escape on an offer closes the offer only
-        if (Input.GetKeyDown(Key.Escape) && winningTeam == null && !InBattleShopOpen() && !OfferPause.AnyOfferShown() && hud?.pauseMenu is { } pause)
+        // Escape on an offer or the new-undead page closes that only
+        if (Input.GetKeyDown(Key.Escape) && winningTeam == null && !InBattleShopOpen() && !OfferPause.AnyOfferShown() && !EndlessDeadsNewUnitMenu.IsShowing
+            && hud?.pauseMenu is { } pause)
             pause.SetActive(!pause.activeInHierarchy);
         FollowTimeScaleWithMusic();
         if (BaseLevel.instance is { } lvl && lvl.GetGameType() == BaseLevel.GameType.CAMPAIGN) OfferGoldWhenDue();

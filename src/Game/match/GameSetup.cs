@@ -24,6 +24,8 @@ public static class GameSetup
         EndOfGameScreen.Register();
         GuideScreen.Register();
         TournamentContent.Register();
+        EndlessContent.Register();
+        SagaContent.Register();
         InterimScreen.Register();
     }
 

@@ -102,7 +102,7 @@ public class MatchEndTests
         e.Play(4.1f);
         Assert.Equal(2, CampaignData.upgradePoints);
         Assert.Equal(LootBoxData.STARS_FOR_ENDLESS_DEADS, LootBoxData.GetCurrentStars());
-        Assert.Equal("18 deads_killed_this_night\n30 deads_killed_total", e.Menu.winMessageText!.text);
+        Assert.Equal("18 undead slain tonight\n30 undead slain in this run", e.Menu.winMessageText!.text);
         Assert.False(e.Menu.gemsText!.gameObject.ActiveSelf);
         Assert.True(e.Menu.gemsEndlessText!.gameObject.ActiveSelf);
         Assert.InRange(e.Gc.gemReward, 1, 5);
@@ -113,7 +113,7 @@ public class MatchEndTests
         s.Play(4.1f);
         Assert.True(SagaManager.Instance.GetLevelResult(3).isCompleted);
         Assert.Equal(LootBoxData.STARS_FOR_MISSION, LootBoxData.GetCurrentStars());
-        Assert.Equal("MissionWin", s.Menu.winMessageText!.text);
+        Assert.StartsWith(Localization.Get("MissionWin"), s.Menu.winMessageText!.text);
     }
 
     [Theory]

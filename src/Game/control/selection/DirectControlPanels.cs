@@ -26,14 +26,15 @@ public static class DirectControlPanels
         var panels = root.AddComponent<UnitControlPanels>();
         Release(root, hud);
         var bar = hud.inventoryHud?.Rect();
+        var shop = hud.transform.Find("ShopButton")?.gameObject.GetComponent<RectTransform>();
         var release = hud.deselectButton?.rectTransform;
-        panels.swordwrathControls = Panel<Controls>(root, "SwordwrathControls", bar, release, "WASD run", "Space attack", "Q block", "F jump attack");
-        panels.minerControls = Panel<Controls>(root, "MinerControls", bar, release, "WASD run", "Space mine", "Q swing");
-        panels.speartonControls = Panel<Controls>(root, "SpeartonControls", bar, release, "WASD run", "Space attack", "Q block", "F throw spear");
-        panels.magikillControls = Panel<Controls>(root, "MagikillControls", bar, release, "WASD run", "Space attack", "Q summon");
+        panels.swordwrathControls = Panel<Controls>(root, "SwordwrathControls", bar, shop, release, "WASD run", "Space attack", "Q block", "F jump attack");
+        panels.minerControls = Panel<Controls>(root, "MinerControls", bar, shop, release, "WASD run", "Space mine", "Q swing");
+        panels.speartonControls = Panel<Controls>(root, "SpeartonControls", bar, shop, release, "WASD run", "Space attack", "Q block", "F throw spear");
+        panels.magikillControls = Panel<Controls>(root, "MagikillControls", bar, shop, release, "WASD run", "Space attack", "Q summon");
         // a giant's Q is its stun, not a block the panel may hide
-        panels.giantControls = Panel<Controls>(root, "GiantControls", bar, release, "WASD run", "Space attack", null, "Q stun");
-        panels.archerControls = Archer(root, hud, bar, release);
+        panels.giantControls = Panel<Controls>(root, "GiantControls", bar, shop, release, "WASD run", "Space attack", null, "Q stun");
+        panels.archerControls = Archer(root, hud, bar, shop, release);
         panels.HideUnitControls();
 
         if (gc.backgroundScrollRect is { } field)
@@ -44,12 +45,12 @@ public static class DirectControlPanels
         return panels;
     }
 
-    private static T Panel<T>(SceneObject parent, string name, RectTransform? bar, RectTransform? release, string run, string attack, string? block, string? special = null)
+    private static T Panel<T>(SceneObject parent, string name, RectTransform? bar, RectTransform? shop, RectTransform? release, string run, string attack, string? block, string? special = null)
         where T : Controls, new()
     {
         var o = UIBuilder.Node(name, parent);
         o.Rect().Stretch();
-        var keys = Hint(o, bar, release);
+        var keys = Hint(o, bar, shop, release);
         o.SetActive(false);
         var c = o.AddComponent<T>();
         // the desktop's joystick and buttons are its keys: scripts point at them and hide them by these fields
@@ -62,7 +63,7 @@ public static class DirectControlPanels
     }
 
     /// <summary>The key names along the bottom left, on one line in a pill as wide as they are, a segment a key; they never catch the pointer.</summary>
-    private static SceneObject Hint(SceneObject panel, RectTransform? bar, params RectTransform?[] riders)
+    private static SceneObject Hint(SceneObject panel, RectTransform? bar, RectTransform? shop, params RectTransform?[] riders)
     {
         var pill = UIBuilder.Image("Keys", panel, new Color(0.08f, 0.1f, 0.14f, 0.7f), BattleUi.PillSprite());
         pill.raycastTarget = false;
@@ -77,6 +78,7 @@ public static class DirectControlPanels
         var place = pill.gameObject.AddComponent<HintPlacement>();
         place.hint = pill.rectTransform;
         place.bar = bar;
+        if (shop != null) place.corner.Add(shop);
         foreach (var r in riders) if (r != null) place.riders.Add(r);
         return pill.gameObject;
     }
@@ -106,7 +108,7 @@ public static class DirectControlPanels
         hud.selectedUnit = marker;
     }
 
-    private static ArcherControls Archer(SceneObject root, HudController hud, RectTransform? bar, RectTransform? release)
+    private static ArcherControls Archer(SceneObject root, HudController hud, RectTransform? bar, RectTransform? shop, RectTransform? release)
     {
         // the HUD already holds the archer's panel; it moves in with the others
         var c = hud.archerControls;
@@ -122,7 +124,7 @@ public static class DirectControlPanels
         // beside the release button over the key names, clear of the item bar's corner however full the bar
         var cam = UIBuilder.Button("ArrowCam", o, Localization.Get("Follow arrow"), BattleUi.Calm, BattleUi.ButtonSprite(), 30);
         cam.rectTransform.Anchor(new Vector2(0f, 0f), new Vector2(28f + 250f + 16f, 112f), new Vector2(260f, 84f));
-        var keys = Hint(o, bar, release, cam.rectTransform);
+        var keys = Hint(o, bar, shop, release, cam.rectTransform);
         // the archer's attack button is the touch screen's floating one, which its panel moves; none here
         c.joystick = Segment(keys, "Run", "WASD run");
         Segment(keys, "Aim", "hold mouse: aim and draw   release: shoot");

@@ -5,9 +5,9 @@ using Engine.UI;
 namespace StatueSiege;
 
 /// <summary>
-/// Keeps a control panel's key hint on the bottom row, and lifts it just over the item bar when the bar has grown
-/// far enough along that row to reach it (many items, a narrow window), and over the bar's message line too when
-/// that one would reach it. The controls that stand on the hint (the release and arrow-camera buttons) move with it.
+/// Keeps a control panel's key hint on the bottom row, and lifts it just over what stands in the bottom right
+/// corner (the item bar, the shop button) when that has grown far enough along the row to reach it: many items, a
+/// narrow window. The controls that stand on the hint (the release and arrow-camera buttons) move with it.
 /// </summary>
 public sealed class HintPlacement : Behaviour
 {
@@ -16,6 +16,8 @@ public sealed class HintPlacement : Behaviour
     public RectTransform? hint;
     /// <summary>The item bar's tray, anchored in the bottom right corner of the same canvas.</summary>
     public RectTransform? bar;
+    /// <summary>Other controls anchored in that corner, beside the bar.</summary>
+    public readonly List<RectTransform> corner = new();
     public float rest = 28f;
     public readonly List<RectTransform> riders = new();
     private readonly List<float> riderRest = new();
@@ -31,19 +33,19 @@ public sealed class HintPlacement : Behaviour
     {
         if (hint == null) return;
         float y = rest;
-        if (bar != null && bar.gameObject.activeInHierarchy && bar.GetComponent<Image>() is { enabled: true }
-            && hint.transform.parentTransform?.gameObject.GetComponent<RectTransform>() is { } area)
+        if (hint.transform.parentTransform?.gameObject.GetComponent<RectTransform>() is { } area)
         {
-            float barRight = area.size.X + bar.anchoredPosition.X, barLeft = barRight - bar.size.X;
-            float barTop = bar.anchoredPosition.Y + bar.size.Y;
-            float hintRight = hint.anchoredPosition.X + hint.size.X + Gap;
-            if (hintRight > barLeft)
+            float width = area.size.X, hintRight = hint.anchoredPosition.X + hint.size.X + Gap;
+            // the tray shows only while it holds cards
+            if (bar != null && bar.gameObject.activeInHierarchy && bar.GetComponent<Image>() is { enabled: true })
             {
-                y = barTop + Gap;
+                y = Clear(bar, width, hintRight, y);
                 // the line over the bar stands a little above its right end, as wide as its own rectangle
-                if (barMessage != null && hintRight > barRight - barMessage.size.X)
-                    y = barTop + barMessage.size.Y + 2f * Gap;
+                if (y > rest && barMessage != null && hintRight > width + bar.anchoredPosition.X - barMessage.size.X)
+                    y = MathF.Max(y, bar.anchoredPosition.Y + bar.size.Y + barMessage.size.Y + 2f * Gap);
             }
+            for (int i = 0; i < corner.Count; i++)
+                if (corner[i].gameObject.activeInHierarchy) y = Clear(corner[i], width, hintRight, y);
         }
         var p = hint.anchoredPosition;
         if (p.Y == y) return;
@@ -53,5 +55,12 @@ public sealed class HintPlacement : Behaviour
             var q = riders[i].anchoredPosition;
             riders[i].anchoredPosition = new Vector2(q.X, riderRest[i] + y - rest);
         }
+    }
+
+    /// <summary>The hint's height over a control anchored by its bottom right corner, if the hint reaches it.</summary>
+    private static float Clear(RectTransform control, float width, float hintRight, float y)
+    {
+        float left = width + control.anchoredPosition.X - control.size.X;
+        return hintRight > left ? MathF.Max(y, control.anchoredPosition.Y + control.size.Y + Gap) : y;
     }
 }

@@ -43,6 +43,9 @@ public class LightningStorm : Spell
         var bolt = UnitEffects.Take(lightningPrefab)?.GetComponent<Lightning>();
         if (bolt == null) return;
         var sky = new Vector3(x + Rng.Range(-1.5f, 1.5f), y + CloudHeight, y);
+        // the pooled bolt may last have struck in the endless night's sky, behind the hills and on the camera
+        bolt.transform.SetParent(null);
+        bolt.OrderLayer = Content.SpellEffects.OverUnits + 10;
         bolt.transform.position = sky;
         bolt.Create(Vector3.Zero, ground - sky);
         if (UnitEffects.Take(lightningGroundScorch) is { } scorch) scorch.transform.position = ground;

@@ -202,11 +202,9 @@ public sealed partial class ArmoryMenu : Behaviour
     {
         if (selectedUpgrade == CampaignData.U_ENDLESS_BARRICADE)
         {
-            if (EndlessDeadsData._hasBarricade || !CampaignData.SpendUpgradePoint()) Sound("Error");
+            if (!EndlessDeadsData.BuyBarricade()) Sound("Error");
             else
             {
-                EndlessDeadsData._hasBarricade = true;
-                EndlessDeadsData._gold += 500;
                 AchievementManager.Unlock(AchievementId.ENDLESS_DEAD_BARRICADE);
                 Sound("ArmoryUpgrade");
             }

@@ -9,6 +9,10 @@ public partial class StartOfGameScroll : Behaviour
     public Text? titleText, descriptionText, objectiveText;
     /// <summary>The survivors display, shown only in endless games.</summary>
     public SceneObject? endlessSurvivors;
+    /// <summary>In endless games: the survivors' heading, their counters and the gold they bring.</summary>
+    public Text? endlessDeadTitle;
+    public EndlessDeadSurvivorsDisplay? endlessDeadSurvivorsDisplay;
+    public Text? endlessDeadGold;
 
     public void Load()
     {

@@ -134,31 +134,7 @@ public static class CampaignScreen
         var panel = Card("Panel", page, Middle, new Vector2(0f, -50f), new Vector2(1440f, 740f)).gameObject;
         Term("Title", panel, "Choose a difficulty", 60, Ink, new Vector2(0f, 300f), new Vector2(1200f, 90f), bold: true);
         Rule(panel, new Vector2(0f, 245f), 520f, ParchmentEdge.WithAlpha(0.6f));
-        var levels = new (string name, string term, string description, Color color, int skulls)[]
-        {
-            ("NormalButton", "Normal", "Normal_description", Go, 1),
-            ("HardButton", "Hard", "Hard_description", Calm, 2),
-            ("InsaneButton", "Insane", "Insane_description", Stop, 3),
-        };
-        for (int i = 0; i < levels.Length; i++)
-        {
-            var l = levels[i];
-            int difficulty = i;
-            var b = UIBuilder.Button(l.name, panel, "", l.color, ButtonSprite());
-            b.rectTransform.Anchor(Middle, new Vector2((i - 1) * 440f, 0f), new Vector2(400f, 380f));
-            for (int k = 0; k < l.skulls; k++)
-            {
-                var skull = UIBuilder.Image("Skull" + k, b.gameObject, Color.White, MenuIcons.Skull());
-                skull.raycastTarget = false;
-                skull.rectTransform.Anchor(Middle, new Vector2((k - (l.skulls - 1) * 0.5f) * 84f, 110f), new Vector2(80f, 80f));
-            }
-            var name = Term("Text", b.gameObject, l.term, 56, Color.White, new Vector2(0f, 10f), new Vector2(380f, 80f), bold: true);
-            name.shadowColor = Shadow;
-            var text = Term("Description", b.gameObject, l.description, 30, Color.White.WithAlpha(0.92f), new Vector2(0f, -110f), new Vector2(350f, 130f));
-            text.raycastTarget = false;
-            b.onClick.AddListener(() => menu.StartNewCampaignWithDifficulty(difficulty));
-            if (i == 0) scope.firstSelected = b;
-        }
+        DifficultyChoice.Buttons(panel, scope, "_description", menu.StartNewCampaignWithDifficulty);
         var back = TermButton("BackButton", panel, "Back", Slate, new Vector2(0f, -290f), MidButton, 44);
         back.onClick.AddListener(menu.BackButton);
         page.SetActive(false);

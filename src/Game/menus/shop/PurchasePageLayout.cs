@@ -54,12 +54,20 @@ public static class PurchasePageLayout
         art.rectTransform.Anchor(Middle, new Vector2(0f, 110f), new Vector2(280f, 230f));
         purchase.ItemImage = art.gameObject;
 
+        // the icon and the amount as one centred row, whatever the amount's width
         var reward = UIBuilder.Node("Reward", o);
         reward.Rect().Anchor(Middle, new Vector2(0f, -50f), new Vector2(380f, 90f));
+        var line = reward.AddComponent<HorizontalLayoutGroup>();
+        line.spacing = 14f;
+        line.childAlignment = TextAnchor.MiddleCenter;
+        line.childForceExpandHeight = false;
         var icon = UIBuilder.Image("Icon", reward, Color.White, pack != null && pack.gems < 1 ? MenuIcons.Chest() : HudIcons.Gem());
         icon.raycastTarget = false;
-        icon.rectTransform.Anchor(Middle, new Vector2(-80f, 0f), new Vector2(76f, 76f));
-        purchase.gemsRewardText = Label("Amount", reward, "0", 64, Ink, new Vector2(50f, 0f), new Vector2(200f, 90f), TextAnchor.MiddleLeft, bold: true);
+        icon.rectTransform.sizeDelta = new Vector2(76f, 76f);
+        purchase.gemsRewardText = UIBuilder.Text("Amount", reward, "0", 64, Ink, TextAnchor.MiddleLeft);
+        purchase.gemsRewardText.fontStyle = FontStyle.Bold;
+        purchase.gemsRewardText.rectTransform.sizeDelta = new Vector2(200f, 90f);
+        purchase.gemsRewardText.gameObject.AddComponent<ContentSizeFitter>().fitWidth = true;
         if (pack != null) Extras(o, pack);
 
         purchase.videoCountText = Label("Videos", o, "", 34, InkSoft, new Vector2(0f, -205f), new Vector2(380f, 50f), bold: true);

@@ -19,6 +19,9 @@ public sealed class SelectedSkinPanel : Behaviour
     /// <summary>Shown in place of the equip button on the skin in use.</summary>
     public SceneObject? noEquipDuringActiveGame;
 
+    /// <summary>The large model stands taller than the strip's.</summary>
+    public const float PreviewScale = 0.8f;
+
     /// <summary>What the two buttons act on.</summary>
     public sealed class SkinActions(Unit.Type type, Skin skin, SelectedSkinPanel panel)
     {
@@ -70,7 +73,7 @@ public sealed class SelectedSkinPanel : Behaviour
         else buyButton?.onClick.AddListener(actions.Buy);
         if (cost != null) cost.text = skin.cost.ToString(CultureInfo.InvariantCulture);
 
-        if (displayItemSkeleton != null) displayItemSkeleton.unitsHigh = SkinModel.UnitsHigh(skin.unit);
+        if (displayItemSkeleton != null) displayItemSkeleton.unitsHigh = SkinModel.UnitsHigh(skin.unit) * PreviewScale;
         if (displayItemSkeleton != null && GamePool.GetUnitTemplate(type) is { } template && SkinModel.For(displayItemSkeleton, template) is { } model)
             SkinModel.Dress(model, template, skin);
     }

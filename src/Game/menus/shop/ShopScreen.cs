@@ -158,16 +158,4 @@ public static class ShopScreen
             ("GetGemsButton", "Get gems", Go, () => screen!.OpenPurchaseShop()), ("CloseButton", "Close", Slate, () => screen!.CloseView()));
         return dialog;
     }
-
-    /// <summary>Two buttons side by side; Enter takes the first.</summary>
-    private static void Answers(SceneObject panel, NavigationScope scope, float y, Vector2 size, int fontSize,
-        (string name, string term, Color color, Action click) first, (string name, string term, Color color, Action click) second)
-    {
-        float x = size.X * 0.5f + 20f;
-        var a = TermButton(first.name, panel, first.term, first.color, new Vector2(-x, y), size, fontSize);
-        a.onClick.AddListener(first.click);
-        var b = TermButton(second.name, panel, second.term, second.color, new Vector2(x, y), size, fontSize);
-        b.onClick.AddListener(second.click);
-        scope.firstSelected = a;
-    }
 }

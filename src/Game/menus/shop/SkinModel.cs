@@ -9,8 +9,8 @@ public static class SkinModel
     /// <summary>The look of the top upgrade: each slot shows the last entry of its list.</summary>
     public const int PreviewLevel = 10;
 
-    /// <summary>How many of the rig's units fill a model's height: the giant stands about twice as tall as the rest.</summary>
-    public static float UnitsHigh(SkinUnit unit) => unit == SkinUnit.GIANT ? 5.4f : 2.7f;
+    /// <summary>How many of the rig's units fill a model's height: the giant stands taller than the rest, and still fits.</summary>
+    public static float UnitsHigh(SkinUnit unit) => unit == SkinUnit.GIANT ? 4.4f : 2.7f;
 
     /// <summary>The model under <paramref name="graphic"/> in the template's rig, made when the graphic has none of that rig yet.</summary>
     public static AnimatedSkeleton? For(SkeletonGraphic graphic, Unit template)

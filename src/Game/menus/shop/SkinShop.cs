@@ -76,7 +76,12 @@ public sealed class SkinShop : Behaviour
             var card = cards[k];
             var skin = skins[k];
             card.gameObject.SetActive(true);
-            if (card.skinImage != null) card.skinImage.sprite = GetSpriteForSkin(type, skin);
+            if (card.skinImage != null)
+            {
+                card.skinImage.sprite = GetSpriteForSkin(type, skin);
+                // no picture rather than a blank square
+                card.skinImage.enabled = card.skinImage.sprite != null;
+            }
             if (card.button != null)
             {
                 card.button.onClick.RemoveAllListeners();

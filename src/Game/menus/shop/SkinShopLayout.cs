@@ -144,13 +144,13 @@ public static class SkinShopLayout
 
         var stage = UIBuilder.Image("Stage", card, Color.White, StageArt());
         stage.raycastTarget = false;
-        stage.rectTransform.Anchor(Middle, new Vector2(0f, 95f), new Vector2(640f, 320f));
+        stage.rectTransform.Anchor(Middle, new Vector2(0f, 105f), new Vector2(640f, 300f));
         var model = UIBuilder.Node("Model", stage.gameObject);
-        model.Rect().Anchor(BottomMiddle, new Vector2(0f, 10f), new Vector2(620f, 300f));
+        model.Rect().Anchor(BottomMiddle, new Vector2(0f, 10f), new Vector2(620f, 280f));
         panel.displayItemSkeleton = model.AddComponent<SkeletonGraphic>();
 
         var lines = UIBuilder.Node("Description", card);
-        lines.Rect().Anchor(Middle, new Vector2(0f, -140f), new Vector2(640f, 160f));
+        lines.Rect().Anchor(Middle, new Vector2(0f, -150f), new Vector2(640f, 160f));
         var stack = lines.AddComponent<VerticalLayoutGroup>();
         stack.spacing = 4f;
         for (int i = 0; i < 4; i++) DescriptionLine(lines, i);

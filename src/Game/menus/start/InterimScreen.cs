@@ -17,9 +17,6 @@ public sealed class InterimScreen : Behaviour
     /// <summary>The scenes that have only a stand-in so far, with their pictures.</summary>
     public static readonly (string scene, Func<UISprite> icon)[] StandIns =
     [
-        (SceneNames.EndlessDeads, MenuIcons.Skull),
-        (SceneNames.EndOfDeads, MenuIcons.Skull),
-        (SceneNames.Saga, MenuIcons.Scroll),
         (SceneNames.Achievements, MenuIcons.Medal),
     ];
 

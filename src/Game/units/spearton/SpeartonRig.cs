@@ -53,7 +53,7 @@ public static class SpeartonRig
         foreach (var (name, _, metal) in sets)
             for (int level = 0; level < 4; level++)
                 b.Polygon(Unit.SLOT_ARROW, $"spearton_{name}_shield{level}", Mix(Bronze, metal, name == "default" ? 0.12f * level : 0.45f),
-                    Oval(0.3f, 0f, 0.39f + 0.015f * level, 0.11f + 0.006f * level, 40f, 18));
+                    Oval(0.3f, 0f, 0.39f + 0.015f * level, 0.15f + 0.01f * level, 40f, 18));
 
         foreach (var (name, _, metal) in sets)
             for (int level = 0; level < 4; level++)

@@ -105,8 +105,7 @@ public partial class Zombie : Unit
         conversionChannel?.ChannelFinish();
         if (isInCrawlMode || headShot || spearHeadShot || !isAbleToCrawl)
         {
-            EndlessDeadsData._zombiesKilled += 1;
-            EndlessDeadsData._totalZombiesKilled += 1;
+            EndlessDeadsData.CountZombieKill();
             base.Kill(headShot, direction, spearHeadShot);
             return;
         }

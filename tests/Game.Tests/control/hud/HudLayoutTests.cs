@@ -83,11 +83,10 @@ public class HudLayoutTests
         Assert.Single(keys.GetComponentInChildren<Text>()!.Layout.Lines);
         Assert.InRange(Quad(keys).Left + Quad(keys).Width, 0f, width);
         AssertApart(keys, cam);
-        if (hud.inventoryHud!.activeInHierarchy)
-        {
-            AssertApart(keys, hud.inventoryHud);
-            AssertApart(cam, hud.inventoryHud);
-        }
+        // nor of what stands in the bottom right corner, and the buttons over the hint go with it
+        foreach (var corner in new[] { hud.inventoryHud, hud.transform.Find("ShopButton")?.gameObject })
+            if (corner is { activeInHierarchy: true })
+                foreach (var o in new[] { keys, cam, hud.deselectButton!.gameObject }) AssertApart(o, corner);
 
         // the gold offer: a gap between the coin and the amount, however long the amount
         var offer = hud.getMoreGoldScreen!;

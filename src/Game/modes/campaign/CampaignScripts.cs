@@ -18,6 +18,8 @@ public static class CampaignScripts
             LevelAsset.ScriptFieldChecks[sunset] = d => SunsetLevel.ReadSunset(d, null);
         Content.SunTemplate.Register();
         LevelAsset.Scripts[GiantBossLevel.Script] = o => o.AddComponent<GiantBossLevel>();
+        LevelAsset.Scripts[SandboxLevel.Script] = o => o.AddComponent<SandboxLevel>();
+        LevelAsset.ScriptFieldChecks[SandboxLevel.Script] = d => SagaLevel.ReadFields(d, null);
         LevelAsset.ScriptNeeds[GiantBossLevel.Script] = GiantBossLevel.Needs;
         GiantStatueTemplate.Register(StatueData.Read(DataAsset.Load(Content.UnitTemplates.StatueFile)));
     }

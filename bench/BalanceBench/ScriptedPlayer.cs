@@ -72,6 +72,11 @@ public sealed class ScriptedPlayer
     {
         if (style != null && BaseLevel.instance is TutorialLevel lesson && FollowLesson(lesson, me)) return;
         if (style != null && BaseLevel.instance is AmbushLevel ambush && FollowAmbush(ambush, foe)) return;
+        if (BaseLevel.instance is GiantBossLevel { cutscene: true } finale)
+        {
+            if (style != null) FightBack(finale);
+            return;
+        }
         if (style == null || Clock.Time < nextThink || Clock.TimeScale != 1f) return;
         nextThink = Clock.Time + style.ThinkEvery;
         var stance = ChooseStance(style, me, foe);
@@ -123,6 +128,14 @@ public sealed class ScriptedPlayer
     }
 
     public const string DeselectButton = "HUD/UnitControls/SelectedUnit/DeselectButton";
+
+    /// <summary>In the giant's grip the player clicks, again and again, whenever the last click has told.</summary>
+    private void FightBack(GiantBossLevel finale)
+    {
+        if (finale.stepName != "struggle" || Clock.Time - finale.lastTapTime <= GiantBossLevel.TapGap) return;
+        ui.Click(ui.Pointer);
+        Clicks++;
+    }
 
     /// <summary>The guided ambush's asks: the Gold Rush card, then Garrison, then Defend once the wall has held.</summary>
     private bool FollowAmbush(AmbushLevel ambush, Team foe)

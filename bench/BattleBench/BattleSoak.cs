@@ -229,7 +229,9 @@ public sealed class BattleSoak
     private void Unfreeze()
     {
         var offer = UIBuilder.Find("HUD/GetMoreGoldScreen");
-        if (offer != null)
+        // only the offer on top takes the clicks: under the pause menu's question, Escape answers that first
+        var top = Engine.UI.KeyboardNavigation.Top;
+        if (offer != null && (top == null || top.transform.IsChildOf(offer.transform)))
         {
             var buttons = offer.GetComponentsInChildren<Button>();
             if (buttons.Count > 0)

@@ -26,7 +26,7 @@ public static class GameSetup
         TournamentContent.Register();
         EndlessContent.Register();
         SagaContent.Register();
-        InterimScreen.Register();
+        AchievementsScreen.Register();
     }
 
     /// <summary>
@@ -48,6 +48,10 @@ public static class GameSetup
         EffectTemplates.Register();
         MineTemplate.Register();
         ShopScreen.Register();
+        RewardEffectViews.Register();
+        OpenLootBoxView.Register();
+        AwardedChestView.Register();
+        StarsPopupView.Register();
         SpellEffects.Register();
         Localization.LoadAll();
         LanguageChoice.ApplyStored();

@@ -31,7 +31,9 @@ public static partial class BattleScreens
         menu.tournamentModeProfiles = profiles.gameObject;
 
         menu.gemsText = Stat(panel, "Gems", "Gems won", HudIcons.Gem(), new Vector2(-215f, -60f));
-        menu.gemsText.gameObject.tag = GemRewardEffect.LandingTag;
+        menu.gemsText.gameObject.tag = GemRewardEffect.CounterTag;
+        // the won gems fly into the gem beside the count
+        menu.gemsText.transform.parentTransform!.Find("Icon")!.gameObject.tag = GemRewardEffect.LandingPadTag;
         menu.timeText = Stat(panel, "Time", "Time", HudIcons.Clock(), new Vector2(215f, -60f));
         menu.gemsEndlessText = BattleUi.Label("GemsEndless", panel, "0", 64, Color.White, new Vector2(0f, -60f), new Vector2(400f, 90f), bold: true);
         menu.gemsEndlessText.gameObject.SetActive(false);

@@ -26,6 +26,8 @@ internal sealed class CampaignBattle
         CampaignData.SetSaveSlot(0);
         CampaignData.difficulty = difficulty;
         CampaignData.level = CampaignData.campaignMapLevelSelected = level;
+        // the battle reads the campaign from its slot
+        CampaignData.Save();
         before?.Invoke();
         Gc = World.Open("Level" + level);
         Me = Gc.friendlyTeam!;

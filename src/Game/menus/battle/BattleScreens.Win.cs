@@ -30,11 +30,15 @@ public static partial class BattleScreens
         profiles.gameObject.SetActive(false);
         menu.tournamentModeProfiles = profiles.gameObject;
 
-        menu.gemsText = Stat(panel, "Gems", "Gems won", HudIcons.Gem(), new Vector2(-215f, -60f));
+        var standard = UIBuilder.Node("Standard", panel);
+        standard.Rect().Stretch();
+        menu.standardBackground = standard;
+        menu.gemsText = Stat(standard, "Gems", "Gems won", HudIcons.Gem(), new Vector2(-215f, -60f));
         menu.gemsText.gameObject.tag = GemRewardEffect.LandingTag;
-        menu.timeText = Stat(panel, "Time", "Time", HudIcons.Clock(), new Vector2(215f, -60f));
-        menu.gemsEndlessText = BattleUi.Label("GemsEndless", panel, "0", 64, Color.White, new Vector2(0f, -60f), new Vector2(400f, 90f), bold: true);
-        menu.gemsEndlessText.gameObject.SetActive(false);
+        menu.timeText = Stat(standard, "Time", "Time", HudIcons.Clock(), new Vector2(215f, -60f));
+        // an endless night shows only its gems, in a well on its own backdrop; the reward counts up in it as in the other
+        menu.gemsEndlessText = Stat(endless.gameObject, "GemsEndless", "Gems won", HudIcons.Gem(), new Vector2(0f, -60f));
+        menu.gemsEndlessText.gameObject.tag = GemRewardEffect.LandingTag;
 
         var go = TermButton("ContinueButton", panel, "Continue", BattleUi.Go, new Vector2(0f, -270f), new Vector2(400f, 116f), 52);
         go.onClick.AddListener(menu.Continue);

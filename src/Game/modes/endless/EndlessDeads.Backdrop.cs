@@ -16,6 +16,8 @@ public partial class EndlessDeads
         moon = OnCamera(EndlessNightArt.MoonPath, cam);
         if (moon != null)
         {
+            // among the sky's layers, not behind them
+            foreach (var r in moon.GetComponentsInChildren<Renderer>(includeInactive: true)) r.sortingLayerName = "Stage";
             var m = moon.transform.localPosition;
             moonStart = new Vector3(m.X, m.Y, 20f);
         }

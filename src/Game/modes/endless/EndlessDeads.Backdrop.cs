@@ -49,7 +49,7 @@ public partial class EndlessDeads
     }
 
     /// <summary>The night's track in turn; with none listed the level's own music plays on.</summary>
-    private void PlayNightMusic()
+    internal void PlayNightMusic()
     {
         int count = endlessLevelMusic.Count;
         if (count == 0) return;

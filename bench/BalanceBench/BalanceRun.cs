@@ -93,15 +93,22 @@ public sealed class BalanceRun
         var foe = gc.enemyTeam ?? throw new InvalidOperationException($"Level{level} has no enemy side");
         var player = new ScriptedPlayer(skill, ui);
         float start = Clock.Time;
-        for (int frame = 0; gc.winningTeam == null && Clock.Time - start < TimeLimitSeconds; frame++)
+        // the last level's end wins the campaign through its own cut scene, with no winner named in the battle
+        static bool FinaleWon() => BaseLevel.instance is GiantBossLevel { stepName: "idle" };
+        for (int frame = 0; gc.winningTeam == null && !FinaleWon() && Clock.Time - start < TimeLimitSeconds; frame++)
         {
-            if (frame > TimeLimitSeconds / FrameTime * 3f) throw new InvalidOperationException($"Level{level}: the game clock stalled at {Clock.Time - start:F0} s");
+            if (frame > TimeLimitSeconds / FrameTime * 3f)
+            {
+                // a guided level slows the battle to a crawl until its player does what it asks: that player gave up
+                if (Clock.TimeScale is > 0f and < 1f) break;
+                throw new InvalidOperationException($"Level{level}: the game clock stalled at {Clock.Time - start:F0} s");
+            }
             ui.Step();
             if (frame % 15 == 0) world.CloseGoldOffer();
             player.Act(me, foe);
             if (Trace != null && frame % 300 == 0) Trace($"{Clock.Time - start,5:F0} s  me {Side(me)} q {me.buildQueue.Count} clicks {player.Clicks}  | foe {Side(foe)}");
         }
-        var outcome = gc.winningTeam == null ? Outcome.TimeLimit : gc.winningTeam == me ? Outcome.Won : Outcome.Lost;
+        var outcome = FinaleWon() ? Outcome.Won : gc.winningTeam == null ? Outcome.TimeLimit : gc.winningTeam == me ? Outcome.Won : Outcome.Lost;
         return new BattleResult(level, difficulty, skill, seed, outcome, Clock.Time - start,
             Fraction(me.statue), Fraction(foe.statue), player.Clicks);
     }

@@ -75,9 +75,10 @@ if (difficulties.Contains(Difficulty.NORMAL) && skills.Contains(Skill.Weak))
 }
 if (skills.Contains(Skill.Idle))
 {
-    // the tutorial waits for its player: nothing comes at one who does nothing
-    var off = results.Where(r => r.Skill == Skill.Idle && r.Level != 1 && r.Outcome != Outcome.Lost).Select(r => $"{r.Level} {r.Difficulty}").Distinct().ToList();
-    targets.Add(("an idle player loses every level after the tutorial", off.Count == 0, string.Join(", ", off)));
+    // the tutorial and the guided ambush wait for their player: nothing comes at one who does nothing
+    static bool Guided(int level) => CampaignLevels.Get(level)?.Script is TutorialLevel.Script or AmbushLevel.Script;
+    var off = results.Where(r => r.Skill == Skill.Idle && !Guided(r.Level) && r.Outcome != Outcome.Lost).Select(r => $"{r.Level} {r.Difficulty}").Distinct().ToList();
+    targets.Add(("an idle player loses every level but the guided ones", off.Count == 0, string.Join(", ", off)));
 }
 var ordered = new List<string>();
 foreach (int level in levels)

@@ -71,6 +71,12 @@ public sealed class ScriptedPlayer
     public void Act(Team me, Team foe)
     {
         if (style != null && BaseLevel.instance is TutorialLevel lesson && FollowLesson(lesson, me)) return;
+        if (style != null && BaseLevel.instance is AmbushLevel ambush && FollowAmbush(ambush, foe)) return;
+        if (BaseLevel.instance is GiantBossLevel { cutscene: true } finale)
+        {
+            if (style != null) FightBack(finale);
+            return;
+        }
         if (style == null || Clock.Time < nextThink || Clock.TimeScale != 1f) return;
         nextThink = Clock.Time + style.ThinkEvery;
         var stance = ChooseStance(style, me, foe);
@@ -122,6 +128,45 @@ public sealed class ScriptedPlayer
     }
 
     public const string DeselectButton = "HUD/UnitControls/SelectedUnit/DeselectButton";
+
+    /// <summary>In the giant's grip the player clicks, again and again, whenever the last click has told.</summary>
+    private void FightBack(GiantBossLevel finale)
+    {
+        if (finale.stepName != "struggle" || Clock.Time - finale.lastTapTime <= GiantBossLevel.TapGap) return;
+        ui.Click(ui.Pointer);
+        Clicks++;
+    }
+
+    /// <summary>The guided ambush's asks: the Gold Rush card, then Garrison, then Defend once the wall has held.</summary>
+    private bool FollowAmbush(AmbushLevel ambush, Team foe)
+    {
+        char step = ambush.stepName;
+        // the battle crawls while the level waits, so the player's reaction runs on the real clock
+        bool ready = Clock.UnscaledTime >= nextLessonAct;
+        SceneObject? ask = null;
+        switch (step)
+        {
+            case < 'D':
+                return true;
+            case 'D':
+                ask = HudInventory.instance?.itemToButtons.GetValueOrDefault(ShopItem.MINER_GOLD_RUSH)?.gameObject;
+                break;
+            case 'F':
+                ask = UIBuilder.Find(StanceBar + "Garrison");
+                break;
+            case 'G' when foe.militaryPopulation == 0:
+                ask = UIBuilder.Find(StanceBar + "Defend");
+                break;
+            default:
+                return false;
+        }
+        if (ready && ask is { activeInHierarchy: true })
+        {
+            Click(ask);
+            nextLessonAct = Clock.UnscaledTime + LessonReaction;
+        }
+        return true;
+    }
 
     private static Miner? FirstMiner(Team me)
     {

@@ -93,7 +93,7 @@ public sealed class BattleSoak
         var enemy = gc.enemyTeam ?? throw new InvalidOperationException($"{level} has no enemy side");
         kinds = BattleWorld.FieldableKinds();
         float start = Clock.Time;
-        int frozen = 0;
+        int frozen = 0, crawling = 0;
         int frameCap = (int)(seconds / FrameTime * 4f);
         for (int frame = 0; ; frame++)
         {
@@ -115,6 +115,13 @@ public sealed class BattleSoak
 
             if (Clock.TimeScale == 0f) frozen++;
             else frozen = 0;
+            // a guided level slows the battle toward a standstill until the player does what it asks
+            crawling = Clock.TimeScale is > 0f and < 0.5f ? crawling + 1 : 0;
+            if (crawling > 600)
+            {
+                report.TimeLimits++;
+                return "waited on the player";
+            }
             if (frozen > 30) Unfreeze();
             else if (random.NextDouble() < 0.16) Act(player);
             Ui(1, player, enemy);
@@ -222,7 +229,9 @@ public sealed class BattleSoak
     private void Unfreeze()
     {
         var offer = UIBuilder.Find("HUD/GetMoreGoldScreen");
-        if (offer != null)
+        // only the offer on top takes the clicks: under the pause menu's question, Escape answers that first
+        var top = Engine.UI.KeyboardNavigation.Top;
+        if (offer != null && (top == null || top.transform.IsChildOf(offer.transform)))
         {
             var buttons = offer.GetComponentsInChildren<Button>();
             if (buttons.Count > 0)

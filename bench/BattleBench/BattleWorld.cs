@@ -55,11 +55,11 @@ public sealed class BattleWorld
         return kinds;
     }
 
-    /// <summary>Level names registered under "Levels/".</summary>
+    /// <summary>Level names registered under "Levels/", with the folder of a level kept in one ("Missions/3").</summary>
     public static List<string> Levels()
     {
         var names = new List<string>();
-        foreach (var t in Resources.LoadAll("Levels")) names.Add(t.Name);
+        foreach (var t in Resources.LoadAll("Levels")) names.Add(t.Path[(GameController.LevelResourceFolder.Length)..]);
         names.Sort(StringComparer.Ordinal);
         return names;
     }

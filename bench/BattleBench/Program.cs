@@ -6,7 +6,8 @@ using StatueSiege.Bench;
 // The battle benchmark: steady battles of 10, 25 and 50 units a side on a fixed seed, then the targets.
 // Run: dotnet run -c Release --project bench/BattleBench [-- --quick] [-- --soak BATTLES]
 // --quick measures one simulated minute per battle instead of five; --sizes 10,50 picks the battles;
-// --alloc samples allocated types; --soak [BATTLES] also runs the long soak (five-minute battles).
+// --alloc samples allocated types; --soak [BATTLES] also runs the long soak (five-minute battles);
+// --updates FRAMES runs only that many update frames of the largest battle after its warm-up (for a profiler).
 
 const int Seed = 20240611;
 var inv = CultureInfo.InvariantCulture;
@@ -19,6 +20,15 @@ float measured = quick ? 60f : 300f, warm = 20f;
 int[] sizes = { 10, 25, 50 };
 int sizesAt = Array.IndexOf(args, "--sizes");
 if (sizesAt >= 0 && sizesAt + 1 < args.Length) sizes = Array.ConvertAll(args[sizesAt + 1].Split(','), x => int.Parse(x, inv));
+
+int updatesAt = Array.IndexOf(args, "--updates");
+if (updatesAt >= 0)
+{
+    int count = updatesAt + 1 < args.Length ? int.Parse(args[updatesAt + 1], inv) : 600;
+    double ms = new SteadyBattle(new BattleWorld(Seed), sizes[^1]).RunUpdatesOnly(warm, count);
+    Console.WriteLine(string.Format(inv, "2x{0}: {1} update frames in {2:F1} ms ({3:F3} ms a frame)", sizes[^1], count, ms, ms / Math.Max(count, 1)));
+    return 0;
+}
 
 // --alloc names the types allocated in the measured spans (sampled by the runtime every ~100 KB)
 using var spy = args.Contains("--alloc") ? new AllocSpy() : null;

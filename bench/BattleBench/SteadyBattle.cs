@@ -108,6 +108,35 @@ public sealed class SteadyBattle
             armies.Spawned - spawnedBefore, armies.Fallen - deadBefore);
     }
 
+    /// <summary>
+    /// Warms the battle up, then runs <paramref name="frames"/> update frames with no drawing and returns their wall
+    /// milliseconds: the span a profiler or an instruction counter looks at.
+    /// </summary>
+    public double RunUpdatesOnly(float warmSeconds, int frames)
+    {
+        var gc = world.Open(Level);
+        var armies = new SteadyArmies(gc, UnitsPerSide);
+        var host = world.Headless.Host;
+        host.DrawsFrames = true;
+        int warmFrames = (int)(warmSeconds / FrameTime);
+        for (int i = 0; i < warmFrames; i++)
+        {
+            armies.Replenish();
+            armies.WatchTheFight();
+            host.Frame(FrameTime);
+        }
+        host.DrawsFrames = false;
+        long t0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++)
+        {
+            armies.Replenish();
+            armies.WatchTheFight();
+            host.Frame(FrameTime);
+        }
+        host.DrawsFrames = true;
+        return Ms(Stopwatch.GetTimestamp() - t0);
+    }
+
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     private static double Percentile(double[] values, double p)

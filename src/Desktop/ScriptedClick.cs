@@ -17,6 +17,14 @@ public sealed class ScriptedClick(string path, int frame)
     {
         if (currentFrame == frame)
         {
+            // "X,Y": a spot of the screen in pixels from the top left, such as a unit on the field
+            var xy = path.Split(',');
+            if (xy.Length == 2 && int.TryParse(xy[0], out int px) && int.TryParse(xy[1], out int py))
+            {
+                at = new Vector2(px, UISystem.ScreenHeight - py);
+                Press(true, frameDelta);
+                return;
+            }
             var target = UIBuilder.Find(path);
             if (target == null)
             {

@@ -206,5 +206,46 @@ public class LifecycleTests
         Assert.Equal(new[] { "begin", "game", "real", "flag", "end" }, Steps(p));
     }
 
+    private sealed class Sleeper : Behaviour
+    {
+        public int Updates;
+        public float SleepSeconds;
+        protected internal override void Update()
+        {
+            Updates++;
+            if (SleepSeconds > 0f) SleepFor(SleepSeconds);
+            SleepSeconds = 0f;
+        }
+    }
+
+    [Fact]
+    public void A_sleeping_behaviour_skips_update_on_the_game_clock_and_wakes_when_switched_off_and_on()
+    {
+        var h = new HeadlessHost();
+        var a = new SceneObject("a").AddComponent<Sleeper>();
+        var b = new SceneObject("b").AddComponent<Sleeper>();
+        var c = new SceneObject("c").AddComponent<Sleeper>();
+        h.Step();
+        a.SleepSeconds = b.SleepSeconds = c.SleepSeconds = 1f;
+        h.Step();
+        // frozen time holds a sleeper asleep; a switch off and on wakes one at once, and its old wake-up is dropped
+        Clock.TimeScale = 0f;
+        h.RunFor(2f);
+        b.enabled = false;
+        b.enabled = true;
+        c.gameObject.SetActive(false);
+        Clock.TimeScale = 1f;
+        h.RunFor(0.5f);
+        Assert.Equal(2, a.Updates);
+        Assert.True(b.Updates > 20);
+        Assert.Equal(2, c.Updates);
+        h.RunFor(0.55f);
+        Assert.True(a.Updates > 2, "the sleeper wakes once its second of game time has passed");
+        Assert.Equal(2, c.Updates);
+        c.gameObject.SetActive(true);
+        h.Step();
+        Assert.Equal(3, c.Updates);
+    }
+
     private static IEnumerable<string> Steps(Probe p) => p.Calls.Where(c => char.IsLower(c[0]));
 }

@@ -41,10 +41,16 @@ public sealed class LocalizationTests : IDisposable
         int changes = 0;
         void Count() => changes++;
         Localization.LanguageChanged += Count;
+        var missed = new List<string>();
+        Localization.TermMissing = missed.Add;
         try
         {
             Assert.Equal("No Such Term", Localization.Get("No Such Term"));
             Assert.Equal("Blank", Localization.Get("Blank"));
+            Assert.Equal("", Localization.Get(""));
+            Assert.Equal("SHOP", Localization.Get("SHOP"));
+            // an empty text counts as missing; an empty term is nothing to look up
+            Assert.Equal(["No Such Term", "Blank"], missed);
             Localization.CurrentLanguage = "Klingon";
             Assert.Equal("English", Localization.CurrentLanguage);
             Assert.Equal(0, changes);
@@ -53,7 +59,11 @@ public sealed class LocalizationTests : IDisposable
             Assert.Equal("Blank", Localization.Get("Blank")); // no Chinese entry: the term itself
             Assert.Equal(1, changes);
         }
-        finally { Localization.LanguageChanged -= Count; }
+        finally
+        {
+            Localization.LanguageChanged -= Count;
+            Localization.TermMissing = null;
+        }
     }
 
     [Fact]

@@ -34,6 +34,10 @@ public sealed class FreshProcessAttribute : BeforeAfterTestAttribute
         ShopMenu.shouldOpenSkinShop = ShopMenu.shouldOpenChestsShop = ShopMenu.shouldOpenPurchaseShop = ShopMenu.isBackButtonRedirectingToMap = false;
         ShopMenu.instance = null;
         TournamentData.ResetProcessState();
+        AwardStarsPopup.ResetProcessState();
+        AwardedChestPopup.ResetProcessState();
+        OpenLootBoxScreen.ResetProcessState();
+        AchievementPopup.ResetProcessState();
         NativeBridge.Current = new LocalNativeBridge();
         GameSetup.DeveloperMode = false;
         GameController.instance = null;

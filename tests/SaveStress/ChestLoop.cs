@@ -1,4 +1,5 @@
 using Engine;
+using StatueSiege.Content;
 
 namespace StatueSiege.SaveStress;
 
@@ -16,6 +17,10 @@ internal static class ChestLoop
     public static int Run(string file, int seed, string stop)
     {
         _ = new HeadlessHost(seed, SettingsStore.Open(file));
+        // the chest screen the openings show, with its effects and the units that model the skins
+        UnitTemplates.Register();
+        OpenLootBoxView.Register();
+        RewardEffectViews.Register();
         CampaignData.Load();
         ShopData.Load();
         SkinData.Load();
@@ -52,6 +57,6 @@ internal static class ChestLoop
     {
         Rng.Seed(seed + index);
         LootBoxData.OpenLootBox();
-        foreach (var card in OpenLootBoxScreen.Shown!.items) card.Award(null);
+        foreach (var reward in LootBoxData.Opening.ToList()) reward.item.Award(null);
     }
 }

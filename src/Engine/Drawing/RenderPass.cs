@@ -10,6 +10,7 @@ public static class RenderPass
     // room for a big battle's renderers from the start, so the list never grows mid-fight
     private static readonly List<Renderer?> renderers = new(4096);
     private static int holes;
+    private static bool drawing;
     private static readonly Comparison<Renderer> compare = (a, b) =>
     {
         int c = a.SortLayer.CompareTo(b.SortLayer);
@@ -30,6 +31,8 @@ public static class RenderPass
     internal static void Add(Renderer r)
     {
         if (r.PassIndex >= 0) return;
+        // a world that is never drawn (a headless run) closes its holes here, or the list would grow for good
+        if (!drawing && holes > 1024 && holes * 2 > renderers.Count) CloseHoles();
         r.PassIndex = renderers.Count;
         renderers.Add(r);
     }
@@ -109,14 +112,19 @@ public static class RenderPass
         var viewMax = new Vector2(c.X, c.Y) + half;
         int frame = Clock.FrameCount;
         Culled = 0;
-        // a renderer switched off while drawing leaves a hole here too
-        for (int i = 0; i < renderers.Count; i++)
+        drawing = true;
+        try
         {
-            var r = renderers[i];
-            if (r == null || !r.isActiveAndEnabled) continue;
-            if (r.MayShowIn(viewMin, viewMax, frame)) r.Draw(g, cam);
-            else Culled++;
+            // a renderer switched off while drawing leaves a hole here too
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                if (r == null || !r.isActiveAndEnabled) continue;
+                if (r.MayShowIn(viewMin, viewMax, frame)) r.Draw(g, cam);
+                else Culled++;
+            }
         }
+        finally { drawing = false; }
         AfterWorld?.Invoke(g);
     }
 }

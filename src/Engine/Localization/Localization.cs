@@ -51,8 +51,18 @@ public static partial class Localization
     public static bool HasTermIn(string language, string term) =>
         tables.TryGetValue(language, out var t) && t.TryGetValue(term, out var s) && s.Length > 0;
 
+    /// <summary>
+    /// Told of every look-up the current table cannot answer, so a check can find the texts a screen shows raw.
+    /// </summary>
+    public static Action<string>? TermMissing;
+
     /// <summary>The term in the current language, or the term itself when it has no (or an empty) translation.</summary>
-    public static string Get(string term) => TryGet(term, out var s) && s.Length > 0 ? s : term;
+    public static string Get(string term)
+    {
+        if (TryGet(term, out var s) && s.Length > 0) return s;
+        if (term.Length > 0) TermMissing?.Invoke(term);
+        return term;
+    }
 
     /// <summary>Re-raises the change so every bound text translates again.</summary>
     public static void RetranslateAll() => LanguageChanged?.Invoke();

@@ -18,6 +18,9 @@ public abstract class Behaviour : Component
     /// <summary>Which frame callbacks the type overrides, so OnEnable and OnDisable join and leave only those passes.</summary>
     internal byte callbacks;
     internal readonly List<Routine> routines = new();
+    /// <summary>Set while the behaviour skips its Update; bumped at every sleep and wake, so old wake-ups are known.</summary>
+    internal bool sleeping;
+    internal int sleepToken;
 
     public bool enabled
     {
@@ -41,6 +44,12 @@ public abstract class Behaviour : Component
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>
+    /// Skips this behaviour's Update for <paramref name="seconds"/> of game time, so something that only waits
+    /// (a decal lying on the ground) costs nothing a frame meanwhile. Disabling or enabling it wakes it.
+    /// </summary>
+    protected void SleepFor(float seconds) => World.Sleep(this, seconds);
 
     // ---- delayed calls by name ----
 

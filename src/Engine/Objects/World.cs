@@ -17,6 +17,7 @@ public static class World
     private static readonly ActiveList fixedUpdaters = new();
     private static readonly ActiveList updaters = new();
     private static readonly ActiveList lateUpdaters = new();
+    private static readonly UpdateSleepers sleepers = new();
     private static readonly Dictionary<Type, Callbacks> overrides = new();
     // A behaviour becomes ready to start only when it is woken or enabled, which makes it a candidate; an
     // activation during a build can skip that, so it asks for a walk over every behaviour instead.
@@ -53,6 +54,7 @@ public static class World
         fixedUpdaters.Clear();
         updaters.Clear();
         lateUpdaters.Clear();
+        sleepers.Clear();
         startsNeedFullWalk = false;
         awaitingAwake.Clear();
         destroyQueue.Clear();
@@ -107,6 +109,7 @@ public static class World
 
     private static void JoinPasses(Behaviour b)
     {
+        Wake(b);
         var has = (Callbacks)b.callbacks;
         if ((has & Callbacks.FixedUpdate) != 0) fixedUpdaters.Add(b);
         if ((has & Callbacks.Update) != 0) updaters.Add(b);
@@ -115,6 +118,7 @@ public static class World
 
     private static void LeavePasses(Behaviour b)
     {
+        Wake(b);
         var has = (Callbacks)b.callbacks;
         if ((has & Callbacks.FixedUpdate) != 0) fixedUpdaters.Remove(b);
         if ((has & Callbacks.Update) != 0) updaters.Remove(b);
@@ -382,8 +386,37 @@ public static class World
             if (b.started && b.isActiveAndEnabled) try { b.FixedUpdate(); } catch (Exception e) when (!RethrowExceptions) { Report(b, "FixedUpdate", e); }
     }
 
+    internal static void Sleep(Behaviour b, float seconds)
+    {
+        if (!b.enableCalled || ((Callbacks)b.callbacks & Callbacks.Update) == 0 || !(seconds > 0f)) return;
+        if (!b.sleeping) updaters.Remove(b);
+        b.sleeping = true;
+        b.sleepToken++;
+        sleepers.Add(b, Clock.Time + seconds);
+    }
+
+    /// <summary>Ends a sleep early; a wake-up still queued for it is dropped when due.</summary>
+    private static void Wake(Behaviour b)
+    {
+        if (!b.sleeping) return;
+        b.sleeping = false;
+        b.sleepToken++;
+    }
+
+    private static void WakeDueSleepers()
+    {
+        float now = Clock.Time;
+        while (sleepers.TakeDue(now, out var b, out int token))
+        {
+            if (!b.sleeping || b.sleepToken != token || b.IsDestroyed) continue;
+            Wake(b);
+            updaters.Add(b);
+        }
+    }
+
     internal static void RunUpdate()
     {
+        if (sleepers.Count > 0) WakeDueSleepers();
         updaters.BeginWalk();
         while (updaters.Next(out var b))
             if (b.started && b.isActiveAndEnabled) try { b.Update(); } catch (Exception e) when (!RethrowExceptions) { Report(b, "Update", e); }

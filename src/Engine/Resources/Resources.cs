@@ -21,6 +21,13 @@ public static class Resources
 
     public static void RegisterAsset(string path, object asset) => assets[Normalise(path)] = asset;
 
+    /// <summary>Forgets what is registered at a path, as a build without that content would lack it.</summary>
+    public static void Remove(string path)
+    {
+        templates.Remove(Normalise(path));
+        assets.Remove(Normalise(path));
+    }
+
     public static bool Has(string path) => templates.ContainsKey(Normalise(path)) || assets.ContainsKey(Normalise(path));
 
     /// <summary>The template at a path, or null (logged) when none is registered.</summary>

@@ -36,6 +36,12 @@ public static partial class BattleUi
     public static readonly Vector2 BigButton = new(460f, 124f);
     public static readonly Vector2 MidButton = new(360f, 104f);
 
+    /// <summary>Each difficulty's colour, as its buttons and marks wear it on every screen.</summary>
+    public static Color DifficultyColour(Difficulty d) => d switch { Difficulty.HARD => Calm, Difficulty.INSANE => Stop, _ => Go };
+
+    /// <summary>The term that names a difficulty.</summary>
+    public static string DifficultyTerm(Difficulty d) => d switch { Difficulty.HARD => "Hard", Difficulty.INSANE => "Insane", _ => "Normal" };
+
     /// <summary>
     /// A menu scene's frame: a camera, the canvas named after the scene, the drawn backdrop and a keyboard scope
     /// whose Escape runs <paramref name="back"/>. Returns the canvas, under which the screen's parts go.

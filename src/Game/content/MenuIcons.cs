@@ -18,6 +18,9 @@ public static class MenuIcons
     private static readonly Color Red = Color.FromHex("#D2493B");
     private static readonly Color Sea = Color.FromHex("#3F7CC0");
     private static readonly Color Leaf = Color.FromHex("#4FA34A");
+    private static readonly Color SunBody = Color.FromHex("#FFC84A");
+    private static readonly Color SunRay = Color.FromHex("#FF9A3C");
+    private static readonly Color MoonBody = Color.FromHex("#F1F4FF");
 
     private static UISprite Icon(string name, Action<HudIcons.Pen> draw) =>
         UISprite.FromShape(name, (IGraphics g, in UIQuad q, Color tint) => draw(new HudIcons.Pen(g, q, tint)));
@@ -192,6 +195,41 @@ public static class MenuIcons
         p.Poly(Color.White, 0.06f, 0.18f, 0.94f, 0.18f, 0.94f, 0.82f, 0.06f, 0.82f);
         p.Poly(Red, 0.12f, 0.24f, 0.88f, 0.24f, 0.88f, 0.76f, 0.12f, 0.76f);
         p.Poly(Color.White, 0.4f, 0.34f, 0.68f, 0.5f, 0.4f, 0.66f);
+    });
+
+    /// <summary>A low sun with its rays: the clock of a mission that runs to sunset.</summary>
+    public static UISprite Sun() => Icon("Sun", p =>
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * 45f * Mathf.Deg2Rad;
+            p.Line(0.5f + MathF.Cos(a) * 0.3f, 0.5f + MathF.Sin(a) * 0.3f, 0.5f + MathF.Cos(a) * 0.44f, 0.5f + MathF.Sin(a) * 0.44f, 0.07f, SunRay);
+        }
+        p.Dot(0.5f, 0.5f, 0.24f, SunBody);
+    });
+
+    /// <summary>A crescent moon: the night's missions.</summary>
+    public static UISprite Moon() => Icon("Moon", p =>
+    {
+        // strips between the outer rim and the inner curve, each convex, so no fill crosses the hollow
+        const int Steps = 12;
+        for (int i = 0; i < Steps; i++)
+        {
+            float a0 = (50f + 260f * i / Steps) * Mathf.Deg2Rad, a1 = (50f + 260f * (i + 1) / Steps) * Mathf.Deg2Rad;
+            float b0 = (70f + 220f * i / Steps) * Mathf.Deg2Rad, b1 = (70f + 220f * (i + 1) / Steps) * Mathf.Deg2Rad;
+            p.Poly(MoonBody,
+                0.5f + MathF.Cos(a0) * 0.38f, 0.5f + MathF.Sin(a0) * 0.38f,
+                0.5f + MathF.Cos(a1) * 0.38f, 0.5f + MathF.Sin(a1) * 0.38f,
+                0.66f + MathF.Cos(b1) * 0.3f, 0.52f + MathF.Sin(b1) * 0.3f,
+                0.66f + MathF.Cos(b0) * 0.3f, 0.52f + MathF.Sin(b0) * 0.3f);
+        }
+    });
+
+    /// <summary>The close mark of a dialog.</summary>
+    public static UISprite Cross() => Icon("Cross", p =>
+    {
+        p.Line(0.24f, 0.24f, 0.76f, 0.76f, 0.12f, Color.White);
+        p.Line(0.24f, 0.76f, 0.76f, 0.24f, 0.12f, Color.White);
     });
 
     /// <summary>A five-pointed star as five convex points round a pentagon.</summary>

@@ -180,8 +180,9 @@ public partial class GameController
 
         gemReward = GenerateGemReward();
         LootBoxData.AwardStars(LootBoxData.STARS_FOR_MISSION);
-        menu?.ShowFigures(WholeSecondsPlayed(), Localization.Get("MissionWin"));
-        SagaManager.Instance.RecordLevelComplete();
+        // a first win pays the mission's rewards, named on the screen
+        var paid = SagaManager.Instance.RecordWin();
+        menu?.ShowFigures(WholeSecondsPlayed(), SagaManager.WinMessage(paid));
         StartFade();
         CampaignData.Save();
     }

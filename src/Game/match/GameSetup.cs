@@ -25,7 +25,8 @@ public static class GameSetup
         GuideScreen.Register();
         TournamentContent.Register();
         EndlessContent.Register();
-        InterimScreen.Register();
+        SagaContent.Register();
+        AchievementsScreen.Register();
     }
 
     /// <summary>
@@ -47,6 +48,10 @@ public static class GameSetup
         EffectTemplates.Register();
         MineTemplate.Register();
         ShopScreen.Register();
+        RewardEffectViews.Register();
+        OpenLootBoxView.Register();
+        AwardedChestView.Register();
+        StarsPopupView.Register();
         SpellEffects.Register();
         Localization.LoadAll();
         LanguageChoice.ApplyStored();

@@ -21,7 +21,8 @@ public static class LoadingOverlay
             dot.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(MathF.Cos(a), MathF.Sin(a)) * 46f, new Vector2(22f, 22f));
         }
         ring.AddComponent<Spin>();
-        BattleUi.Label("Caption", cover, Localization.Get("Loading..."), 44, BattleUi.Parchment, new Vector2(0f, -80f), new Vector2(600f, 70f), bold: true);
+        // the overlay outlives its scenes, so it must follow a language picked after it was built
+        BattleUi.Term("Caption", cover, "Loading...", 44, BattleUi.Parchment, new Vector2(0f, -80f), new Vector2(600f, 70f), bold: true);
         return root;
     }
 

@@ -16,16 +16,27 @@ public sealed class ObjectPool
         for (int i = 0; i < count; i++) CreateInstance().SetActive(false);
     }
 
-    /// <summary>The first free copy, activated; a new copy when none is free.</summary>
+    // where the last search stopped: copies mostly come back in the order they went out, so the next free one
+    // is usually just past it, where a search from the front walked past every copy in use (1,800 decals)
+    private int cursor;
+
+    /// <summary>A free copy, activated, looking on from the last one handed out; a new copy when none is free.</summary>
     public SceneObject Get()
     {
-        for (int i = 0; i < instances.Count; i++)
+        int n = instances.Count;
+        for (int k = 0; k < n; k++)
         {
+            int i = cursor + k;
+            if (i >= n) i -= n;
             var o = instances[i];
             if (o.IsDestroyed)
             {
                 // Someone destroyed a pooled copy instead of deactivating it; forget it rather than fail.
-                instances.RemoveAt(i--);
+                instances.RemoveAt(i);
+                if (cursor > i) cursor--;
+                n--;
+                k--;
+                if (cursor >= n) cursor = 0;
                 continue;
             }
             if (!o.activeInHierarchy)
@@ -34,7 +45,11 @@ public sealed class ObjectPool
                 // parent so it can be seen again, and so the parent's next use does not carry it along
                 if (o.transform.Parent is { } p && !p.gameObject.activeInHierarchy) o.transform.SetParent(null, worldPositionStays: true);
                 o.SetActive(true);
-                if (o.activeInHierarchy) return o;
+                if (o.activeInHierarchy)
+                {
+                    cursor = i + 1 < instances.Count ? i + 1 : 0;
+                    return o;
+                }
             }
         }
         var copy = CreateInstance();

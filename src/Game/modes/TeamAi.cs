@@ -11,6 +11,8 @@ public partial class TeamAi
     public const float LowStatueHealth = 300f;
 
     public Team team;
+    /// <summary>Off while a level gives the side its stance every frame itself: the strategy then only buys.</summary>
+    public bool decidesStance = true;
     public float lastGarrisonTime;
     public float lastBuildTime;
 
@@ -31,6 +33,7 @@ public partial class TeamAi
         if (level.levelType != BaseLevel.LevelType.STANDARD && level.levelType != BaseLevel.LevelType.ATTACK) return;
 
         if (Clock.Time - lastBuildTime > BuildInterval && team.buildQueue.Count == 0) BuildStep();
+        if (!decidesStance) return;
 
         if (team.stance != ArmyCommand.GARRISON)
         {

@@ -25,15 +25,20 @@ public partial class LootBoxData
     public static bool isLoaded;
 
     /// <summary>One reward of the opening on show: paid already, waiting for its card.</summary>
-    private sealed class Paid(LootBoxItem item, bool result, int gems)
+    public sealed class PaidReward(LootBoxItem item, bool result, int gems)
     {
         public readonly LootBoxItem item = item;
+        /// <summary>What <see cref="LootBoxItem.Award"/> answered: false when a skin already owned became gems.</summary>
         public readonly bool result = result;
+        /// <summary>Gems the reward brought, which the gem counter shows only when its card does.</summary>
         public readonly int gems = gems;
         public bool shown;
     }
 
-    private static readonly List<Paid> opening = new();
+    private static readonly List<PaidReward> opening = new();
+
+    /// <summary>The rewards of the opening on show, in card order.</summary>
+    public static IReadOnlyList<PaidReward> Opening => opening;
 
     public static void Load()
     {
@@ -131,19 +136,18 @@ public partial class LootBoxData
         ShopData.Load();
         var roll = new LootBoxRoll();
         // an earlier opening whose cards were never all shown was paid; only its count-up is still owed
-        foreach (var p in opening)
-            if (!p.shown) ShopData.gemsToDisplay += p.gems;
-        opening.Clear();
+        SettleOpening();
         float shownGems = ShopData.gemsToDisplay;
         bool used = false;
         Settings.SaveAsOne(() =>
         {
-            if (!(used = ShopData.ConsumeItem(ShopItem.BASIC_LOOT_BOX))) return;
+            // a chest is used, not bought: nothing is reported as gems spent
+            if (!(used = ShopData.ConsumeItem(ShopItem.BASIC_LOOT_BOX, reportSpent: false))) return;
             foreach (var e in roll.items)
             {
                 int before = ShopData.gems;
                 bool result = e.Pay(null, effects: false);
-                opening.Add(new Paid(e, result, ShopData.gems - before));
+                opening.Add(new PaidReward(e, result, ShopData.gems - before));
             }
         });
         if (!used)
@@ -172,28 +176,39 @@ public partial class LootBoxData
         }
     }
 
+    /// <summary>The paid reward of the opening on show for that entry, while its card is still to show it.</summary>
+    public static PaidReward? Unshown(LootBoxItem item)
+    {
+        foreach (var p in opening)
+            if (p.item == item && !p.shown) return p;
+        return null;
+    }
+
     /// <summary>
-    /// A card of the opening on show reveals its reward: the effect plays, nothing is paid again.
-    /// False when the entry is not waiting in that opening.
+    /// A card of the opening on show reveals its reward: nothing is paid again; its gems fly from the card when
+    /// <paramref name="fly"/>, else the counter takes them at once. False when the entry is not waiting in that opening.
     /// </summary>
-    internal static bool Reveal(LootBoxItem item, SceneObject? card, out bool result)
+    internal static bool Reveal(LootBoxItem item, SceneObject? card, bool fly, out bool result)
     {
         result = false;
-        foreach (var p in opening)
+        if (Unshown(item) is not { } p) return false;
+        p.shown = true;
+        result = p.result;
+        if (p.gems > 0)
         {
-            if (p.item != item || p.shown) continue;
-            p.shown = true;
-            result = p.result;
-            if (p.gems > 0)
-            {
-                // an owned skin flies its price in from the card; gems from the table count up at once
-                if (item.lootType == LootType.SKIN) GemRewardEffect.Spawn(ShopData.gems - p.gems, ShopData.gems, card);
-                else ShopData.gemsToDisplay += p.gems;
-            }
-            if (!HasUnshownCards) opening.Clear();
-            return true;
+            if (fly) GemRewardEffect.Spawn(ShopData.gems - p.gems, ShopData.gems, card);
+            else ShopData.gemsToDisplay = MathF.Min(ShopData.gemsToDisplay + p.gems, ShopData.gems);
         }
-        return false;
+        if (!HasUnshownCards) opening.Clear();
+        return true;
+    }
+
+    /// <summary>The cards of the opening on show will not be seen (the screen closed): the counter takes what they hold.</summary>
+    public static void SettleOpening()
+    {
+        foreach (var p in opening)
+            if (!p.shown) ShopData.gemsToDisplay = MathF.Min(ShopData.gemsToDisplay + p.gems, ShopData.gems);
+        opening.Clear();
     }
 
     /// <summary>Pays what an opening of an older version recorded and its cards did not pay, in one save with its removal.</summary>

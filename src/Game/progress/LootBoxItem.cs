@@ -85,7 +85,7 @@ public sealed class LootBoxItem
     /// Gives the entry to the player; false when an owned skin was turned into its price in gems. A card of a chest
     /// opening only shows its reward: the opening paid it already.
     /// </summary>
-    public bool Award(SceneObject? card) => LootBoxData.Reveal(this, card, out var shown) ? shown : Pay(card, effects: true);
+    public bool Award(SceneObject? card) => LootBoxData.Reveal(this, card, fly: lootType == LootType.SKIN, out var shown) ? shown : Pay(card, effects: true);
 
     /// <param name="effects">False pays without the flying gems (a chest opening shows them card by card).</param>
     internal bool Pay(SceneObject? card, bool effects)

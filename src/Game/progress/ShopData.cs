@@ -240,12 +240,16 @@ public sealed class ShopData
         Save();
     }
 
-    /// <summary>Uses one item; false (and nothing reported as spent) when none is left.</summary>
-    public static bool ConsumeItem(ShopItem item)
+    /// <summary>
+    /// Uses one item; false (and nothing reported) when none is left. <paramref name="reportSpent"/> false leaves out
+    /// the gems-spent report, for an item that was not bought.
+    /// </summary>
+    public static bool ConsumeItem(ShopItem item, bool reportSpent = true)
     {
         Load();
         if (!inventory.TryGetValue(item.ToString(), out var n) || n <= 0) return false;
-        UpdateConsumeEvent(item);
+        if (reportSpent) UpdateConsumeEvent(item);
+        else Analytics.Report(AnalyticsEvent.CONSUME_ITEM, "Item", item.ToString());
         inventory[item.ToString()] = n - 1;
         Save();
         return true;

@@ -25,6 +25,7 @@ internal sealed class BattleSceneFixture
         GameScene.Register();
         MineTemplate.Register();
         ShopScreen.Register();
+        RewardEffectViews.Register();
         Resources.Register("Statues/Test", () =>
         {
             var s = new SceneObject("Statue").AddComponent<Statue>();

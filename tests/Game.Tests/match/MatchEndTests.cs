@@ -113,7 +113,7 @@ public class MatchEndTests
         s.Play(4.1f);
         Assert.True(SagaManager.Instance.GetLevelResult(3).isCompleted);
         Assert.Equal(LootBoxData.STARS_FOR_MISSION, LootBoxData.GetCurrentStars());
-        Assert.Equal("MissionWin", s.Menu.winMessageText!.text);
+        Assert.StartsWith(Localization.Get("MissionWin"), s.Menu.winMessageText!.text);
     }
 
     [Theory]

@@ -65,11 +65,21 @@ public class ChestKillTests
     // as the chest child stocks and opens them (tests/SaveStress/ChestLoop.cs)
     private const int ChestStock = 1_000_000;
 
+    /// <summary>A fresh wallet in memory stocked as the children stock theirs, for their openings to be replayed on.</summary>
+    private static void StartReplay()
+    {
+        ProgressState.Fresh();
+        ShopData.Load();
+        SkinData.Load();
+        LootBoxData.Load();
+        ShopData.GiveItem(ShopItem.BASIC_LOOT_BOX, ChestStock, false);
+    }
+
     private static void Open(int seed, int index)
     {
         Rng.Seed(seed + index);
         LootBoxData.OpenLootBox();
-        foreach (var card in OpenLootBoxScreen.Shown!.items) card.Award(null);
+        foreach (var reward in LootBoxData.Opening.ToList()) reward.item.Award(null);
     }
 
     [Fact]
@@ -88,11 +98,7 @@ public class ChestKillTests
             for (int i = 0; i < Lanes; i++)
             {
                 // the same openings, in memory, with the same seeds
-                ProgressState.Fresh();
-                ShopData.Load();
-                SkinData.Load();
-                LootBoxData.Load();
-                ShopData.GiveItem(ShopItem.BASIC_LOOT_BOX, ChestStock, false);
+                StartReplay();
                 int replayed = 0;
                 var snapshot = Path.Combine(root.FullName, "snapshot.json");
                 foreach (var kill in lanes[i])
@@ -116,6 +122,84 @@ public class ChestKillTests
             }
             Assert.Equal(Steps.Order(), stepsHit.Order());
             Assert.True(openings >= Lanes * KillsPerLane / 2, $"only {openings} chests were opened in {Lanes * KillsPerLane} runs");
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Children open chests through the shop's real screens and are killed with a chest's cards half shown, or at a
+    /// random moment. The file must then hold every chest used paid in full and nothing more, and a restart pays
+    /// nothing: no card is lost or given twice.
+    /// </summary>
+    [Fact]
+    public void A_kill_in_the_middle_of_a_chest_reveal_loses_and_doubles_no_card()
+    {
+        var root = Directory.CreateTempSubdirectory("chest-reveal-");
+        try
+        {
+            const int lanes = 3, killsPerLane = 6;
+            var seeds = Enumerable.Range(1, lanes).Select(i => i * 7919).ToArray();
+            var runs = new List<(int number, string stop, byte[] file, List<string> errors)>[lanes];
+            Parallel.For(0, lanes, new ParallelOptions { MaxDegreeOfParallelism = lanes }, i =>
+            {
+                var dir = Directory.CreateDirectory(Path.Combine(root.FullName, "lane" + i)).FullName;
+                var rng = new Random(seeds[i]);
+                runs[i] = new();
+                for (int k = 0; k < killsPerLane; k++)
+                {
+                    // most kills with K of the second or third opening's cards out, some at a random moment
+                    var stop = rng.Next(4) == 0 ? "-" : $"{rng.Next(2, 4)}:{rng.Next(0, LootBoxRoll.ITEM_COUNT)}";
+                    var child = new SaveStressChild(["reveal", dir, seeds[i].ToString(System.Globalization.CultureInfo.InvariantCulture), stop]);
+                    bool reached = child.WaitFor(l => l == (stop == "-" ? "ready" : "revealing"), 60000);
+                    // a random moment: the child opens a chest and shows its cards in a few hundredths of a second
+                    if (stop == "-") Thread.Sleep(rng.Next(100, 800));
+                    bool killed = child.Kill();
+                    if (!reached || !killed)
+                        throw new Xunit.Sdk.XunitException($"lane {seeds[i]}, kill {k} ({stop}): the child {(reached ? "ended by itself" : "never got there")}: " +
+                            string.Join(" | ", child.Lines.TakeLast(3).Concat(child.Errors)));
+                    var file = Path.Combine(dir, GameSetup.SettingsFileName);
+                    runs[i].Add((k, stop, File.Exists(file) ? File.ReadAllBytes(file) : [], child.Errors));
+                }
+            });
+
+            int opened = 0;
+            for (int i = 0; i < lanes; i++)
+            {
+                StartReplay();
+                int replayed = 0;
+                var snapshot = Path.Combine(root.FullName, "snapshot.json");
+                foreach (var (number, stop, file, errors) in runs[i])
+                {
+                    var what = $"lane {seeds[i]}, kill {number} ({stop})";
+                    Assert.True(!errors.Any(e => e.StartsWith("Error") || e.StartsWith("Warning")), $"{what}: {string.Join(" | ", errors)}");
+                    File.WriteAllBytes(snapshot, file);
+                    var memory = Settings.Store;
+                    var store = SettingsStore.Open(snapshot);
+                    int used = ChestsUsed(store);
+                    Assert.True(used >= replayed, $"{what}: {used} chests used after {replayed}");
+                    Settings.Store = memory;
+                    for (; replayed < used; replayed++) Open(seeds[i], replayed);
+                    Assert.True(Wallet(memory) == Wallet(store), $"{what}: after {used} chests the file holds {Wallet(store)}, not {Wallet(memory)}");
+
+                    // the next start pays nothing an opening left
+                    Settings.Store = store;
+                    ProgressState.Restart();
+                    LootBoxData.Load();
+                    ShopData.Load();
+                    SkinData.Load();
+                    Assert.True(Wallet(memory) == Wallet(store), $"{what}: a restart changed the file to {Wallet(store)}");
+                    Settings.Store = memory;
+                    ProgressState.Restart();
+                    ShopData.Load();
+                    SkinData.Load();
+                    LootBoxData.Load();
+                }
+                opened += replayed;
+            }
+            Assert.True(opened >= lanes * killsPerLane, $"only {opened} chests were opened in {lanes * killsPerLane} runs");
         }
         finally
         {

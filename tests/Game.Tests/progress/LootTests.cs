@@ -128,7 +128,7 @@ public class LootTests
             // the counter waits for the cards
             Assert.Equal(shown, ShopData.gemsToDisplay);
 
-            foreach (var e in OpenLootBoxScreen.Shown!.items) e.Award(null);
+            foreach (var reward in LootBoxData.Opening.ToList()) reward.item.Award(null);
             Assert.Equal(1, store.WriteCount - writes);
             Assert.Equal(ShopData.gems, ShopData.gemsToDisplay);
 

@@ -49,6 +49,7 @@ public sealed class DirectionalBlood : Behaviour
         startDelay = DelayForHeight(height);
         age = -startDelay;
         steadyUntil = -1f;
+        sleptAt = -1f;
         transform.position += new Vector3(Mathf.Clamp01(xOffsetDueToHeight * height) * direction, 0f, 0f);
         UpdateShaderProgress();
     }
@@ -63,6 +64,7 @@ public sealed class DirectionalBlood : Behaviour
 
     protected override void OnEnable()
     {
+        sleptAt = -1f;
         UpdateShaderProgress();
         liveCount++;
     }
@@ -70,11 +72,18 @@ public sealed class DirectionalBlood : Behaviour
     protected override void OnDisable() => liveCount--;
 
     // Between spreading in and starting to fade a decal only ages; with a battle's worth on the ground that is
-    // most of them, so that span is skipped in one comparison.
+    // most of them, so it sleeps through that span and counts the time slept when it wakes.
     private float steadyUntil = -1f;
+    private float sleptAt = -1f;
 
     protected override void Update()
     {
+        if (sleptAt >= 0f)
+        {
+            // the frames slept through, as they would have aged it; this frame's own step follows below
+            age += Clock.Time - sleptAt - Clock.DeltaTime;
+            sleptAt = -1f;
+        }
         if (age < steadyUntil)
         {
             age += Clock.DeltaTime;
@@ -94,5 +103,10 @@ public sealed class DirectionalBlood : Behaviour
             return;
         }
         age += Clock.DeltaTime;
+        if (age < steadyUntil)
+        {
+            sleptAt = Clock.Time;
+            SleepFor(steadyUntil - age);
+        }
     }
 }

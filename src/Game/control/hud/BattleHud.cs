@@ -31,6 +31,7 @@ public static class BattleHud
         gc.tutorialMessage = TutorialMessage(root);
         TutorialWidgets.Build(root, hud);
         hud.levelObjectivePanel = ObjectivePanel(root, hud);
+        hud.attackingAtSunsetPanel = SunsetCountdown(root, hud);
         hud.getMoreGoldScreen = GetMoreGoldLayout.Build(root);
         hud.addMoreUnitScreen = AddUnitOfferLayout.Screen(root);
         hud.startOfGameScroll = OpeningScroll(root);
@@ -70,11 +71,39 @@ public static class BattleHud
 
     private static SceneObject ObjectivePanel(SceneObject root, HudController hud)
     {
-        var panel = BattleUi.Panel("LevelObjective", root, new Vector2(900f, 120f), BattleUi.Parchment, BattleUi.ParchmentEdge, new Vector2(0f, 300f));
-        hud.levelObjectiveText = UIBuilder.Text("Text", panel.gameObject, "", 40, BattleUi.Ink);
+        // over the middle of the field, clear of the build bar and of the messages hung under it
+        var panel = BattleUi.Panel("LevelObjective", root, new Vector2(1100f, 130f), BattleUi.Parchment, BattleUi.ParchmentEdge, new Vector2(0f, 60f));
+        hud.levelObjectiveText = UIBuilder.Text("Text", panel.gameObject, "", 48, BattleUi.Ink);
         hud.levelObjectiveText.rectTransform.Stretch(30f, 10f, 30f, 10f);
+        hud.levelObjectiveText.fontStyle = FontStyle.Bold;
+        // it comes in, stays while the battle begins, then fades and leaves the field clear
+        panel.gameObject.AddComponent<CanvasGroup>();
+        var clip = new AnimationClip("LevelObjective")
+            .Alpha("", (0f, 0f), (0.4f, 1f), (4.4f, 1f), (5.2f, 0f))
+            .Scale("", (0f, new Vector3(0.85f, 0.85f, 1f)), (0.3f, Vector3.One))
+            .Active("", (0f, true), (5.2f, false));
+        panel.gameObject.AddComponent<Animator>().controller = new AnimatorController().State("Idle", null).State("LevelObjective", clip);
+        panel.raycastTarget = false;
         panel.gameObject.SetActive(false);
         return panel.gameObject;
+    }
+
+    /// <summary>Under the stance toggles: the clock of a mission that must end, or begins, at sunset.</summary>
+    private static SceneObject SunsetCountdown(SceneObject root, HudController hud)
+    {
+        var pill = UIBuilder.Image("SunsetCountdown", root, BattleUi.Slate.WithAlpha(0.9f), BattleUi.PillSprite());
+        pill.raycastTarget = false;
+        pill.rectTransform.Anchor(new Vector2(1f, 1f), new Vector2(-30f, -176f), new Vector2(600f, 76f));
+        var clock = UIBuilder.Image("Icon", pill.gameObject, Color.White, HudIcons.Clock());
+        clock.raycastTarget = false;
+        clock.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(54f, 54f));
+        hud.attackingAtSunsetText = UIBuilder.Text("Text", pill.gameObject, "", 36, Color.White);
+        hud.attackingAtSunsetText.rectTransform.Stretch(78f, 4f, 18f, 4f);
+        hud.attackingAtSunsetText.fontStyle = FontStyle.Bold;
+        hud.attackingAtSunsetText.shadowColor = BattleUi.Shadow;
+        hud.attackingAtSunsetText.raycastTarget = false;
+        pill.gameObject.SetActive(false);
+        return pill.gameObject;
     }
 
     private static StartOfGameScroll OpeningScroll(SceneObject root)

@@ -40,6 +40,9 @@ public partial class HudController : Behaviour
     public SceneObject? personalityMessage;
     public Text? levelObjectiveText;
     public SceneObject? levelObjectivePanel;
+    /// <summary>The countdown to a mission's sunset (or sunrise); hidden until the mission shows it.</summary>
+    public SceneObject? attackingAtSunsetPanel;
+    public Text? attackingAtSunsetText;
     public ArcherControls? archerControls;
 
     /// <summary>Number keys 1 to 6 press the build buttons on a keyboard.</summary>

@@ -64,8 +64,8 @@ public static class ArmoryScreen
         UpgradePanel(root, menu);
 
         IconButton("ContinueButton", root, "Continue", MenuIcons.Check(), Go, BottomRight, new Vector2(-36f, 30f), new Vector2(400f, 116f), 46, menu.ReadyButton);
-        IconButton("ShopButton", root, "SHOP", MenuIcons.Bag(), Plum, BottomRight, new Vector2(-776f, 38f), new Vector2(300f, 100f), 40, menu.ShopButton);
-        IconButton("SkinButton", root, "SKINS", MenuIcons.Helmet(), Teal, BottomRight, new Vector2(-460f, 38f), new Vector2(300f, 100f), 40, menu.SkinButton);
+        IconButton("ShopButton", root, "Shop", MenuIcons.Bag(), Plum, BottomRight, new Vector2(-776f, 38f), new Vector2(300f, 100f), 40, menu.ShopButton);
+        IconButton("SkinButton", root, "Skins", MenuIcons.Helmet(), Teal, BottomRight, new Vector2(-460f, 38f), new Vector2(300f, 100f), 40, menu.SkinButton);
         menu.youHavePointsLeftToSpend = PointsLeftWarning(root, menu);
     }
 

@@ -84,7 +84,7 @@ public static class MapScreen
         BackButton(root, menu.Back);
         Counters(root, menu);
         IconButton("ArmoryButton", root, "Armory", MenuIcons.Helmet(), Calm, BottomRight, new Vector2(-36f, 150f), new Vector2(330f, 104f), 40, menu.LoadArmory);
-        IconButton("ShopButton", root, "SHOP", MenuIcons.Bag(), Plum, BottomRight, new Vector2(-36f, 30f), new Vector2(330f, 104f), 40, menu.LoadShop);
+        IconButton("ShopButton", root, "Shop", MenuIcons.Bag(), Plum, BottomRight, new Vector2(-36f, 30f), new Vector2(330f, 104f), 40, menu.LoadShop);
         LevelInfo(root, menu);
     }
 

@@ -114,20 +114,11 @@ public static class ShopScreen
         scope.firstSelected = made[0];
     }
 
-    /// <summary>The chest page's place until the chest screens come: how many chests are waiting, and a note.</summary>
+    /// <summary>The chest page: the chests held and opened, the free chest, the chests won with stars.</summary>
     private static SceneObject ChestPage(SceneObject pages)
     {
         var page = PageNode("ChestsMenu", pages);
-        var card = Card("Coming", page, Middle, Vector2.Zero, new Vector2(1100f, 600f)).gameObject;
-        var chest = UIBuilder.Image("Icon", card, Color.White, MenuIcons.Chest());
-        chest.rectTransform.Anchor(Middle, new Vector2(0f, 130f), new Vector2(220f, 220f));
-        var count = Label("Count", card, "", 48, Ink, new Vector2(0f, -50f), new Vector2(1000f, 70f), bold: true);
-        count.gameObject.AddComponent<LocalizedTerm>();
-        var held = count.gameObject.AddComponent<HeldCount>();
-        held.item = ShopItem.BASIC_LOOT_BOX;
-        held.term = "You have {0} chests.";
-        held.singleTerm = "You have one chest.";
-        Term("Note", card, "chests_coming", 38, InkSoft, new Vector2(0f, -160f), new Vector2(960f, 120f));
+        LootBoxMenuView.Build(page);
         return page;
     }
 
@@ -157,17 +148,5 @@ public static class ShopScreen
         Answers(panel, scope, -150f, new Vector2(340f, 110f), 42,
             ("GetGemsButton", "Get gems", Go, () => screen!.OpenPurchaseShop()), ("CloseButton", "Close", Slate, () => screen!.CloseView()));
         return dialog;
-    }
-
-    /// <summary>Two buttons side by side; Enter takes the first.</summary>
-    private static void Answers(SceneObject panel, NavigationScope scope, float y, Vector2 size, int fontSize,
-        (string name, string term, Color color, Action click) first, (string name, string term, Color color, Action click) second)
-    {
-        float x = size.X * 0.5f + 20f;
-        var a = TermButton(first.name, panel, first.term, first.color, new Vector2(-x, y), size, fontSize);
-        a.onClick.AddListener(first.click);
-        var b = TermButton(second.name, panel, second.term, second.color, new Vector2(x, y), size, fontSize);
-        b.onClick.AddListener(second.click);
-        scope.firstSelected = a;
     }
 }

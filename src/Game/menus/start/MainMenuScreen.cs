@@ -57,9 +57,9 @@ public static class MainMenuScreen
             Tile(view, left[i].name, left[i].term, left[i].icon, left[i].press, BottomLeft, new Vector2(40f + i * 262f, 36f));
         var right = new (string name, string term, UISprite icon, Action press)[]
         {
-            ("StoreButton", "SHOP", MenuIcons.Bag(), menu.StoreButton),
-            ("SkinButton", "SKINS", MenuIcons.Helmet(), menu.SkinButton),
-            ("PurchaseButton", "GEMS", HudIcons.Gem(), menu.PurchaseButton),
+            ("StoreButton", "Shop", MenuIcons.Bag(), menu.StoreButton),
+            ("SkinButton", "Skins", MenuIcons.Helmet(), menu.SkinButton),
+            ("PurchaseButton", "Gems", HudIcons.Gem(), menu.PurchaseButton),
         };
         Button? purchase = null;
         for (int i = 0; i < right.Length; i++)

@@ -13,4 +13,6 @@ public sealed class MissionLevelDataCache
     public string tip = "";
     public List<LootBoxItem> rewards = new();
     public int index;
+    /// <summary>Why the mission's entry could not be read, or none; such a mission is listed but never played.</summary>
+    public string? fault;
 }

@@ -14,32 +14,51 @@ public sealed class MissionsData
     public List<MissionLevelDataCache> Levels => levels;
     public int NumLevels => numLevels;
 
+    /// <summary>
+    /// Reads the list entry by entry: a damaged entry keeps its place (mission n is still entry n - 1) but is
+    /// refused with its number and the reason, and the others load.
+    /// </summary>
     internal static MissionsData Read(DataAsset a)
     {
-        var d = new MissionsData { numLevels = a.Int("numLevels", 0, 1000) };
+        var d = new MissionsData();
         var list = a.Array("levels");
         for (int i = 0; i < list.Count; i++)
         {
-            var m = list[i];
-            var mission = new MissionLevelDataCache
+            try { d.levels.Add(ReadMission(list[i], i + 1)); }
+            catch (AssetException e)
             {
-                levelName = m.String("levelName"),
-                upgradePoints = m.Int("upgradePoints", 0, CampaignData.MAX_UPGRADE_POINTS),
-                title = m.String("title"),
-                description = m.String("description"),
-                objective = m.String("objective"),
-                tip = m.String("tip"),
-                index = m.Int("index", 1, 1000),
-                rewards = m.Array("rewards").ConvertAll(ReadReward),
-            };
-            // the mission number names its level and its results, so it must match its place in the list
-            if (mission.levelName != (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))
-                throw m.Fail("levelName", $"is '{mission.levelName}', but this is mission {i + 1}");
-            if (mission.index != i + 1) throw m.Fail("index", $"is {mission.index}, but this is mission {i + 1}");
-            d.levels.Add(mission);
+                string number = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                Log.Error($"saga mission {number} refused: {e.Message}");
+                d.levels.Add(new MissionLevelDataCache { levelName = number, index = i + 1, fault = e.Message });
+            }
         }
-        if (d.numLevels != d.levels.Count) throw a.Fail("numLevels", $"is {d.numLevels}, but {d.levels.Count} missions are listed");
+        d.numLevels = a.Int("numLevels", d.levels.Count, 0, 1000);
+        if (d.numLevels != d.levels.Count)
+        {
+            Log.Error($"{a.File}: numLevels is {d.numLevels}, but {d.levels.Count} missions are listed; the list counts");
+            d.numLevels = d.levels.Count;
+        }
         return d;
+    }
+
+    private static MissionLevelDataCache ReadMission(DataAsset m, int number)
+    {
+        var mission = new MissionLevelDataCache
+        {
+            levelName = m.String("levelName"),
+            upgradePoints = m.Int("upgradePoints", 0, CampaignData.MAX_UPGRADE_POINTS),
+            title = m.String("title"),
+            description = m.String("description"),
+            objective = m.String("objective"),
+            tip = m.String("tip", ""),
+            index = m.Int("index", 1, 1000),
+            rewards = m.Has("rewards") ? m.Array("rewards").ConvertAll(ReadReward) : new(),
+        };
+        // the mission number names its level and its results, so it must match its place in the list
+        if (mission.levelName != number.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            throw m.Fail("levelName", $"is '{mission.levelName}', but this is mission {number}");
+        if (mission.index != number) throw m.Fail("index", $"is {mission.index}, but this is mission {number}");
+        return mission;
     }
 
     private static LootBoxItem ReadReward(DataAsset r)

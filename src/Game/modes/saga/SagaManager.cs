@@ -26,24 +26,44 @@ public sealed class SagaManager
             if (instance != null) return instance;
             var save = new SagaSaveData();
             save.Load();
-            var missions = ProgressAssets.Get(MissionsData.AssetPath, MissionsData.AssetFile, MissionsData.Read);
-            return instance = new SagaManager(save, missions);
+            return instance = new SagaManager(save, ReadMissions());
         }
     }
+
+    /// <summary>The mission list, or none at all when it cannot be read: the saga then offers nothing, and says why.</summary>
+    private static MissionsData ReadMissions()
+    {
+        try { return ProgressAssets.Get(MissionsData.AssetPath, MissionsData.AssetFile, MissionsData.Read); }
+        catch (AssetException e)
+        {
+            Log.Error($"the saga has no missions: {e.Message}");
+            return new MissionsData();
+        }
+    }
+
+    /// <summary>Why a mission cannot be played (its entry or its level is missing or damaged), or none when it can.</summary>
+    public static string? MissionFault(MissionLevelDataCache mission) => mission.fault ?? MissionLevels.Fault(mission.levelName);
 
     public void StartMission(MissionLevelDataCache? mission, Difficulty difficulty)
     {
         if (mission == null) return;
+        if (MissionFault(mission) is { } fault)
+        {
+            Log.Error($"saga mission '{mission.levelName}' cannot be started: {fault}");
+            return;
+        }
         if (!int.TryParse(mission.levelName, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number))
         {
             Log.Error($"saga mission '{mission.levelName}' has no mission number and cannot be started");
             return;
         }
-        GameController.GameLevel = "Missions/" + mission.levelName;
+        GameController.GameLevel = MissionLevels.LevelOf(mission.levelName);
         CampaignData.SetSaveSlot(CampaignData.SAGA_SAVE_SLOT);
         CampaignData.Load();
         CampaignData.Reset();
         CampaignData.upgradePoints = mission.upgradePoints;
+        // the armory offers every kind's upgrades, as after the campaign; the mission says which kinds it fields
+        CampaignData.level = CampaignData.CAMPAIGN_FINISHED_LEVEL;
         CampaignData.difficulty = difficulty;
         CampaignData.Save();
         SetCurrentMission(number);
@@ -71,6 +91,40 @@ public sealed class SagaManager
         }
         else saveData.sagaLevelsCompleted.Add(new SagaLevelComplete { levelNumber = current.missionNumber, highestDifficulty = (int)current.difficulty });
         saveData.Save();
+    }
+
+    /// <summary>
+    /// Records a win of the current mission and, when it is the mission's first, pays its rewards, in one save so
+    /// that a kill between them can neither lose the rewards nor pay them twice. Returns the rewards paid.
+    /// </summary>
+    public List<LootBoxItem> RecordWin()
+    {
+        var paid = new List<LootBoxItem>();
+        bool first = !GetLevelResult(current.missionNumber).isCompleted;
+        Settings.SaveAsOne(() =>
+        {
+            RecordLevelComplete();
+            if (!first || MissionOf(current.missionNumber) is not { } mission) return;
+            foreach (var reward in mission.rewards)
+            {
+                reward.Pay(null, effects: true);
+                paid.Add(reward);
+            }
+        });
+        return paid;
+    }
+
+    /// <summary>Mission <paramref name="number"/> of the list, or none.</summary>
+    public MissionLevelDataCache? MissionOf(int number) =>
+        number >= 1 && number <= missions.levels.Count ? missions.levels[number - 1] : null;
+
+    /// <summary>The win screen's words: the mission won and, on a first win, what it gave.</summary>
+    public static string WinMessage(List<LootBoxItem> paid)
+    {
+        var text = Localization.Get("MissionWin");
+        if (paid.Count == 0) return text;
+        var names = paid.Select(r => r.lootType == LootType.ITEM && ShopData.GetItemData(r.itemType) is { } item ? Localization.Get(item.title) : r.ToString());
+        return text + "\n" + Localization.Get("saga_reward_won", string.Join(", ", names));
     }
 
     public void RecordGiftGiven()

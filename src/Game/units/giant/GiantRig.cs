@@ -52,7 +52,39 @@ public static class GiantRig
         Death(b, "Death-Headshot-Forward", backward: false, duration: 1.6f);
         Fall(b);
         Cheering(b);
+        BossSequence(b);
         return b.Build();
+    }
+
+    /// <summary>
+    /// The giant boss's end: reeling stunned, then grabbing the spearton that runs at it (with its free arm, the
+    /// man held up before its face), taking his spear and falling; and the death of the giant inside the statue.
+    /// </summary>
+    private static void BossSequence(SkeletonDataBuilder b)
+    {
+        b.Animation("Giant-Stunned").Duration(1.8f)
+            .Rotate("torso", (0f, -18f), (0.9f, -24f), (1.8f, -18f))
+            .Rotate("head", (0f, -20f), (0.45f, -8f), (0.9f, -22f), (1.35f, -10f), (1.8f, -20f))
+            .Rotate("upperarm-front", (0f, 10f), (0.9f, 16f), (1.8f, 10f))
+            .Rotate("upperarm-back", (0f, -10f), (0.9f, -4f), (1.8f, -10f))
+            .Rotate("thigh-front", (0f, -8f), (1.8f, -8f))
+            .Rotate("shin-front", (0f, 14f), (1.8f, 14f))
+            .Translate("hip", (0f, 0.05f, -0.06f), (0.9f, -0.05f, -0.1f), (1.8f, 0.05f, -0.06f));
+        // 0.6 s reach, 1.4 s lift, held aloft and shaken, 4.5 s the spear strikes, 5.2 s on it falls
+        b.Animation("Giant-Grabbng-Spearton").Duration(7f)
+            .Translate("hip", (0f, 0f, 0f), (0.6f, 0.42f, -0.16f), (1.4f, 0.2f, -0.04f), (4.5f, 0.2f, -0.04f), (5.2f, 0f, 0f),
+                (6.0f, -0.3f, -0.4f), (6.6f, -0.45f, -0.66f), (7f, -0.45f, -0.68f))
+            .Rotate("hip", (0f, 0f), (5.2f, 0f), (6.2f, 70f), (6.6f, 84f), (7f, 82f))
+            .Rotate("torso", (0f, 0f), (0.6f, -48f), (1.4f, -14f), (2.2f, -10f), (3.0f, -16f), (3.8f, -10f), (4.5f, -12f), (5.0f, 14f), (7f, 10f))
+            .Rotate("head", (0f, 0f), (0.6f, 20f), (1.4f, 12f), (2.2f, 22f), (3.0f, 10f), (3.8f, 22f), (4.5f, 14f), (5.0f, 34f), (7f, 16f))
+            .Rotate("upperarm-back", (0f, 0f), (0.6f, 80f), (1.4f, 128f), (2.2f, 120f), (3.0f, 132f), (3.8f, 122f), (4.5f, 128f), (5.0f, 90f), (6.0f, -40f), (7f, -100f))
+            .Rotate("forearm-back", (0f, 0f), (0.6f, 10f), (1.4f, 18f), (4.5f, 18f), (5.0f, -20f), (7f, -10f))
+            .Rotate("upperarm-front", (0f, 0f), (0.6f, -20f), (1.4f, -30f), (4.5f, -30f), (5.0f, 60f), (7f, -90f))
+            .Rotate("weapon", (0f, 0f), (5.0f, 0f), (5.6f, -60f), (7f, -70f))
+            .Rotate("thigh-front", (0f, 0f), (0.6f, -30f), (1.4f, -12f), (5.2f, -12f), (6.0f, -35f), (7f, -5f))
+            .Rotate("shin-front", (0f, 0f), (0.6f, 30f), (1.4f, 12f), (5.2f, 12f), (6.0f, 50f), (7f, 5f))
+            .Rotate("thigh-back", (0f, 0f), (0.6f, 14f), (1.4f, 6f), (7f, 6f));
+        Death(b, "Giant-Death", backward: true, duration: 1.8f);
     }
 
     /// <summary>Skin of the hide and the helm's metal for one side.</summary>

@@ -14,7 +14,10 @@ public class MagikillAI : UnitAI
 
     public override bool IsTargetInAttackRange(Unit? target, Unit unit)
     {
-        if (target == null || IsHoldingDefenceLine()) return false;
+        if (target == null || IsHoldingDefenceLine() || unit.team == null) return false;
+        // as every soldier: none strikes from behind its own wall, where nothing can reach it
+        float d = unit.team.direction;
+        if (unit.team.wall.transform.position.X * d > unit.transform.position.X * d) return false;
         return MathF.Abs(target.transform.position.X - unit.transform.position.X) < STUN_RANGE_FRACTION * Range;
     }
 

@@ -63,6 +63,56 @@ public static class SpeartonRig
         return b.Build();
     }
 
+    /// <summary>
+    /// The hero of the giant boss's end: his charge, and his struggle in the giant's fist (lifted off his feet,
+    /// kicking, four thrusts of the spear, the drop as the giant falls and the cheer).
+    /// </summary>
+    private static void EndSequence(SkeletonDataBuilder b)
+    {
+        b.Animation("Spearton-Run").Duration(0.6f)
+            .Rotate("torso", (0f, -18f), (0.3f, -14f), (0.6f, -18f))
+            .Rotate("thigh-front", (0f, -42f), (0.3f, 38f), (0.6f, -42f))
+            .Rotate("shin-front", (0f, 4f), (0.18f, 24f), (0.4f, 74f), (0.6f, 4f))
+            .Rotate("thigh-back", (0f, 38f), (0.3f, -42f), (0.6f, 38f))
+            .Rotate("shin-back", (0f, 74f), (0.22f, 4f), (0.48f, 24f), (0.6f, 74f))
+            .Rotate("upperarm-front", (0f, 40f), (0.6f, 40f))
+            .Rotate("forearm-front", (0f, 30f), (0.6f, 30f))
+            .Rotate("weapon", (0f, -40f), (0.6f, -40f))
+            .Rotate("upperarm-back", (0f, ShieldUpper - 20f), (0.3f, ShieldUpper - 10f), (0.6f, ShieldUpper - 20f))
+            .Rotate("forearm-back", (0f, ShieldFore), (0.6f, ShieldFore))
+            .Translate("hip", (0f, 0f, -0.05f), (0.15f, 0f, 0.04f), (0.3f, 0f, -0.05f), (0.45f, 0f, 0.04f), (0.6f, 0f, -0.05f))
+            .Event(0.02f, "Sound", stringValue: "Step")
+            .Event(0.32f, "Sound", stringValue: "Step");
+        var lifted = b.Animation("Spearton-Lifted").Duration(7f)
+            .Translate("hip", (0f, 0f, 0f), (0.6f, 0.7f, 0.5f), (1.4f, 1.1f, 2.5f), (2.2f, 1.05f, 2.6f), (3.0f, 1.15f, 2.45f), (3.8f, 1.05f, 2.6f),
+                (4.5f, 1.1f, 2.5f), (5.0f, 0.9f, 2.2f), (5.5f, 0.5f, -0.12f), (5.9f, 0.5f, 0f), (7f, 0.5f, 0f))
+            .Rotate("torso", (0f, 0f), (1.4f, 12f), (4.5f, 12f), (5.5f, -20f), (6.0f, 0f), (7f, 0f))
+            .Rotate("thigh-front", (0f, 0f), (1.4f, 20f), (1.8f, -25f), (2.2f, 25f), (2.6f, -20f), (3.0f, 22f), (4.5f, 10f), (5.5f, -50f), (6.0f, 0f))
+            .Rotate("shin-front", (0f, 0f), (1.4f, 30f), (1.8f, 10f), (2.2f, 40f), (2.6f, 15f), (4.5f, 20f), (5.5f, 80f), (6.0f, 0f))
+            .Rotate("thigh-back", (0f, 0f), (1.4f, -20f), (1.8f, 25f), (2.2f, -22f), (2.6f, 20f), (3.0f, -20f), (4.5f, -10f), (5.5f, 30f), (6.0f, 0f))
+            .Rotate("shin-back", (0f, 0f), (1.4f, 40f), (1.8f, 15f), (2.2f, 35f), (4.5f, 20f), (5.5f, 60f), (6.0f, 0f))
+            .Rotate("upperarm-back", (0f, 0f), (1.4f, ShieldUpper), (5.5f, ShieldUpper), (6.0f, 0f), (6.3f, -150f), (7f, -160f))
+            .Rotate("forearm-back", (0f, 0f), (1.4f, ShieldFore), (5.5f, ShieldFore), (6.0f, 0f), (6.3f, 0f));
+        // the spear drawn back and thrust up at the giant's face, four times
+        var arm = new List<(float, float)> { (0f, 0f), (1.4f, 60f) };
+        var fore = new List<(float, float)> { (0f, 0f), (1.4f, 20f) };
+        var spear = new List<(float, float)> { (0f, 0f), (1.4f, -20f) };
+        for (int i = 0; i < 4; i++)
+        {
+            float t = 2.6f + 0.45f * i;
+            arm.Add((t, 40f));
+            arm.Add((t + 0.15f, 115f));
+            fore.Add((t, 60f));
+            fore.Add((t + 0.15f, -10f));
+            spear.Add((t, -10f));
+            spear.Add((t + 0.15f, -50f));
+        }
+        arm.AddRange(new[] { (4.5f, 120f), (5.5f, 60f), (6.0f, 0f), (6.3f, 150f), (7f, 160f) });
+        fore.AddRange(new[] { (4.5f, -10f), (6.0f, 0f), (6.3f, -20f), (7f, -30f) });
+        spear.AddRange(new[] { (4.5f, -50f), (6.0f, 0f), (6.3f, 30f), (7f, 30f) });
+        lifted.Rotate("upperarm-front", arm.ToArray()).Rotate("forearm-front", fore.ToArray()).Rotate("weapon", spear.ToArray());
+    }
+
     /// <summary>Shaft from behind the hand to the head; the head a long leaf.</summary>
     private static Vector2[] Spear(float length, float halfWidth, float headLength) => new[]
     {
@@ -104,6 +154,7 @@ public static class SpeartonRig
 
     private static void Animations(SkeletonDataBuilder b)
     {
+        EndSequence(b);
         Thrust(b, Attack, withShield: false);
         Thrust(b, BlockAttack, withShield: true);
 

@@ -134,6 +134,8 @@ public class SoundManagerTests
             // named by unit, upgrade and item rules
             "ArmoryUpgrade", "ArmoryUpgradeMax", "FootstepGrass", "PickAxe", "ImpactStone", "StrikeShield", "ImpactGeneric",
             "StrikeGeneric", "BlockGeneric", "Spawn", "Death", "Pain", "SpellActivate", "LazerBeam", "LazerBeamEnd",
+            // the giant boss level's statue break and end
+            "GiantStatueBreak2", "EndExplosion", "EndSequence1", "EndSequence2", "EndSequence3", "EndSequence4",
         ];
         Assert.Equal([], required.Where(g => !s.clips.ContainsKey(g)).ToArray());
         foreach (var clip in SoundSet.Clips)

@@ -24,6 +24,8 @@ public class CampaignLevelTests
         BattlefieldContent.Register();
         UnitTemplates.Register();
         Localization.LoadAll();
+        // the scripted levels' own templates, the giant's statue among them
+        CampaignScripts.Register();
         LevelAsset.RegisterAll();
         GamePool.Init(lite: true);
     }

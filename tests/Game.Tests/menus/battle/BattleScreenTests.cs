@@ -45,8 +45,8 @@ public class BattleScreenTests
         Assert.Equal(GameController.FormatTime((int)Clock.TimeSinceSceneLoad), menu.timeText!.text);
         Assert.NotEqual("00:00", menu.timeText.text);
 
-        // the gems count up on the real clock while the battle stays frozen
-        f.Ui.Step(90);
+        // the gems fly in and count up on the real clock while the battle stays frozen
+        f.Ui.Step(300);
         Assert.True(f.Gc.gemReward > 0);
         Assert.Equal(f.Gc.gemReward.ToString(), menu.gemsText!.text);
 

@@ -23,6 +23,11 @@ public class MapTests
 
     private static int Shown(MapTrail t, int stretch) => t.trailDots[stretch].Count(d => d.ActiveSelf);
 
+    /// <summary>The marker a point shows, reached or not: the ambush levels have their own.</summary>
+    private static UISprite? Marker(MapTrail t, SceneObject point, bool reached) => point.name.Contains("Ambush")
+        ? (reached ? t.yellowAmbushSprite : t.redAmbushSprite)
+        : (reached ? t.yellowMapDot : t.redMapDot);
+
     [Theory]
     // dots sit in the middles of equal pieces; a stretch under half the spacing gets none, and none divide by zero
     [InlineData(2.0f, 0.4f, 5)]
@@ -60,9 +65,10 @@ public class MapTests
         Assert.False(trail.marchingSound.isPlaying);
         Assert.Equal("Arrived", flag.GetComponent<Animator>()!.CurrentStateName);
         Assert.Equal(new Vector2(-120, -150), new Vector2(flag.transform.localPosition.X, flag.transform.localPosition.Y));
-        var markers = trail.showMapPoints!.transform.Children.Select(c => c.gameObject.GetComponent<Image>()!.sprite).ToList();
-        Assert.All(markers.Take(5), s => Assert.Same(trail.yellowMapDot, s));
-        Assert.All(markers.Skip(5), s => Assert.Same(trail.redMapDot, s));
+        var markers = trail.showMapPoints!.transform.Children.Select(c => c.gameObject).ToList();
+        Assert.All(markers.Take(5), m => Assert.Same(Marker(trail, m, true), m.GetComponent<Image>()!.sprite));
+        // an ambush further on stays a secret until it is next
+        Assert.All(markers.Skip(5), m => Assert.True(m.name.Contains("Ambush") && !m.ActiveSelf || Marker(trail, m, false) == m.GetComponent<Image>()!.sprite));
 
         // back after a loss: the whole trail at once, no march
         Scenes.Load(SceneNames.Map);
@@ -105,7 +111,7 @@ public class MapTests
         f.Ui.Step(3);
         Assert.True(trail.turmpetMan!.ActiveSelf);
         Assert.True(trail.playButton!.gameObject.ActiveSelf);
-        Assert.All(trail.showMapPoints!.transform.Children, c => Assert.Same(trail.yellowMapDot, c.gameObject.GetComponent<Image>()!.sprite));
+        Assert.All(trail.showMapPoints!.transform.Children, c => Assert.Same(Marker(trail, c.gameObject, true), c.gameObject.GetComponent<Image>()!.sprite));
         Assert.All(trail.trailDots, s => Assert.All(s, d => Assert.True(d.ActiveSelf)));
         // nothing chosen yet: the last level
         trail.PlayButton();

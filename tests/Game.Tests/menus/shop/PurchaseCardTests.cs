@@ -31,8 +31,8 @@ public class PurchaseCardTests
         Assert.Equal("(0/3)", f.TextAt(card + "Videos"));
         Assert.Single(f.Reports, r => r.Event == AnalyticsEvent.PURCHASE && r.Value == "sku_video_gems");
         Assert.Contains(f.Reports, r => r.Event == AnalyticsEvent.GET_GEMS && r.Value!.Contains("\"channel\":\"purchase\""));
-        // the counter follows on the real clock
-        f.Host.RunFor(3f);
+        // the gems fly in and the counter follows, on the real clock
+        f.Host.RunFor(6f);
         Assert.Equal(pack.gems.ToString(), f.TextAt(Shop + "Gems/Count"));
     }
 

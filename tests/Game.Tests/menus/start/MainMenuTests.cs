@@ -64,6 +64,9 @@ public class MainMenuTests
         var f = new MenuFixture(store: store);
         var label = f.Get<Text>(View + "PlayButton/Text");
         Assert.Equal("Campaign", label.text);
+        // the loading cover of an earlier load, kept for the next one
+        LoadingScreen.ShowLoadingScreen();
+        LoadingScreen.HideLoadingScreen();
 
         f.Ui.Click(View + "LanguageButton");
         f.Ui.Click("StartScene/LanguagePanel/Panel/Cards/Chinese (Traditional)");
@@ -76,6 +79,9 @@ public class MainMenuTests
         f.Ui.PressKey(Key.Escape);
         Assert.Null(UIBuilder.Find("StartScene/LanguagePanel"));
         Assert.Equal("Chinese (Traditional)", Localization.CurrentLanguage);
+        f.Ui.Click(View + "TournamentButton");
+        Assert.Equal(Localization.Get("Loading..."), f.TextAt("LoadingScreen/Cover/Caption"));
+        Assert.NotEqual("Loading...", f.TextAt("LoadingScreen/Cover/Caption"));
 
         // a new process on an English device
         ProgressState.Restart();

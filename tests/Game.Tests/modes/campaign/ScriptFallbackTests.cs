@@ -39,4 +39,18 @@ public class ScriptFallbackTests
         Assert.NotNull(gc.enemyTeam);
         Assert.Contains(errors, e => e.Message.Contains("'Statues/Sphinx'"));
     }
+
+    [Theory]
+    [InlineData("Statues/Statue", false, "is not a giant's statue")]
+    [InlineData("Statues/Sphinx", false, "'Statues/Sphinx' is missing")]
+    [InlineData(GiantStatueTemplate.Path, true, "'Units/GIANT_BOSS' is missing")]
+    public void The_giant_boss_level_without_its_boss_or_statue_is_a_standard_battle(string statue, bool noBoss, string fault)
+    {
+        var world = new BattleWorld(1);
+        if (noBoss) Resources.Remove(GiantBossLevel.BossTemplate);
+        var (gc, errors) = Open(world, Record(GiantBossLevel.Script, enemyStatue: statue));
+        Assert.Equal(typeof(BaseLevel), BaseLevel.instance!.GetType());
+        Assert.True(gc.hasStarted && gc.enemyStatue != null);
+        Assert.Contains(errors, e => e.Message.Contains($"'{GiantBossLevel.Script}'") && e.Message.Contains(fault));
+    }
 }

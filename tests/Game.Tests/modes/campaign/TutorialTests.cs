@@ -10,18 +10,18 @@ public class TutorialTests : IDisposable
     // the item handed out here and the campaign set up stay in this test
     public void Dispose() => Progress.ProgressState.Restart();
 
-    private const float FrameTime = 1f / 30f;
     private const string SkipButton = "HUD/SkipTutorial/SkipButton";
 
-    /// <summary>Level1 opened as a player would; what the lesson showed is recorded as it plays.</summary>
+    /// <summary>Level1 opened as the map opens it; what the lesson showed is recorded as it plays.</summary>
     private sealed class Lesson
     {
-        public readonly BattleWorld World;
+        public readonly CampaignBattle Battle;
         public readonly GameController Gc;
         public readonly TutorialLevel Level;
         public readonly Team Me, Foe;
-        public readonly List<AnalyticsEvent> Events = new();
-        /// <summary>The steps in the order they ran, and for each whether the arrow showed during it.</summary>
+        public List<AnalyticsEvent> Events => Battle.Events;
+        public BattleWorld World => Battle.World;
+        /// <summary>The steps in the order they ran, and those during which the arrow showed.</summary>
         public readonly List<int> Steps = new();
         public readonly HashSet<int> Pointed = new();
         /// <summary>The step running when the "seen" key was first found written.</summary>
@@ -30,42 +30,28 @@ public class TutorialTests : IDisposable
 
         public Lesson(int seed = 3, bool seenBefore = false, Difficulty difficulty = Difficulty.NORMAL)
         {
-            Analytics.Reported += r => Events.Add(r.Event);
-            Progress.ProgressState.Restart();
-            World = new BattleWorld(seed);
-            World.Ui.FrameTime = FrameTime;
-            if (seenBefore) Settings.SetInt(TutorialLevel.SeenKey, 1);
-            // an item in hand, so the item bar has a reason to show
-            ShopData.inventory[nameof(ShopItem.SWORDWRATH_RAGE)] = 1;
-            CampaignData.SetSaveSlot(0);
-            CampaignData.difficulty = difficulty;
-            CampaignData.level = CampaignData.campaignMapLevelSelected = 1;
-            Gc = World.Open("Level1");
-            Level = Assert.IsType<TutorialLevel>(BaseLevel.instance);
-            Me = Gc.friendlyTeam!;
-            Foe = Gc.enemyTeam!;
-        }
-
-        /// <summary>Steps frames, the scripted player acting in each, until <paramref name="until"/> holds or the limit.</summary>
-        public bool Run(float limit, ScriptedPlayer? player, Func<bool> until)
-        {
-            float start = Clock.Time;
-            for (int frame = 0; Clock.Time - start < limit && Gc.winningTeam == null; frame++)
+            Battle = new CampaignBattle(1, seed, difficulty, () =>
             {
-                if (until()) return true;
-                if (frame > limit / FrameTime * 3f) throw new Xunit.Sdk.XunitException("the game clock stalled");
-                World.Ui.Step();
+                if (seenBefore) Settings.SetInt(TutorialLevel.SeenKey, 1);
+                // an item in hand, so the item bar has a reason to show
+                ShopData.inventory[nameof(ShopItem.SWORDWRATH_RAGE)] = 1;
+            });
+            Gc = Battle.Gc;
+            Level = Battle.Level<TutorialLevel>();
+            Me = Battle.Me;
+            Foe = Battle.Foe;
+            Battle.EachFrame = () =>
+            {
                 if (Steps.Count == 0 || Steps[^1] != Level.stepNumber) Steps.Add(Level.stepNumber);
                 if (TutorialArrow.instance is { } arrow && arrow.gameObject.activeInHierarchy) Pointed.Add(Level.stepNumber);
                 if (SeenAtStep < 0 && Settings.GetInt(TutorialLevel.SeenKey) == 1) SeenAtStep = Level.stepNumber;
                 if (Foe.militaryPopulation > 1) FoeMostGoldWithArmy = Math.Max(FoeMostGoldWithArmy, Foe.gold);
-                player?.Act(Me, Foe);
-                if (frame % 15 == 0) World.CloseGoldOffer();
-            }
-            return until();
+            };
         }
 
-        public bool ShowsSkip => UIBuilder.Find(SkipButton) != null;
+        public bool Run(float limit, ScriptedPlayer? player, Func<bool> until) => Battle.Run(limit, player, until);
+
+        public bool ShowsSkip => Battle.Shows(SkipButton);
     }
 
     [Fact]
@@ -100,8 +86,7 @@ public class TutorialTests : IDisposable
         Assert.Equal(l.Level.savedAmountMinedPerHit, miner.amountMinedPerHit);
     }
 
-    private static string Message(Lesson l) =>
-        l.Gc.tutorialMessage is { activeInHierarchy: true } box ? box.GetComponentInChildren<Text>(includeInactive: true)!.text : "";
+    private static string Message(Lesson l) => l.Battle.Message;
 
     [Fact]
     public void Step_two_takes_every_miner_and_step_six_waits_for_exactly_two_living_swordwraths()

@@ -38,6 +38,7 @@ public class SagaTests
     public void Starting_a_mission_prepares_the_saga_slot(int mission, string scene)
     {
         ProgressState.Fresh();
+        MissionLevels.RegisterAll();
         CampaignData.SetSaveSlot(12);
         CampaignData.Load();
         CampaignData.upgrades["miner_bag"] = 3;
@@ -46,9 +47,11 @@ public class SagaTests
         var saga = SagaManager.Instance;
         var m = saga.missions.Levels[mission - 1];
         saga.StartMission(m, Difficulty.INSANE);
-        Assert.Equal("Missions/" + mission, GameController.GameLevel);
+        Assert.True("Missions/" + mission == GameController.GameLevel, string.Join("\n", Log.Recent.Select(e => e.Message)));
         Assert.Equal(scene, LoadingScreen.LastRequestedScene);
         Assert.Equal((12, m.upgradePoints, Difficulty.INSANE), (CampaignData.saveSlotIndex, CampaignData.upgradePoints, CampaignData.difficulty));
+        // the armory offers every kind's upgrades
+        Assert.Equal(CampaignData.CAMPAIGN_FINISHED_LEVEL, CampaignData.level);
         Assert.Empty(CampaignData.upgrades);
         Assert.Equal((mission, Difficulty.INSANE), (saga.GetCurrentMissionNumber(), saga.GetCurrentDifficulty()));
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.UI;
 using StatueSiege.Content;
@@ -25,6 +26,7 @@ public sealed class ChestItemCard : Behaviour
     public Text? itemName;
     public SceneObject? gemPanel;
     public Text? gemAmount;
+    public Image? gemIcon, gemPlate;
     public SceneObject? skinPanel;
     public SceneObject? skinParentTransform;
     public Text? skinName;
@@ -40,6 +42,7 @@ public sealed class ChestItemCard : Behaviour
         ownedSkinPending = false;
         this.index = index;
         SetOpacity(1f);
+        LayOutGems(compact: false);
         skinOrItemPanel?.SetActive(false);
         skinPanel?.SetActive(false);
         alreadyOwnedText?.SetActive(false);
@@ -71,7 +74,8 @@ public sealed class ChestItemCard : Behaviour
     /// <summary>Shows the skin on a model of its kind, dressed anew each time: the same kind may come in another skin.</summary>
     private void ShowSkin(Skin skin)
     {
-        if (skinName != null) skinName.text = Localization.Get(SkinData.GetUnitName(skin.unit));
+        // the skin's own name, or its kind's where the tables have none
+        if (skinName != null) skinName.text = Localization.TryGet(skin.title, out var title) && title.Length > 0 ? title : Localization.Get(SkinData.GetUnitName(skin.unit));
         if (skinParentTransform == null) return;
         foreach (var child in skinParentTransform.transform.Children.ToArray()) SceneObject.DestroyImmediate(child.gameObject);
         SkinPreview.Build(skinParentTransform, skin);
@@ -106,6 +110,7 @@ public sealed class ChestItemCard : Behaviour
         ownedSkinPending = false;
         Award(gameObject, fly: true);
         if (gemAmount != null) gemAmount.text = item.skin.cost.ToString(CultureInfo.InvariantCulture);
+        LayOutGems(compact: true);
         gemPanel?.SetActive(true);
         alreadyOwnedText?.SetActive(true);
         SetOpacity(OwnedOpacity);
@@ -119,7 +124,15 @@ public sealed class ChestItemCard : Behaviour
         else item.Award(from);
     }
 
-    /// <summary>The reward's own view, dimmed under the gems of an owned skin.</summary>
+    /// <summary>Gems as the card's reward fill it; the price of an owned skin is a row under the skin, which stays in view.</summary>
+    public void LayOutGems(bool compact)
+    {
+        gemIcon?.rectTransform.Anchor(BattleUi.Middle, compact ? new Vector2(-96f, -196f) : new Vector2(0f, 60f), compact ? new Vector2(76f, 76f) : new Vector2(200f, 200f));
+        gemPlate?.rectTransform.Anchor(BattleUi.Middle, compact ? new Vector2(36f, -196f) : new Vector2(0f, -140f), compact ? new Vector2(190f, 76f) : new Vector2(250f, 90f));
+        if (gemAmount != null) gemAmount.fontSize = compact ? 44 : 52;
+    }
+
+        /// <summary>The reward's own view, dimmed under the gems of an owned skin.</summary>
     private void SetOpacity(float alpha)
     {
         if (skinOrItemGroup != null) skinOrItemGroup.alpha = alpha;

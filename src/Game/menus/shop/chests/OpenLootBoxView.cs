@@ -148,22 +148,22 @@ public static class OpenLootBoxView
         card.skinPanel = skin;
         var stage = UIBuilder.Image("Stage", skin, Slate, PanelSprite(SlateEdge));
         stage.raycastTarget = false;
-        stage.rectTransform.Anchor(Middle, new Vector2(0f, 36f), new Vector2(320f, 340f));
+        stage.rectTransform.Anchor(Middle, new Vector2(0f, 56f), new Vector2(320f, 300f));
         var models = UIBuilder.Node("Models", stage.gameObject);
         models.Rect().Stretch(10f, 14f, 10f, 10f);
         card.skinParentTransform = models;
-        card.skinName = Label("Name", skin, "", 36, Ink, new Vector2(0f, -190f), new Vector2(350f, 70f), bold: true);
+        card.skinName = Label("Name", skin, "", 34, Ink, new Vector2(0f, -128f), new Vector2(350f, 60f), bold: true);
 
         var gems = UIBuilder.Node("Gems", o);
         gems.Rect().Stretch();
         card.gemPanel = gems;
-        var gem = UIBuilder.Image("Gem", gems, Color.White, HudIcons.Gem());
-        gem.raycastTarget = false;
-        gem.rectTransform.Anchor(Middle, new Vector2(0f, 60f), new Vector2(200f, 200f));
+        card.gemIcon = UIBuilder.Image("Gem", gems, Color.White, HudIcons.Gem());
+        card.gemIcon.raycastTarget = false;
         var plate = UIBuilder.Image("Plate", gems, Slate, PillSprite());
         plate.raycastTarget = false;
-        plate.rectTransform.Anchor(Middle, new Vector2(0f, -140f), new Vector2(250f, 90f));
+        card.gemPlate = plate;
         card.gemAmount = Label("Amount", plate.gameObject, "0", 52, Gold, Vector2.Zero, new Vector2(240f, 84f), bold: true);
+        card.LayOutGems(compact: false);
 
         var owned = UIBuilder.Image("AlreadyOwned", o, Stop, PillSprite());
         owned.raycastTarget = false;

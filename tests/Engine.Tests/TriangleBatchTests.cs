@@ -86,10 +86,10 @@ public class TriangleBatchTests
     [Fact]
     public void A_capsule_is_the_bar_with_round_ends()
     {
-        Vector2[] points = [];
+        var points = new Vector2[TriangleBatch.MaxCapsulePoints];
         var a = new Vector2(10, 10);
         var b = new Vector2(40, 50);
-        int n = TriangleBatch.Capsule(a, b, 4f, ref points);
+        int n = TriangleBatch.Capsule(a, b, 4f, points);
         Assert.True(n >= 6);
         foreach (var p in points.AsSpan(0, n))
         {

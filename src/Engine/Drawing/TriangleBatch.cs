@@ -112,27 +112,9 @@ public sealed class TriangleBatch
 
     /// <summary>
     /// The outline of a bar from a to b with round ends of the given radius (pixels), written into
-    /// <paramref name="points"/> (grown as needed) in order round it; returns how many. Convex, so it fills as a fan.
+    /// <paramref name="points"/> (at least <see cref="MaxCapsulePoints"/> long) in order round it; returns how many.
+    /// Convex, so it fills as a fan.
     /// </summary>
-    public static int Capsule(Vector2 a, Vector2 b, float radius, ref Vector2[] points)
-    {
-        var d = b - a;
-        float length = d.Length();
-        d = length > 1e-6f ? d / length : Vector2.UnitX;
-        var n = new Vector2(-d.Y, d.X);
-        // half a circle at each end
-        int half = Math.Max(CircleSegments(radius) / 2, 2);
-        var unit = unitCircles[half * 2];
-        int count = (half + 1) * 2;
-        if (points.Length < count) Array.Resize(ref points, Math.Max(count, points.Length * 2));
-        int k = 0;
-        // round the end at b from the left side to the right, then round a back again
-        for (int i = 0; i <= half; i++) points[k++] = b + (n * unit[i].X + d * unit[i].Y) * radius;
-        for (int i = 0; i <= half; i++) points[k++] = a - (n * unit[i].X + d * unit[i].Y) * radius;
-        return count;
-    }
-
-    /// <summary>As <see cref="Capsule(Vector2, Vector2, float, ref Vector2[])"/>, into a span of at least <see cref="MaxCapsulePoints"/>.</summary>
     public static int Capsule(Vector2 a, Vector2 b, float radius, Span<Vector2> points)
     {
         var d = b - a;

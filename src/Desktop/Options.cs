@@ -2,13 +2,13 @@ namespace StatueSiege.Desktop;
 
 /// <summary>Command-line options of the desktop program.</summary>
 public sealed record Options(int? Frames, string? Screenshot, string? DataDir, bool Dev, int? StartBattleAt = null, string? Level = null, ScriptedInput? Script = null,
-    string Scene = SceneNames.Start, int Width = 1280, int Height = 720)
+    string Scene = SceneNames.Start, int Width = 1280, int Height = 720, bool FixedStep = false)
 {
     public static Options Parse(string[] args)
     {
         int? frames = null;
         string? shot = null, dataDir = null;
-        bool dev = false;
+        bool dev = false, fixedStep = false;
         int? startAt = null;
         string? level = null;
         string scene = SceneNames.Start;
@@ -31,6 +31,7 @@ public sealed record Options(int? Frames, string? Screenshot, string? DataDir, b
                     if (string.IsNullOrWhiteSpace(dataDir)) throw new ArgumentException("--data-dir wants a folder, not an empty value");
                     break;
                 case "--dev": dev = true; break;
+                case "--fixed-step": fixedStep = true; break;
                 case "--start-battle-at":
                     var f = Next();
                     if (!int.TryParse(f, out var at) || at <= 0) throw new ArgumentException($"--start-battle-at wants a positive frame number, not '{f}'");
@@ -55,12 +56,12 @@ public sealed record Options(int? Frames, string? Screenshot, string? DataDir, b
                 case "--press": script.AddPress(Next()); break;
                 case "--click": script.AddClick(Next()); break;
                 case "--help" or "-h":
-                    Console.WriteLine("usage: StatueSiege [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--dev] [--start-battle-at FRAME] [--level NAME] [--scene NAME] [--window WxH] [--press KEY@FRAME]... [--click PATH@FRAME]...");
+                    Console.WriteLine("usage: StatueSiege [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--dev] [--start-battle-at FRAME] [--level NAME] [--scene NAME] [--window WxH] [--fixed-step] [--press KEY@FRAME]... [--click PATH@FRAME]...");
                     Environment.Exit(0);
                     break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'");
             }
         }
-        return new Options(frames, shot, dataDir, dev, startAt, level, script.IsEmpty ? null : script, scene, width, height);
+        return new Options(frames, shot, dataDir, dev, startAt, level, script.IsEmpty ? null : script, scene, width, height, fixedStep);
     }
 }

@@ -49,7 +49,8 @@ public static class Program
             while (!Raylib.WindowShouldClose() && !host.QuitRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-                float dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
+                // a fixed step makes an unattended run's frame numbers game time, however slow the machine draws
+                float dt = frame == 0 || options.FixedStep ? 1f / 60f : Raylib.GetFrameTime();
                 RaylibInput.Poll(dt);
                 startClick?.Apply(frame, dt);
                 options.Script?.Apply(frame, dt);

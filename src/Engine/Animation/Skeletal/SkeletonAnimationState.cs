@@ -232,18 +232,18 @@ public sealed class SkeletonAnimationState
     private static void ApplyEntry(TrackEntry e, Skeleton skeleton, float alpha)
     {
         if (alpha <= 0f) return;
-        var timelines = e.Animation.Timelines;
+        var timelines = e.Animation.TimelineArray;
         float t = e.AnimationTime;
-        for (int k = 0; k < timelines.Count; k++) timelines[k].Apply(skeleton, t, alpha);
+        for (int k = 0; k < timelines.Length; k++) timelines[k].Apply(skeleton, t, alpha);
     }
 
     // What the incoming animation also keys stays at full weight so the incoming one blends from it;
     // the rest fades toward the pose below.
     private static void ApplyFading(TrackEntry from, SkeletalAnimation incoming, Skeleton skeleton, float m)
     {
-        var timelines = from.Animation.Timelines;
+        var timelines = from.Animation.TimelineArray;
         float t = from.AnimationTime;
-        for (int k = 0; k < timelines.Count; k++)
+        for (int k = 0; k < timelines.Length; k++)
         {
             var tl = timelines[k];
             float alpha = incoming.Keys(tl.PropertyId) ? 1f : 1f - m;

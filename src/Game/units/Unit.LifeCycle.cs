@@ -34,28 +34,38 @@ public partial class Unit
 
     private AnimatedSkeleton? FindSkeleton() => skeleton ?? GetComponentInChildren<AnimatedSkeleton>(includeInactive: true);
 
+    private bool prepared;
+
+    /// <summary>
+    /// What a copy sets up once in its life (its parts, its health bar). Its pool calls this as it makes the copy,
+    /// so a spawn in the middle of a battle builds nothing.
+    /// </summary>
+    public virtual void Prepare()
+    {
+        if (prepared) return;
+        prepared = true;
+        skeleton = GetComponentInChildren<AnimatedSkeleton>(includeInactive: true);
+        skeletonRenderer = skeleton;
+        if (skeletonRenderer != null) skeletonRenderer.sortingLayerName = "Stage";
+        rootSlot = skeleton is { IsInitialized: true } ? skeleton.Skeleton.FindSlot("root") : null;
+        rigidbody2d = GetComponent<PhysicsBody>();
+        collider2d = GetComponentInChildren<Collider>(includeInactive: true);
+        boxCollider2d = GetComponentInChildren<BoxCollider>(includeInactive: true);
+        if (skeleton is { IsInitialized: true }) skeleton.State.AnimationEvent += OnAnimationEvent;
+        if (skeleton != null) originalScale = skeleton.transform.localScale;
+        CreateHealthBar();
+        SetSkeletonSpeed(1f);
+        isSlowed = false;
+        hasBeenFrozen = false;
+        lastHealthChangeTime = Clock.Time;
+        templateSpawn = SpawnSettings.Of(this);
+    }
+
     public virtual void Init(Team team)
     {
-        if (!hasInitialised)
-        {
-            skeleton = GetComponentInChildren<AnimatedSkeleton>(includeInactive: true);
-            skeletonRenderer = skeleton;
-            if (skeletonRenderer != null) skeletonRenderer.sortingLayerName = "Stage";
-            rootSlot = skeleton is { IsInitialized: true } ? skeleton.Skeleton.FindSlot("root") : null;
-            rigidbody2d = GetComponent<PhysicsBody>();
-            collider2d = GetComponentInChildren<Collider>(includeInactive: true);
-            boxCollider2d = GetComponentInChildren<BoxCollider>(includeInactive: true);
-            if (skeleton is { IsInitialized: true }) skeleton.State.AnimationEvent += OnAnimationEvent;
-            if (skeleton != null) originalScale = skeleton.transform.localScale;
-            CreateHealthBar();
-            SetSkeletonSpeed(1f);
-            isSlowed = false;
-            hasBeenFrozen = false;
-            lastHealthChangeTime = Clock.Time;
-            templateSpawn = SpawnSettings.Of(this);
-        }
+        if (!prepared) Prepare();
         // a copy that served as someone's boss comes back as the template made it; the side sets its own again
-        else templateSpawn.RestoreTo(this);
+        else if (hasInitialised) templateSpawn.RestoreTo(this);
         ResetToSetupPose();
         appliedSkin = IsOnPlayerSide(team) ? SkinData.GetCurrentSkin(type) : SkinData.None;
         if (skeletonRenderer != null)

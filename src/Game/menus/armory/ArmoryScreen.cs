@@ -77,7 +77,7 @@ public static class ArmoryScreen
         var o = plate.gameObject;
         var star = UIBuilder.Image("Icon", o, Color.White, MenuIcons.Star());
         star.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(64f, 64f));
-        menu.upgradePoints = Label("Count", o, "0", 52, Color.White, new Vector2(-80f, 0f), new Vector2(110f, 70f), TextAnchor.MiddleLeft, bold: true);
+        menu.upgradePoints = Label("Count", o, "0", 52, Color.White, new Vector2(-62f, 0f), new Vector2(110f, 70f), TextAnchor.MiddleLeft, bold: true);
         Term("Caption", o, "Upgrade points", 28, Muted, new Vector2(90f, 0f), new Vector2(230f, 60f), TextAnchor.MiddleLeft);
     }
 

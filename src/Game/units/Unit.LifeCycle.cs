@@ -54,11 +54,29 @@ public partial class Unit
         if (skeleton is { IsInitialized: true }) skeleton.State.AnimationEvent += OnAnimationEvent;
         if (skeleton != null) originalScale = skeleton.transform.localScale;
         CreateHealthBar();
+        // arrows and spears stick into the unit as its children
+        transform.ReserveChildren(8);
         SetSkeletonSpeed(1f);
         isSlowed = false;
         hasBeenFrozen = false;
         lastHealthChangeTime = Clock.Time;
         templateSpawn = SpawnSettings.Of(this);
+    }
+
+    // the brains this copy has had, kept for its next life rather than made again at every spawn
+    private UnitAI? plainAi, kindAi;
+
+    /// <summary>The kind's own brain for this life: the one this copy had before, made new, or a new one.</summary>
+    protected T KindAi<T>(Func<Unit, T> make) where T : UnitAI
+    {
+        if (kindAi is T ai)
+        {
+            ai.Reset();
+            return ai;
+        }
+        var made = make(this);
+        kindAi = made;
+        return made;
     }
 
     public virtual void Init(Team team)
@@ -77,7 +95,9 @@ public partial class Unit
         this.team = team;
         health = type == Type.MINER && appliedSkin.hasExtraHealth ? maxHealth * 1.2f : maxHealth;
         lastRunTime = Clock.Time;
-        ai = new UnitAI(this);
+        if (plainAi == null) plainAi = new UnitAI(this);
+        else plainAi.Reset();
+        ai = plainAi;
         hasInitialised = true;
         enabled = true;
         if (collider2d != null) collider2d.enabled = true;

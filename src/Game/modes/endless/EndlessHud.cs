@@ -103,7 +103,8 @@ public static class EndlessHud
             var counter = cell.gameObject.AddComponent<EndlessDeadSurvivingUnit>();
             counter.image = UIBuilder.Image("Icon", cell.gameObject, Color.White, entry.sprite);
             counter.image.raycastTarget = false;
-            counter.image.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(76f, 76f));
+            // the picture stands at the cell's left edge, clear of the count beside it
+            counter.image.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(76f, 76f));
             counter.text = Label("Count", cell.gameObject, "", 38, Ink, new Vector2(44f, 0f), new Vector2(80f, 60f), TextAnchor.MiddleLeft, bold: true);
         }
         display.noneLeft = Term("NoneLeft", section, "endless_no_survivors", 34, InkSoft, Vector2.Zero, new Vector2(900f, 60f)).gameObject;

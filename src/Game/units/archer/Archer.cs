@@ -42,7 +42,7 @@ public class Archer : Unit
     public override void Init(Team team)
     {
         base.Init(team);
-        ai = new ArcherAI(this);
+        ai = KindAi(static u => new ArcherAI(u));
         isCastleArcher = false;
         isCastleArcherActivated = false;
         hasReleased = arrowFired = true;

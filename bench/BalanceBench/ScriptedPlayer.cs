@@ -17,24 +17,24 @@ public sealed class ScriptedPlayer
 
     /// <summary>What a player of a skill does; the shares are the army it aims for, by unit count.</summary>
     private sealed record Style(
-        float ThinkEvery, int Miners, bool MinesOnlyWhatItSpends, int QueueLimit, bool SavesForWanted,
+        float ThinkEvery, int Miners, bool MinesOnlyWhatItSpends, int QueueLimit, bool SavesForWanted, int SpendsUpAbove,
         (Unit.Type Type, int Share, int Cap)[] Army,
-        int AttackAt, float AttackRatio, float RetreatRatio, int RetreatBelow, bool Garrisons);
+        int AttackAt, float AttackRatio, float RetreatRatio, int RetreatBelow, float GarrisonRatio);
 
     private static readonly Style WeakStyle = new(
-        ThinkEvery: 2f, Miners: 3, MinesOnlyWhatItSpends: false, QueueLimit: 3, SavesForWanted: false,
+        ThinkEvery: 2f, Miners: 3, MinesOnlyWhatItSpends: false, QueueLimit: 3, SavesForWanted: false, SpendsUpAbove: int.MaxValue,
         Army: new[] { (Unit.Type.SWORDWRATH, 3, 99), (Unit.Type.ARCHER, 1, 99) },
-        AttackAt: 8, AttackRatio: 0f, RetreatRatio: 0f, RetreatBelow: 3, Garrisons: false);
+        AttackAt: 8, AttackRatio: 0f, RetreatRatio: 0f, RetreatBelow: 3, GarrisonRatio: 0f);
 
     private static readonly Style MiddlingStyle = new(
-        ThinkEvery: 1.5f, Miners: 5, MinesOnlyWhatItSpends: false, QueueLimit: 2, SavesForWanted: true,
+        ThinkEvery: 1.5f, Miners: 5, MinesOnlyWhatItSpends: false, QueueLimit: 2, SavesForWanted: true, SpendsUpAbove: int.MaxValue,
         Army: new[] { (Unit.Type.SWORDWRATH, 3, 99), (Unit.Type.ARCHER, 2, 99), (Unit.Type.SPEARTON, 2, 99), (Unit.Type.MAGIKILL, 1, 2), (Unit.Type.GIANT, 1, 1) },
-        AttackAt: 10, AttackRatio: 1.2f, RetreatRatio: 0.7f, RetreatBelow: 5, Garrisons: true);
+        AttackAt: 10, AttackRatio: 1.2f, RetreatRatio: 0.7f, RetreatBelow: 5, GarrisonRatio: 0.6f);
 
     private static readonly Style StrongStyle = new(
-        ThinkEvery: 0.6f, Miners: 8, MinesOnlyWhatItSpends: true, QueueLimit: 2, SavesForWanted: true,
-        Army: new[] { (Unit.Type.SWORDWRATH, 2, 99), (Unit.Type.ARCHER, 3, 99), (Unit.Type.SPEARTON, 3, 99), (Unit.Type.MAGIKILL, 1, 3), (Unit.Type.GIANT, 1, 2) },
-        AttackAt: 8, AttackRatio: 1.05f, RetreatRatio: 0.75f, RetreatBelow: 4, Garrisons: true);
+        ThinkEvery: 0.6f, Miners: 8, MinesOnlyWhatItSpends: true, QueueLimit: 2, SavesForWanted: true, SpendsUpAbove: 600,
+        Army: new[] { (Unit.Type.SWORDWRATH, 2, 99), (Unit.Type.ARCHER, 3, 99), (Unit.Type.SPEARTON, 3, 99), (Unit.Type.MAGIKILL, 1, 2), (Unit.Type.GIANT, 1, 2) },
+        AttackAt: 8, AttackRatio: 1.05f, RetreatRatio: 0.75f, RetreatBelow: 5, GarrisonRatio: 0.8f);
 
     public readonly Skill Skill;
     private readonly UIDriver ui;
@@ -240,6 +240,17 @@ public sealed class ScriptedPlayer
         if (Count(me, Unit.Type.MINER) < miners && !surplus && !(threatened && Count(me, Unit.Type.MINER) >= 2))
             return Affordable(me, Unit.Type.MINER) ? Unit.Type.MINER : null;
 
+        // units come one at a time, so gold that piles up buys the dearest soldier rather than the next in turn
+        if (me.gold > s.SpendsUpAbove)
+        {
+            Unit.Type? dearest = null;
+            foreach (var (t, _, cap) in s.Army)
+                if (BuildButton(t) != null && Count(me, t) < cap && Affordable(me, t)
+                    && (dearest == null || Unit.GetUnitData(t)!.GetCost(true) > Unit.GetUnitData(dearest.Value)!.GetCost(true)))
+                    dearest = t;
+            if (dearest != null) return dearest;
+        }
+
         // the soldier furthest below its share of the army, among those the level offers
         Unit.Type? wanted = null;
         float worst = float.MinValue;
@@ -262,8 +273,8 @@ public sealed class ScriptedPlayer
         }
         if (wanted is not { } w) return null;
         if (Affordable(me, w)) return w;
-        // a careful player saves for what the army lacks, unless the enemy is at the gate
-        if (s.SavesForWanted && !threatened) return null;
+        // a careful player saves for what the army lacks, unless the enemy is at the gate or the mines have stopped paying
+        if (s.SavesForWanted && !threatened && me.CountAliveUnits(Unit.Type.MINER) >= 2) return null;
         Unit.Type? cheapest = null;
         foreach (var (t, _, cap) in s.Army)
             if (BuildButton(t) != null && Count(me, t) < cap && Affordable(me, t)
@@ -300,19 +311,22 @@ public sealed class ScriptedPlayer
     private static ArmyCommand ChooseStance(Style s, Team me, Team foe)
     {
         int mine = me.militaryPopulation, theirs = foe.militaryPopulation;
-        if (s.Garrisons)
+        if (s.GarrisonRatio > 0f)
         {
             if (me.stance == ArmyCommand.GARRISON)
                 return FoeNearWall(me, foe, 20f) && mine < theirs ? ArmyCommand.GARRISON : ArmyCommand.DEFEND;
-            if (FoeNearWall(me, foe, 12f) && mine < 0.6f * theirs) return ArmyCommand.GARRISON;
+            // behind the wall the castle archers fight too, and the miners are safe
+            if (FoeNearWall(me, foe, 12f) && mine < s.GarrisonRatio * theirs) return ArmyCommand.GARRISON;
         }
         if (me.stance == ArmyCommand.ATTACK)
         {
             // nobody turns back from a statue that is about to fall
-            if (foe.statue.health < 0.2f * foe.statue.maxHealth && mine >= 2) return ArmyCommand.ATTACK;
+            if (foe.statue.health < 0.2f * foe.statue.maxHealth && mine >= 2 && mine >= 0.5f * theirs) return ArmyCommand.ATTACK;
             return mine < s.RetreatBelow || mine < s.RetreatRatio * theirs ? ArmyCommand.DEFEND : ArmyCommand.ATTACK;
         }
-        return mine >= s.AttackAt && mine >= s.AttackRatio * theirs ? ArmyCommand.ATTACK : ArmyCommand.DEFEND;
+        // a thin enemy army is worth attacking even with a small one of its own
+        bool overwhelming = s.AttackRatio > 0f && mine >= 6 && mine >= 2 * theirs;
+        return (mine >= s.AttackAt && mine >= s.AttackRatio * theirs) || overwhelming ? ArmyCommand.ATTACK : ArmyCommand.DEFEND;
     }
 
     /// <summary>The enemy's foremost soldier stands within <paramref name="distance"/> of this side's wall.</summary>

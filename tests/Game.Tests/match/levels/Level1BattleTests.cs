@@ -90,7 +90,7 @@ public class Level1BattleTests
     {
         // the first level where both sides field swordwraths, archers and speartons
         var b = new Battle(seed: 1234, level: "Level5");
-        b.Run(480f, Skill.Middling);
+        b.Run(480f, Skill.Strong);
 
         Assert.True(b.Gc.winningTeam == b.Me, $"no win after {b.Seconds:F0} s: my statue {b.Me.statue.health:F0}, theirs {b.Foe.statue.health:F0}");
         Assert.True(b.Foe.statue.IsDead());

@@ -11,7 +11,47 @@ public sealed class SceneObject
     // since the frame asks it of every behaviour and renderer
     private bool chainActive = true;
 
-    public string name;
+    private string nameText;
+    // a pooled copy is renumbered on every life, but its name is only read by logs and searches, so the text is
+    // made when it is read rather than at each spawn
+    private string? numberedFrom, numberMark;
+    private int nameNumber;
+    private bool nameStale;
+
+    public string name
+    {
+        get
+        {
+            if (nameStale)
+            {
+                nameText = numberedFrom!.Replace(numberMark!, nameNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+                nameStale = false;
+            }
+            return nameText;
+        }
+        set
+        {
+            nameText = value;
+            numberedFrom = null;
+            nameStale = false;
+        }
+    }
+
+    /// <summary>
+    /// Puts <paramref name="number"/> in place of every <paramref name="mark"/> in the name, and on later calls in
+    /// place of the marks the name had then; a name without the mark stays as it is.
+    /// </summary>
+    public void NumberName(string mark, int number)
+    {
+        if (numberedFrom == null)
+        {
+            if (!name.Contains(mark, StringComparison.Ordinal)) return;
+            numberedFrom = nameText;
+            numberMark = mark;
+        }
+        nameNumber = number;
+        nameStale = true;
+    }
     public string tag = "Untagged";
     public int layer;
     public readonly Transform transform;
@@ -22,7 +62,7 @@ public sealed class SceneObject
 
     public SceneObject(string name = "Object", SceneObject? parent = null, bool active = true)
     {
-        this.name = name;
+        nameText = name;
         activeSelf = active;
         chainActive = active;
         transform = new Transform();

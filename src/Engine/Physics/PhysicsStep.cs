@@ -26,7 +26,8 @@ public static partial class Physics
     private static readonly Dictionary<long, int> pairSlots = new();
     private static Pair[] pairs = new Pair[64];
     private static int pairCount;
-    private static PhysicsEvent[] events = new PhysicsEvent[64];
+    // sized for a big melee's contacts in one step, so the battle never grows it
+    private static PhysicsEvent[] events = new PhysicsEvent[512];
     private static int eventCount;
     private static int stamp;
 

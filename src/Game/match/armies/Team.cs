@@ -88,9 +88,7 @@ public partial class Team
         if (gc != null)
         {
             unit.id = gc.unitId++;
-            // a copy taken from the pool again has lost "Clone" already, and formatting its id would only make garbage
-            if (obj.name.Contains("Clone", StringComparison.Ordinal))
-                obj.name = obj.name.Replace("Clone", unit.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            obj.NumberName("Clone", unit.id);
         }
         units.Sort(CompareByType);
         Reform();

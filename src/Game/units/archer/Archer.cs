@@ -41,6 +41,20 @@ public class Archer : Unit
 
     protected override UnitAI NewKindAi() => new ArcherAI(this);
 
+    // hooked as the pool makes the copy: the handler is a new delegate, which a spawn should not have to make
+    public override void Prepare()
+    {
+        base.Prepare();
+        HookAnimated();
+    }
+
+    private void HookAnimated()
+    {
+        if (hookedAnimated || skeleton == null) return;
+        skeleton.Animated += AfterAnimation;
+        hookedAnimated = true;
+    }
+
     public override void Init(Team team)
     {
         base.Init(team);
@@ -50,11 +64,7 @@ public class Archer : Unit
         hasReleased = arrowFired = true;
         drawAmount = 0f;
         aimAngle = targetAimAngle = 0f;
-        if (!hookedAnimated && skeleton != null)
-        {
-            skeleton.Animated += AfterAnimation;
-            hookedAnimated = true;
-        }
+        HookAnimated();
     }
 
     // ---- bow state ----

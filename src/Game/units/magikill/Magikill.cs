@@ -20,7 +20,8 @@ public class Magikill : Unit
     public float stunDamage = 10f;
     public float lastStunCast;
     public float lastSummonCast;
-    public readonly List<Unit> summonedMinions = new();
+    // room for the most minions any upgrade allows, so a summon never grows it
+    public readonly List<Unit> summonedMinions = new(MAX_SPAWNED_MINIONS);
     public float stunUpgradePercentagePerLevel = 0.2f;
     public int extraMinionPerUpgradeLevel = 1;
     public int maxMinions = 1;

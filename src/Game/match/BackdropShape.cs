@@ -14,7 +14,8 @@ public sealed class BackdropShape : Renderer
     public float radius;
     public Color color = Color.White;
 
-    private Vector2[] screen = Array.Empty<Vector2>();
+    // shared, since drawing is on one thread: a shape of its own would make its array when first scrolled into view
+    private static Vector2[] screen = new Vector2[64];
 
     public override void Draw(IGraphics g, Camera camera)
     {
@@ -26,7 +27,7 @@ public sealed class BackdropShape : Renderer
         }
         int n = points.Length;
         if (n < 3) return;
-        if (screen.Length != n) screen = new Vector2[n];
+        if (screen.Length < n) screen = new Vector2[n * 2];
         var s = transform.lossyScale;
         // A mirrored shape turns its winding round; keep it counter-clockwise for the fan.
         bool flip = s.X * s.Y < 0f;
@@ -35,7 +36,7 @@ public sealed class BackdropShape : Renderer
             var p = points[flip ? n - 1 - i : i];
             screen[i] = camera.WorldToScreenPoint(transform.TransformPoint(new Vector3(p, 0f)));
         }
-        g.FillPolygon(screen, color);
+        g.FillPolygon(screen.AsSpan(0, n), color);
     }
 
     public override bool GetWorldBounds(out Vector2 min, out Vector2 max)

@@ -9,7 +9,8 @@ namespace Engine;
 public class SkeletonRenderer : Renderer
 {
     private Skeleton? skeleton;
-    private Vector2[] polygonBuffer = new Vector2[16];
+    // one for every skeleton, since drawing is on one thread: each copy growing its own made garbage in its first life
+    private static Vector2[] polygonBuffer = new Vector2[64];
 
     /// <summary>Multiplies every attachment's colour (flashes, fades).</summary>
     public Color tint = Color.White;

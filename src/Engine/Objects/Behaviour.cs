@@ -61,6 +61,12 @@ public abstract class Behaviour : Component
 
     public void InvokeRepeating(string method, float delay, float rate) => World.Scheduler.Add(this, method, delay, rate, realClock: false);
 
+    /// <summary>
+    /// Looks the method up now, for a copy made ahead of need: the first <see cref="Invoke"/> of each method of a
+    /// kind otherwise pays for the look-up in the middle of play.
+    /// </summary>
+    public void PrepareInvoke(string method) => InvokeScheduler.Prepare(GetType(), method);
+
     public void CancelInvoke(string method) => World.Scheduler.Cancel(this, method);
     public void CancelInvoke() => World.Scheduler.Cancel(this, null);
     public bool IsInvoking(string method) => World.Scheduler.IsPending(this, method);

@@ -133,6 +133,8 @@ internal sealed class InvokeScheduler
         entries.RemoveRange(kept, entries.Count - kept);
     }
 
+    public static void Prepare(Type type, string method) => Resolve(type, method);
+
     private static Action<Behaviour>? Resolve(Type type, string method) =>
         methodCache.GetOrAdd((type, method), key =>
         {

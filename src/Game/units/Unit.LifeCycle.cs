@@ -63,6 +63,8 @@ public partial class Unit
         templateSpawn = SpawnSettings.Of(this);
         plainAi = new UnitAI(this);
         kindAi = NewKindAi();
+        PrepareInvoke(nameof(ClearDeathSlot));
+        PrepareInvoke(nameof(Remove));
     }
 
     // the copy's brains, made with it and readied again at every spawn

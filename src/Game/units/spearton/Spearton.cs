@@ -32,6 +32,12 @@ public class Spearton : Unit
 
     private SpeartonMadness? Madness => team?.GetActiveSpell(ShopItem.SPEARTON_MADNESS) as SpeartonMadness;
 
+    public override void Prepare()
+    {
+        base.Prepare();
+        PrepareInvoke(nameof(DrawSword));
+    }
+
     protected override UnitAI NewKindAi() => new SpeartonAI(this);
 
     public override void Init(Team team)

@@ -62,6 +62,12 @@ public partial class Zombie : Unit
     /// <summary>When the next growl may sound; one timer for every zombie.</summary>
     public static float nextZombieWalkingNoiseTime;
 
+    public override void Prepare()
+    {
+        base.Prepare();
+        PrepareInvoke(nameof(ShowRenderer));
+    }
+
     protected override UnitAI NewKindAi() => new ZombieAI(this);
 
     public override void Init(Team team)

@@ -43,7 +43,8 @@ public sealed class HealthTick : Behaviour
     public int amount;
     private float punch;
 
-    private static readonly List<HealthTick> live = new();
+    // room for more numbers than a big fight shows at once, so a new peak of them grows nothing
+    private static readonly List<HealthTick> live = new(256);
 
     // The shadows fade with the number, so a copy taken from the pool again needs its template colours back.
     private Color[] shadowColors = [];

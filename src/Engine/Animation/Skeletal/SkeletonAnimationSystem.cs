@@ -4,7 +4,8 @@ namespace Engine;
 public sealed class SkeletonAnimationSystem : IFrameSystem
 {
     private static readonly List<AnimatedSkeleton> active = new();
-    private AnimatedSkeleton[] frame = new AnimatedSkeleton[32];
+    // room for a big battle's skeletons, so a new peak of them grows nothing
+    private AnimatedSkeleton[] frame = new AnimatedSkeleton[512];
 
     public static int Count => active.Count;
 

@@ -11,7 +11,7 @@ public partial class HudController
 
     /// <summary>The "GoldIncome" (or "GoldIncomeSash") marker with "+" and the amount over the player's statue.</summary>
     public static void ShowGoldIncome(string effect, Vector3 worldPosition, int amount) =>
-        ShowMarker(effect, worldPosition, "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ShowMarker(effect, worldPosition, NumberText.Plus(NumberText.Of(amount)));
 
     /// <summary>Takes the pooled marker when the battle has it, places it and gives it its text.</summary>
     private static void ShowMarker(string effect, Vector3 worldPosition, string text)

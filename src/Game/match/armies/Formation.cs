@@ -13,7 +13,8 @@ public partial class Formation
         FormationGroup.ARCHERS, FormationGroup.MINERS, FormationGroup.HEALERS, FormationGroup.DEADS,
     };
 
-    public readonly List<Unit> units = new();
+    // a big side's whole army can stand in one group; growing the list mid-battle made garbage
+    public readonly List<Unit> units = new(64);
 
     /// <summary>Puts the unit behind every unit of the same or an earlier type; each displaced unit moves one rank back in its lane.</summary>
     public void Add(Unit unit)

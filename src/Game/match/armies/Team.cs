@@ -8,7 +8,8 @@ public partial class Team
 {
     public SceneObject spawnPoint;
     public SceneObject wall;
-    public readonly List<Unit> units = new();
+    // room for a big side with its dead still lying, so a spawn at a new peak grows nothing
+    public readonly List<Unit> units = new(128);
     public readonly Dictionary<FormationGroup, Formation> formations = new();
     public CastleArchers? castleArchers;
     public int population;

@@ -13,7 +13,7 @@ public sealed record BattleResult(int Level, Difficulty Difficulty, Skill Skill,
 /// Plays campaign battles on the headless host with a scripted player, on the save slot a campaign player would
 /// have by then: the level reached, the difficulty chosen and the upgrade points spent.
 /// </summary>
-public sealed class BalanceRun
+public sealed partial class BalanceRun
 {
     /// <summary>A battle still undecided after a quarter of an hour is one a player gives up on.</summary>
     public const float TimeLimitSeconds = 900f;
@@ -46,8 +46,13 @@ public sealed class BalanceRun
     {
         var upgrades = new Dictionary<string, int>();
         // two points a won level; reaching the fourth brings the sword's first level free
-        int points = 2 * (level - 1);
         if (level >= 4) upgrades[CampaignData.U_SWORDWRATH_SWORD] = 1;
+        return Spend(upgrades, 2 * (level - 1), level);
+    }
+
+    /// <summary>Spends <paramref name="points"/> by <see cref="ArmoryOrder"/> on top of <paramref name="upgrades"/>, as far as <paramref name="level"/> unlocks.</summary>
+    public static Dictionary<string, int> Spend(Dictionary<string, int> upgrades, int points, int level)
+    {
         for (bool spent = true; points > 0 && spent;)
         {
             spent = false;
@@ -86,11 +91,18 @@ public sealed class BalanceRun
     {
         Rng.Seed(seed);
         PrepareCampaign(level, difficulty);
+        return Fight("Level" + level, level, difficulty, skill, seed);
+    }
+
+    /// <summary>Plays the battle on <paramref name="name"/> until it is decided or given up; <paramref name="number"/> labels the result.</summary>
+    private BattleResult Fight(string name, int number, Difficulty difficulty, Skill skill, int seed)
+    {
+        int level = number;
         var ui = world.Ui;
         ui.FrameTime = FrameTime;
-        var gc = world.Open("Level" + level);
-        var me = gc.friendlyTeam ?? throw new InvalidOperationException($"Level{level} has no player side");
-        var foe = gc.enemyTeam ?? throw new InvalidOperationException($"Level{level} has no enemy side");
+        var gc = world.Open(name);
+        var me = gc.friendlyTeam ?? throw new InvalidOperationException($"{name} has no player side");
+        var foe = gc.enemyTeam ?? throw new InvalidOperationException($"{name} has no enemy side");
         var player = new ScriptedPlayer(skill, ui);
         float start = Clock.Time;
         // the last level's end wins the campaign through its own cut scene, with no winner named in the battle
@@ -101,7 +113,7 @@ public sealed class BalanceRun
             {
                 // a guided level slows the battle to a crawl until its player does what it asks: that player gave up
                 if (Clock.TimeScale is > 0f and < 1f) break;
-                throw new InvalidOperationException($"Level{level}: the game clock stalled at {Clock.Time - start:F0} s");
+                throw new InvalidOperationException($"{name}: the game clock stalled at {Clock.Time - start:F0} s");
             }
             ui.Step();
             if (frame % 15 == 0) world.CloseGoldOffer();

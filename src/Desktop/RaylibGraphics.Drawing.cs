@@ -4,97 +4,168 @@ using EColor = Engine.Color;
 
 namespace StatueSiege.Desktop;
 
-// Two lists fill side by side: untextured shapes in our own vertex buffer, and pictures and glyphs in Raylib's
-// batch. Each is flushed before the other draws, so the order on screen is the order of the calls.
+// The frame's vertex list is cut into runs: a stretch of vertices drawn with one texture under one clip, or a
+// clear. They are replayed in order at the end of the frame, so the order on screen is the order of the calls.
 public sealed partial class RaylibGraphics
 {
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
     private static readonly int VertexSize = System.Runtime.CompilerServices.Unsafe.SizeOf<Engine.ColoredVertex>();
 
+    private struct Run
+    {
+        public uint Texture;
+        public int First, Count;
+        /// <summary>Index into <see cref="clipRects"/>, or -1 for the whole window.</summary>
+        public int Clip;
+        public bool IsClear;
+        public Color ClearColor;
+    }
+
     private readonly Dictionary<int, (Texture2D texture, int version)> textures = new();
+    private readonly List<Texture2D> retired = new();
     private readonly SpriteAtlas atlas = new();
-    private bool cullingOff;
-    private uint vao, vbo;
-    private int vboVertices;
-    /// <summary>The texture of the last picture or glyph waiting in Raylib's batch, 0 when it is empty.</summary>
-    private uint pendingTexture;
-    private int pendingTextureDraws;
+    // a big battle's frame from the start, so neither list grows mid-fight
+    private readonly List<Run> runs = new(256);
+    private readonly List<(int x, int y, int w, int h)> clipRects = new(64);
+    private uint runTexture;
+    private int runFirst, runClip = -1;
 
-    /// <summary>Mirroring flips a shape's winding; a 2D game never wants its back faces culled.</summary>
-    private void AllowEitherWinding()
+    // two buffers in turn: the one the last frame drew from may still be read while this frame's list is written
+    private readonly uint[] vaos = new uint[2], vbos = new uint[2];
+    private readonly int[] vboVertices = new int[2];
+    private int bufferTurn;
+
+    /// <summary>Gets the list ready for geometry drawn from <paramref name="texture"/>: a change of texture ends the run.</summary>
+    private void Use(uint texture)
     {
-        if (cullingOff) return;
-        Rlgl.DisableBackfaceCulling();
-        cullingOff = true;
+        if (texture == runTexture) return;
+        CloseRun();
+        runTexture = texture;
     }
 
-    /// <summary>Counts a textured quad about to enter Raylib's batch: a new texture there is a new GL draw.</summary>
-    private void BeginTextured(uint texture)
-    {
-        FlushShapes();
-        if (texture == pendingTexture) return;
-        pendingTexture = texture;
-        pendingTextureDraws++;
-    }
+    /// <summary>Shapes are drawn from the first page of the atlas, which holds the shape texture.</summary>
+    private void UseShapes() => Use(atlas.ShapePage);
 
-    private void FlushTextured()
+    private void CloseRun()
     {
-        if (pendingTexture == 0) return;
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        Rlgl.DrawRenderBatchActive();
-        glTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
-        glDraws += pendingTextureDraws;
-        pendingTexture = 0;
-        pendingTextureDraws = 0;
-    }
-
-    private unsafe void FlushShapes()
-    {
-        int first = shapesDrawn, count = shapes.Count - first;
+        int count = shapes.Count - runFirst;
         if (count <= 0) return;
-        FlushTextured();
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        AllowEitherWinding();
-        EnsureBuffer(shapes.Count);
-        // each flush writes past the last one, so the GPU never waits on a range it is still reading
-        fixed (Engine.ColoredVertex* v = shapes.Vertices)
-            Rlgl.UpdateVertexBuffer(vbo, v + first, count * VertexSize, first * VertexSize);
+        runs.Add(new Run { Texture = runTexture, First = runFirst, Count = count, Clip = runClip });
+        runFirst = shapes.Count;
+    }
 
+    private void QueueClear(Color color)
+    {
+        CloseRun();
+        runs.Add(new Run { IsClear = true, ClearColor = color, Clip = -1 });
+    }
+
+    /// <summary>Later geometry is clipped to the rectangle, or not at all for null.</summary>
+    private void SetClip((int x, int y, int w, int h)? rect)
+    {
+        CloseRun();
+        if (rect is { } r)
+        {
+            clipRects.Add(r);
+            runClip = clipRects.Count - 1;
+        }
+        else runClip = -1;
+    }
+
+    private void ResetRuns()
+    {
+        runs.Clear();
+        clipRects.Clear();
+        runTexture = 0;
+        runFirst = 0;
+        runClip = clips.Count > 0 ? ReopenClip() : -1;
+    }
+
+    // a clip left open over the end of the frame carries on into the next
+    private int ReopenClip()
+    {
+        clipRects.Add(clips.Peek());
+        return 0;
+    }
+
+    private unsafe void Submit()
+    {
+        CloseRun();
+        if (runs.Count == 0)
+        {
+            foreach (var t in retired) Raylib.UnloadTexture(t);
+            retired.Clear();
+            return;
+        }
+        int turn = bufferTurn;
+        bufferTurn ^= 1;
+        if (shapes.Count > 0)
+        {
+            EnsureBuffer(turn, shapes.Count);
+            fixed (Engine.ColoredVertex* v = shapes.Vertices)
+                Rlgl.UpdateVertexBuffer(vbos[turn], v, shapes.Count * VertexSize, 0);
+        }
+        // mirroring flips a shape's winding; a 2D game never wants its back faces culled
+        Rlgl.DisableBackfaceCulling();
         uint shader = Rlgl.GetShaderIdDefault();
         int* locs = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(shader);
-        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp],
-            Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         var white = Vector4.One;
-        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
         int unit = 0;
-        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.EnableVertexArray(vao);
-        Rlgl.DrawVertexArray(first, count);
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
-        glTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
-        glDraws++;
-        shapesDrawn = shapes.Count;
+        int clip = -1;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var r = runs[i];
+            if (r.Clip != clip)
+            {
+                clip = r.Clip;
+                if (clip < 0) Raylib.EndScissorMode();
+                else
+                {
+                    var c = clipRects[clip];
+                    Raylib.BeginScissorMode(c.x, c.y, c.w, c.h);
+                }
+            }
+            if (r.IsClear)
+            {
+                Raylib.ClearBackground(r.ClearColor);
+                continue;
+            }
+            Rlgl.EnableShader(shader);
+            Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(r.Texture);
+            Rlgl.EnableVertexArray(vaos[turn]);
+            Rlgl.DrawVertexArray(r.First, r.Count);
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableTexture();
+            Rlgl.DisableShader();
+            glDraws++;
+        }
+        if (clip >= 0) Raylib.EndScissorMode();
+        foreach (var t in retired) Raylib.UnloadTexture(t);
+        retired.Clear();
     }
 
-    /// <summary>A vertex buffer that holds the whole frame's shapes; grown (and its layout set again) when it does not.</summary>
-    private unsafe void EnsureBuffer(int vertices)
+    /// <summary>A vertex buffer that holds the whole frame; grown (and its layout set again) when it does not.</summary>
+    private unsafe void EnsureBuffer(int turn, int vertices)
     {
-        if (vertices <= vboVertices) return;
-        if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
-        if (vao == 0) vao = Rlgl.LoadVertexArray();
-        vboVertices = Math.Max(vertices, Math.Max(vboVertices * 2, 64 * 1024));
-        Rlgl.EnableVertexArray(vao);
-        vbo = Rlgl.LoadVertexBuffer(null, vboVertices * VertexSize, true);
+        if (vertices <= vboVertices[turn]) return;
+        if (vbos[turn] != 0) Rlgl.UnloadVertexBuffer(vbos[turn]);
+        if (vaos[turn] == 0) vaos[turn] = Rlgl.LoadVertexArray();
+        vboVertices[turn] = Math.Max(vertices, Math.Max(vboVertices[turn] * 2, 96 * 1024));
+        Rlgl.EnableVertexArray(vaos[turn]);
+        vbos[turn] = Rlgl.LoadVertexBuffer(null, vboVertices[turn] * VertexSize, true);
         int* locs = Rlgl.GetShaderLocsDefault();
         uint position = (uint)locs[(int)ShaderLocationIndex.VertexPosition], colour = (uint)locs[(int)ShaderLocationIndex.VertexColor];
+        uint uv = (uint)locs[(int)ShaderLocationIndex.VertexTexcoord01];
         Rlgl.SetVertexAttribute(position, 2, GlFloat, false, VertexSize, 0);
         Rlgl.EnableVertexAttribute(position);
-        Rlgl.SetVertexAttribute(colour, 4, GlUnsignedByte, true, VertexSize, 8);
+        Rlgl.SetVertexAttribute(uv, 2, GlFloat, false, VertexSize, 8);
+        Rlgl.EnableVertexAttribute(uv);
+        Rlgl.SetVertexAttribute(colour, 4, GlUnsignedByte, true, VertexSize, 16);
         Rlgl.EnableVertexAttribute(colour);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
@@ -102,7 +173,6 @@ public sealed partial class RaylibGraphics
 
     public void DrawSprite(Engine.Sprite sprite, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, EColor tint)
     {
-        AllowEitherWinding();
         uint id;
         Vector2 uv0 = Vector2.Zero, uv1 = Vector2.One;
         if (sprite.SharesTexture)
@@ -111,26 +181,17 @@ public sealed partial class RaylibGraphics
             (id, uv0, uv1) = (place.Texture, place.UvMin, place.UvMax);
         }
         else id = TextureOf(sprite).Id;
-        BeginTextured(id);
-        var c = ToRay(tint);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.TexCoord2f(uv0.X, uv0.Y); Rlgl.Vertex2f(topLeft.X, topLeft.Y);
-        Rlgl.TexCoord2f(uv0.X, uv1.Y); Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
-        Rlgl.TexCoord2f(uv1.X, uv1.Y); Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
-        Rlgl.TexCoord2f(uv1.X, uv0.Y); Rlgl.Vertex2f(topRight.X, topRight.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Use(id);
+        shapes.Quad(topLeft, bottomLeft, bottomRight, topRight,
+            uv0, new Vector2(uv0.X, uv1.Y), uv1, new Vector2(uv1.X, uv0.Y), Engine.TriangleBatch.Pack(tint));
     }
 
     /// <summary>A large sprite's own texture, uploaded on first use and again only when its pixels changed.</summary>
     private unsafe Texture2D TextureOf(Engine.Sprite sprite)
     {
         if (textures.TryGetValue(sprite.Id, out var cached) && cached.version == sprite.Version) return cached.texture;
-        if (cached.texture.Id != 0) Raylib.UnloadTexture(cached.texture);
+        // runs earlier in the frame may still draw from the old one
+        if (cached.texture.Id != 0) retired.Add(cached.texture);
         Texture2D texture;
         fixed (byte* data = sprite.pixels)
         {

@@ -17,14 +17,14 @@ public sealed partial class RaylibGraphics
     {
         if (fontSize <= 0.5f || color.A <= 0f) return;
         var f = Fonts;
-        var tint = ToRay(color);
+        uint tint = TriangleBatch.Pack(color);
         float x = topLeft.X;
         for (int i = 0; i < text.Length; i++)
         {
             int cp = NextCodepoint(text, ref i);
             if (cp == ' ') { x += f.Advance(' ', fontSize, bold); continue; }
-            BeginTextured(f.TextureFor(cp, bold));
-            f.Draw(cp, new Vector2(MathF.Round(x), MathF.Round(topLeft.Y)), fontSize, tint, bold);
+            Use(f.TextureFor(cp, bold));
+            f.Draw(shapes, cp, new Vector2(MathF.Round(x), MathF.Round(topLeft.Y)), fontSize, tint, bold);
             x += f.Advance(cp, fontSize, bold);
         }
     }
@@ -59,21 +59,14 @@ public sealed partial class RaylibGraphics
         }
         var r = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         clips.Push(r);
-        FlushAll();
-        Raylib.BeginScissorMode(r.Item1, r.Item2, r.Item3, r.Item4);
+        SetClip(r);
     }
 
     public void PopClip()
     {
         if (clips.Count == 0) return;
         clips.Pop();
-        FlushAll();
-        if (clips.Count == 0) Raylib.EndScissorMode();
-        else
-        {
-            var p = clips.Peek();
-            Raylib.BeginScissorMode(p.x, p.y, p.w, p.h);
-        }
+        SetClip(clips.Count == 0 ? null : clips.Peek());
     }
 }
 
@@ -163,14 +156,31 @@ internal sealed unsafe class RaylibFonts
 
     public uint TextureFor(int cp, bool isBold) => UseCjk(cp) ? cjk.Texture.Id : isBold ? bold.Texture.Id : regular.Texture.Id;
 
-    public void Draw(int cp, Vector2 at, float size, Raylib_cs.Color tint, bool isBold)
+    /// <summary>The glyph's quad into the vertex list (whose run must be on <see cref="TextureFor"/>).</summary>
+    public void Draw(TriangleBatch batch, int cp, Vector2 at, float size, uint tint, bool isBold)
     {
         if (UseCjk(cp))
         {
-            Raylib.DrawTextCodepoint(cjk, cp, at, size, tint);
-            if (isBold) Raylib.DrawTextCodepoint(cjk, cp, at + new Vector2(BoldOffset(size), 0), size, tint);
+            Quad(batch, cjk, cp, at, size, tint);
+            if (isBold) Quad(batch, cjk, cp, at + new Vector2(BoldOffset(size), 0), size, tint);
             return;
         }
-        Raylib.DrawTextCodepoint(isBold ? bold : regular, cp, at, size, tint);
+        Quad(batch, isBold ? bold : regular, cp, at, size, tint);
+    }
+
+    // where the face's picture of the glyph lies, padding included, and where it goes on screen
+    private static void Quad(TriangleBatch batch, Font font, int cp, Vector2 at, float size, uint tint)
+    {
+        int i = Raylib.GetGlyphIndex(font, cp);
+        var rec = font.Recs[i];
+        var glyph = font.Glyphs[i];
+        float k = size / font.BaseSize, pad = font.GlyphPadding;
+        float x = at.X + (glyph.OffsetX - pad) * k, y = at.Y + (glyph.OffsetY - pad) * k;
+        float w = (rec.Width + 2f * pad) * k, h = (rec.Height + 2f * pad) * k;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        var uv0 = new Vector2((rec.X - pad) / tw, (rec.Y - pad) / th);
+        var uv1 = new Vector2((rec.X + rec.Width + pad) / tw, (rec.Y + rec.Height + pad) / th);
+        batch.Quad(new Vector2(x, y), new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y),
+            uv0, new Vector2(uv0.X, uv1.Y), uv1, new Vector2(uv1.X, uv0.Y), tint);
     }
 }

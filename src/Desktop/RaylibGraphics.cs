@@ -7,15 +7,22 @@ using EColor = Engine.Color;
 namespace StatueSiege.Desktop;
 
 /// <summary>
-/// Draws the engine's primitives into the Raylib window. Shapes are gathered into one vertex list and sent in a
-/// single draw whenever a picture, text or a clip change comes between them, so a battle costs a few GL draws
-/// a frame rather than one per shape.
+/// Draws the engine's primitives into the Raylib window. Shapes, pictures and glyphs all go into one vertex list
+/// over the frame, cut into runs where the texture or the clip changes; <see cref="EndFrame"/> sends the list to
+/// the GPU once and draws each run, so a battle costs a few GL draws a frame rather than one per shape, and the
+/// driver never waits on a buffer it is still drawing from.
 /// </summary>
 public sealed partial class RaylibGraphics : IGraphics
 {
-    private readonly TriangleBatch shapes = new();
-    /// <summary>Vertices of <see cref="shapes"/> already drawn this frame.</summary>
-    private int shapesDrawn;
+    private readonly TriangleBatch shapes = NewBatch();
+
+    private static TriangleBatch NewBatch()
+    {
+        var b = new TriangleBatch();
+        b.Place(SpriteAtlas.PageSize, 0, 0);
+        return b;
+    }
+
     private int glDraws;
     private long glTicks;
 
@@ -31,40 +38,57 @@ public sealed partial class RaylibGraphics : IGraphics
         (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
 
-    /// <summary>Sends whatever is still batched to the GPU and starts the next frame's list; returns the frame's GL draws.</summary>
+    /// <summary>Sends the frame's vertex list to the GPU, draws its runs and starts the next frame's list; returns the frame's GL draws.</summary>
     public int EndFrame()
     {
-        FlushAll();
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        Submit();
+        glTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
         int draws = glDraws;
         glDraws = 0;
         LastFrameGlMs = glTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         glTicks = 0;
         shapes.Clear();
-        shapesDrawn = 0;
+        ResetRuns();
         return draws;
     }
 
-    public void Clear(EColor color)
+    public void Clear(EColor color) => QueueClear(ToRay(color));
+
+    // Each shape first makes sure the list is on the shape texture, then adds itself.
+    public void FillRect(float x, float y, float width, float height, EColor color)
     {
-        FlushAll();
-        Raylib.ClearBackground(ToRay(color));
+        UseShapes();
+        shapes.Rect(x, y, width, height, TriangleBatch.Pack(color));
     }
 
-    public void FillRect(float x, float y, float width, float height, EColor color) =>
-        shapes.Rect(x, y, width, height, TriangleBatch.Pack(color));
-
-    public void FillPolygon(ReadOnlySpan<Vector2> points, EColor color) => shapes.Fan(points, TriangleBatch.Pack(color));
-
-    public void Line(Vector2 a, Vector2 b, float thickness, EColor color) => shapes.Line(a, b, thickness, TriangleBatch.Pack(color));
-
-    public void FillCircle(Vector2 centre, float radius, EColor color) => shapes.Circle(centre, radius, TriangleBatch.Pack(color));
-
-    public void FillTriangles(ReadOnlySpan<Vector2> vertices, ReadOnlySpan<EColor> colors) => shapes.Triangles(vertices, colors);
-
-    /// <summary>Both lists, in the order they were drawn into.</summary>
-    private void FlushAll()
+    public void FillPolygon(ReadOnlySpan<Vector2> points, EColor color)
     {
-        FlushTextured();
-        FlushShapes();
+        UseShapes();
+        shapes.Fan(points, TriangleBatch.Pack(color));
+    }
+
+    public void Line(Vector2 a, Vector2 b, float thickness, EColor color)
+    {
+        UseShapes();
+        shapes.Line(a, b, thickness, TriangleBatch.Pack(color));
+    }
+
+    public void FillCircle(Vector2 centre, float radius, EColor color)
+    {
+        UseShapes();
+        shapes.Circle(centre, radius, TriangleBatch.Pack(color));
+    }
+
+    public void FillCapsule(Vector2 a, Vector2 b, float radius, EColor color)
+    {
+        UseShapes();
+        shapes.Capsule(a, b, radius, TriangleBatch.Pack(color));
+    }
+
+    public void FillTriangles(ReadOnlySpan<Vector2> vertices, ReadOnlySpan<EColor> colors)
+    {
+        UseShapes();
+        shapes.Triangles(vertices, colors);
     }
 }

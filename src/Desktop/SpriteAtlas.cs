@@ -6,7 +6,8 @@ namespace StatueSiege.Desktop;
 /// <summary>
 /// Packs the small sprites into large shared textures, rows of pictures on shelves, so that pictures drawn one
 /// after another rarely change texture. Each picture keeps a one-pixel border copied from its edge, so smoothing
-/// at its rim reads its own pixels, as a texture of its own clamped at the edge would.
+/// at its rim reads its own pixels, as a texture of its own clamped at the edge would. The first page starts with
+/// the shape texture, so shapes and pictures between them are one run.
 /// </summary>
 internal sealed class SpriteAtlas
 {
@@ -22,6 +23,25 @@ internal sealed class SpriteAtlas
 
     private readonly List<Page> pages = new();
     private readonly Dictionary<int, (Place place, int x, int y, int version)> placed = new();
+
+    /// <summary>The first page, holding the shape texture in its top-left corner.</summary>
+    public uint ShapePage
+    {
+        get
+        {
+            if (pages.Count == 0) pages.Add(NewShapePage());
+            return pages[0].Texture.Id;
+        }
+    }
+
+    private static unsafe Page NewShapePage()
+    {
+        var page = NewPage();
+        fixed (byte* data = Engine.ShapeTexture.BuildPixels())
+            Rlgl.UpdateTexture(page.Texture.Id, 0, 0, Engine.ShapeTexture.Width, Engine.ShapeTexture.Height, PixelFormat.UncompressedR8G8B8A8, data);
+        page.ShelfY = Engine.ShapeTexture.Height;
+        return page;
+    }
 
     /// <summary>Where the sprite's pixels are, uploading them on first use and again after they change.</summary>
     public Place PlaceOf(Engine.Sprite sprite)
@@ -46,6 +66,7 @@ internal sealed class SpriteAtlas
 
     private (Page page, int x, int y) Reserve(int w, int h)
     {
+        _ = ShapePage;
         foreach (var page in pages)
             if (TryShelf(page, w, h, out int x, out int y)) return (page, x, y);
         var fresh = NewPage();

@@ -275,7 +275,7 @@ public class SkeletonTests
         Assert.Equal(new Vector3(2.5f, 1f, 0f), anim.GetBoneWorldPosition("upperarm"));
         Assert.True(anim.TryGetWorldBounds(out var min, out var max));
         Assert.True(max.X <= 3.06f && min.X < 1.8f, $"bounds {min}..{max}");
-        Assert.Contains(h.Graphics.Commands, c => c.Kind == "polygon"); // limbs with round ends are one outline each
+        Assert.Contains(h.Graphics.Commands, c => c.Kind == "capsule"); // limbs with round ends are one shape each
         Assert.Contains(h.Graphics.Commands, c => c.Kind == "circle");
         Assert.Equal("Stage", anim.sortingLayerName);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using System.Linq;
 
 namespace Engine.Tests;
 
@@ -20,32 +21,75 @@ public class TriangleBatchTests
     [InlineData(1f)]
     [InlineData(6f)]
     [InlineData(40f)]
-    [InlineData(400f)]
-    public void A_circle_stays_round_on_screen_with_segments_for_its_size(float radius)
+    [InlineData(128f)]
+    public void A_circle_is_one_quad_over_a_disc_whose_rim_lies_at_its_radius(float radius)
     {
         var batch = new TriangleBatch();
+        batch.Place(1024, 0, 0);
         batch.Circle(new Vector2(100, 100), radius, TriangleBatch.Pack(Color.Red));
-        int n = TriangleBatch.CircleSegments(radius);
-        Assert.Equal(n * 3, batch.Count);
+        Assert.Equal(6, batch.Count);
+        int level = ShapeTexture.LevelFor(radius);
+        var (_, _, side) = ShapeTexture.DiscRect(level);
+        float half = Math.Abs(batch.Vertices[2].Position.X - batch.Vertices[0].Position.X) / 2f;
+        float uvSide = Math.Abs(batch.Vertices[2].Uv.X - batch.Vertices[0].Uv.X) * 1024f;
+        Assert.Equal(side, uvSide, 3);
+        // the disc's radius in its own pixels, carried to the screen by the quad's scale
+        Assert.Equal(radius, ShapeTexture.DiscRadii[level] * (2f * half / side), 3);
+        // drawn from a disc no smaller than it, and not much larger, so the soft rim stays about a pixel wide
+        Assert.InRange(ShapeTexture.DiscRadii[level] / radius, 1f, radius < 2f ? 2f : 1.5f);
+    }
+
+    [Fact]
+    public void A_circle_larger_than_every_disc_is_cut_round_in_plain_white()
+    {
+        var batch = new TriangleBatch();
+        float radius = ShapeTexture.DiscRadii[^1] * 3f;
+        batch.Circle(new Vector2(100, 100), radius, TriangleBatch.Pack(Color.Red));
+        Assert.Equal(TriangleBatch.CircleSegments(radius) * 3, batch.Count);
         foreach (var v in batch.Vertices)
         {
             float d = Vector2.Distance(v.Position, new Vector2(100, 100));
             Assert.True(d < 1e-3f || MathF.Abs(d - radius) < 1e-3f * radius, $"vertex {v.Position} is {d} from the centre");
+            Assert.Equal(batch.WhiteUv, v.Uv);
         }
-        // within a quarter pixel of the true circle until the segment cap, and never more than a thirtieth off
         float area = Area(batch.Vertices), exact = MathF.PI * radius * radius;
-        Assert.True(exact - area <= MathF.Max(0.25f * MathF.Tau * radius, exact * 0.011f), $"area {area} of {exact}");
-        Assert.InRange(n, 8, TriangleBatch.MaxCircleSegments);
-        Assert.True(TriangleBatch.CircleSegments(2f) < TriangleBatch.CircleSegments(50f));
+        Assert.True(exact - area <= exact * 0.011f, $"area {area} of {exact}");
+    }
+
+    [Fact]
+    public void The_shape_texture_holds_opaque_white_and_discs_soft_only_at_the_rim()
+    {
+        var px = ShapeTexture.BuildPixels();
+        float Alpha(int x, int y) => px[(y * ShapeTexture.Width + x) * 4 + 3] / 255f;
+        var w = ShapeTexture.WhiteCentre;
+        Assert.Equal(1f, Alpha((int)w.X, (int)w.Y));
+        Assert.All(px.Where((_, i) => i % 4 != 3), c => Assert.Equal(255, c));
+        foreach (int level in new[] { 0, 6, ShapeTexture.DiscRadii.Length - 1 })
+        {
+            var (x, y, side) = ShapeTexture.DiscRect(level);
+            int r = ShapeTexture.DiscRadii[level];
+            Assert.Equal(1f, Alpha(x + side / 2, y + side / 2));
+            Assert.Equal(0f, Alpha(x, y));
+            int soft = 0;
+            for (int py = 0; py < side; py++)
+                for (int qx = 0; qx < side; qx++)
+                {
+                    float a = Alpha(x + qx, y + py), d = Vector2.Distance(new(qx + 0.5f, py + 0.5f), new(side / 2f, side / 2f));
+                    if (a > 0f && a < 1f) { soft++; Assert.InRange(d, r - 1f, r + 1f); }
+                    else if (a == 1f) Assert.True(d < r, $"opaque pixel {d} from the centre of a disc of {r}");
+                }
+            // the rim, and only the rim, is smoothed
+            Assert.True(soft >= 4 * r, $"{soft} soft pixels round a disc of {r}");
+        }
     }
 
     [Fact]
     public void A_capsule_is_the_bar_with_round_ends()
     {
-        Vector2[] points = [];
+        var points = new Vector2[TriangleBatch.MaxCapsulePoints];
         var a = new Vector2(10, 10);
         var b = new Vector2(40, 50);
-        int n = TriangleBatch.Capsule(a, b, 4f, ref points);
+        int n = TriangleBatch.Capsule(a, b, 4f, points);
         Assert.True(n >= 6);
         foreach (var p in points.AsSpan(0, n))
         {
@@ -58,6 +102,16 @@ public class TriangleBatchTests
         batch.Fan(points.AsSpan(0, n), 0);
         float exact = 50f * 8f + MathF.PI * 16f;
         Assert.InRange(Area(batch.Vertices), exact * 0.95f, exact);
+
+        // as textured quads: two half discs and the disc's middle column between them, the bar's length apart
+        batch.Clear();
+        batch.Capsule(a, b, 4f, 0);
+        Assert.Equal(18, batch.Count);
+        var v = batch.Vertices;
+        Assert.Equal(v[7].Uv.X, v[8].Uv.X, 5);
+        Assert.Equal(50f, Vector2.Distance(v[7].Position, v[8].Position), 3);
+        float pad = 4f * ShapeTexture.PadFactor(ShapeTexture.LevelFor(4f));
+        Assert.InRange(Area(v), (50f + 2f * pad) * 2f * pad * 0.999f, (50f + 2f * pad) * 2f * pad * 1.001f);
     }
 
     [Fact]
@@ -88,8 +142,9 @@ public class TriangleBatchTests
         g.Clear(Color.Black);
         g.FillCircle(new(10, 10), 5, Color.Red);
         g.FillRect(0, 0, 5, 5, Color.Red);
+        // small pictures share the shapes' texture, so they stay in the shapes' run
         g.DrawSprite(small, default, default, default, default, Color.White);
-        g.DrawSprite(other, default, default, default, default, Color.White); // shares the small pictures' texture
+        g.DrawSprite(other, default, default, default, default, Color.White);
         g.DrawSprite(large, default, default, default, default, Color.White);
         g.DrawText("hi", default, 12, Color.White);
         g.DrawText("hi", default, 12, Color.White);
@@ -97,7 +152,7 @@ public class TriangleBatchTests
         g.DrawText("hi", default, 12, Color.White);
         g.PopClip();
         g.Line(new(0, 0), new(5, 5), 2, Color.Red);
-        Assert.Equal(6, g.Submissions);
+        Assert.Equal(5, g.Submissions);
         Assert.True(g.Batch.Count > 0);
     }
 }

@@ -15,4 +15,12 @@ public partial interface IGraphics
     void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
     void Line(Vector2 a, Vector2 b, float thickness, Color color);
     void FillCircle(Vector2 centre, float radius, Color color);
+
+    /// <summary>A bar from a to b with round ends of <paramref name="radius"/> pixels (a limb).</summary>
+    void FillCapsule(Vector2 a, Vector2 b, float radius, Color color)
+    {
+        Span<Vector2> points = stackalloc Vector2[TriangleBatch.MaxCapsulePoints];
+        int n = TriangleBatch.Capsule(a, b, radius, points);
+        FillPolygon(points[..n], color);
+    }
 }

@@ -56,6 +56,8 @@ public sealed class ParticleEmitter : Renderer
     protected internal override void Awake()
     {
         if (random == 0) Seed(seedCounter = unchecked(seedCounter * 747796405u + 2891336453u));
+        // a pooled copy makes its particles when it is made, not at its first burst in a battle
+        if (pool.Length != maxParticles) ResizePool();
     }
 
     /// <summary>Emits <paramref name="n"/> particles at the transform's position now.</summary>

@@ -44,7 +44,14 @@ public sealed partial class RecordingGraphics
 
     public void DrawSprite(Sprite sprite, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color tint)
     {
-        if (Tessellates) Textured(SpriteTexture(sprite));
+        if (Tessellates)
+        {
+            // small pictures share the texture the shapes are drawn from, so they join the shapes' run
+            if (sprite.SharesTexture) Shape();
+            else Textured(SpriteTexture(sprite));
+            var uv = Batch.WhiteUv;
+            Batch.Quad(topLeft, bottomLeft, bottomRight, topRight, uv, uv, uv, uv, TriangleBatch.Pack(tint));
+        }
         Span<Vector2> corners = [topLeft, topRight, bottomRight, bottomLeft];
         AddDetailed("sprite", corners, ReadOnlySpan<Color>.Empty, sprite, bottomRight, tint);
     }

@@ -43,7 +43,7 @@ public sealed partial class RecordingGraphics(int width = 1280, int height = 720
         Submissions++;
     }
 
-    private void Shape() => Run(1);
+    internal void Shape() => Run(1);
 
     internal void Textured(long texture) => Run(texture << 1);
 
@@ -83,6 +83,14 @@ public sealed partial class RecordingGraphics(int width = 1280, int height = 720
         if (!Tessellates) return;
         Shape();
         Batch.Line(a, b, thickness, TriangleBatch.Pack(color));
+    }
+
+    public void FillCapsule(Vector2 a, Vector2 b, float radius, Color color)
+    {
+        Add("capsule", a, b, color);
+        if (!Tessellates) return;
+        Shape();
+        Batch.Capsule(a, b, radius, TriangleBatch.Pack(color));
     }
 
     public void FillCircle(Vector2 centre, float radius, Color color)

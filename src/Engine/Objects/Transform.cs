@@ -21,6 +21,9 @@ public sealed class Transform : Component
     public IReadOnlyList<Transform> Children => children;
     public Transform GetChild(int i) => children[i];
 
+    /// <summary>Room for <paramref name="extra"/> more children without growing (things stuck into a pooled object).</summary>
+    public void ReserveChildren(int extra) => children.EnsureCapacity(children.Count + extra);
+
     public Transform root
     {
         get

@@ -333,7 +333,7 @@ public static class World
         long passEnd = nextSerial;
         startWork.AddRange(startCandidates);
         startCandidates.Clear();
-        startWork.Sort(BySerial.Instance);
+        startWork.Sort(BySerial);
         int at = 0;
         try
         {
@@ -353,7 +353,7 @@ public static class World
                         added++;
                     }
                 }
-                if (added > 0) startWork.Sort(at + 1, startWork.Count - at - 1, BySerial.Instance);
+                if (added > 0) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(startWork)[(at + 1)..].Sort(BySerial);
             }
         }
         finally
@@ -373,11 +373,8 @@ public static class World
         return true;
     }
 
-    private sealed class BySerial : IComparer<Behaviour>
-    {
-        public static readonly BySerial Instance = new();
-        public int Compare(Behaviour? x, Behaviour? y) => x!.serial.CompareTo(y!.serial);
-    }
+    // a delegate made once: sorting through an IComparer makes a new one on every sort
+    private static readonly Comparison<Behaviour> BySerial = (x, y) => x.serial.CompareTo(y.serial);
 
     internal static void RunFixedUpdate()
     {

@@ -82,6 +82,9 @@ public static class PhysicsLayers
 
     public static bool Collides(int a, int b) => (collides[Clamp(a)] & (1u << Clamp(b))) != 0;
 
+    /// <summary>The layers the given layer collides with, one bit each.</summary>
+    internal static uint CollisionMask(int layer) => collides[Clamp(layer)];
+
     /// <summary>Object layers are plain ints; one out of range acts as "Default" instead of throwing mid-step.</summary>
     internal static int Clamp(int layer) => (uint)layer < Count ? layer : Default;
 

@@ -67,6 +67,11 @@ public static partial class Physics
         Dispatch();
     }
 
+    // the sorted colliders' boxes and layers side by side, so the sweep's inner loop reads a few arrays rather
+    // than chasing every collider it passes
+    private static float[] boxMinX = new float[256], boxMaxX = new float[256], boxMinY = new float[256], boxMaxY = new float[256];
+    private static uint[] layerBit = new uint[256], layerMask = new uint[256];
+
     // insertion sort: from one step to the next the order barely changes, so this is close to linear
     private static void SortByLeftEdge()
     {
@@ -82,7 +87,31 @@ public static partial class Physics
             }
             colliders[j + 1] = x;
         }
-        for (int i = 0; i < colliders.Count; i++) colliders[i].registryIndex = i;
+        int n = colliders.Count;
+        if (boxMinX.Length < n)
+        {
+            int size = Math.Max(n, boxMinX.Length * 2);
+            boxMinX = new float[size]; boxMaxX = new float[size]; boxMinY = new float[size]; boxMaxY = new float[size];
+            layerBit = new uint[size]; layerMask = new uint[size];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var c = colliders[i];
+            c.registryIndex = i;
+            CopyBox(c, i);
+            int layer = PhysicsLayers.Clamp(c.gameObject.layer);
+            layerBit[i] = 1u << layer;
+            layerMask[i] = PhysicsLayers.CollisionMask(layer);
+        }
+    }
+
+    private static void CopyBox(Collider c, int i)
+    {
+        var b = c.worldBounds;
+        boxMinX[i] = b.center.X - b.extents.X;
+        boxMaxX[i] = b.center.X + b.extents.X;
+        boxMinY[i] = b.center.Y - b.extents.Y;
+        boxMaxY[i] = b.center.Y + b.extents.Y;
     }
 
     private static void Sweep()
@@ -90,16 +119,25 @@ public static partial class Physics
         int n = colliders.Count;
         for (int i = 0; i < n; i++)
         {
-            var a = colliders[i];
+            float aMaxX = boxMaxX[i], aMinY = boxMinY[i], aMaxY = boxMaxY[i];
+            uint aMask = layerMask[i];
             for (int j = i + 1; j < n; j++)
             {
-                var b = colliders[j];
-                if (b.worldBounds.min.X >= a.worldBounds.max.X) break;
+                if (boxMinX[j] >= aMaxX) break;
                 // boxes apart in height cannot touch: most pairs in a crowd end here, before the layer and shape tests
-                if (b.worldBounds.min.Y > a.worldBounds.max.Y || a.worldBounds.min.Y > b.worldBounds.max.Y) continue;
+                if (boxMinY[j] > aMaxY || aMinY > boxMaxY[j] || (aMask & layerBit[j]) == 0) continue;
+                var a = colliders[i];
+                var b = colliders[j];
                 if (!ShouldMeet(a, b) || !Shapes.Overlap(a, b, out var normal, out float depth)) continue;
                 bool trigger = a.isTrigger || b.isTrigger;
-                if (!trigger) PushApart(a, b, normal, depth);
+                if (!trigger)
+                {
+                    PushApart(a, b, normal, depth);
+                    // the push moved their boxes: the rest of the sweep sees them where they are now
+                    CopyBox(a, i);
+                    CopyBox(b, j);
+                    aMaxX = boxMaxX[i]; aMinY = boxMinY[i]; aMaxY = boxMaxY[i];
+                }
                 Touch(a, b, normal, trigger);
             }
         }
@@ -110,7 +148,6 @@ public static partial class Physics
         var ba = a.stepBody;
         var bb = b.stepBody;
         if (ba != null && ReferenceEquals(ba, bb)) return false;
-        if (!PhysicsLayers.Collides(a.gameObject.layer, b.gameObject.layer)) return false;
         // a trigger needs some body in the pair; solids need a dynamic one, since nothing else moves by contact
         if (a.isTrigger || b.isTrigger) return ba != null || bb != null;
         return (ba != null && ba.bodyType == BodyType.Dynamic) || (bb != null && bb.bodyType == BodyType.Dynamic);

@@ -135,6 +135,20 @@ public static class MenuIcons
         p.Poly(Dark, 0.47f, 0.18f, 0.53f, 0.18f, 0.53f, 0.32f, 0.47f, 0.32f);
     });
 
+    /// <summary>A wooden palisade on stones, for the endless night's barricade.</summary>
+    public static UISprite Palisade() => Icon("Palisade", p =>
+    {
+        var dark = Color.FromHex("#6B4A2A");
+        for (int i = 0; i < 4; i++)
+        {
+            float u = 0.2f + i * 0.2f, top = 0.78f + (i % 2) * 0.08f;
+            p.Poly(i % 2 == 0 ? Wood : dark, u - 0.08f, 0.22f, u + 0.08f, 0.22f, u + 0.08f, top, u, top + 0.12f, u - 0.08f, top);
+        }
+        p.Line(0.1f, 0.4f, 0.9f, 0.62f, 0.07f, dark);
+        p.Dot(0.28f, 0.16f, 0.12f, SteelDark);
+        p.Dot(0.62f, 0.16f, 0.14f, SteelDark);
+    });
+
     public static UISprite Crown() => Icon("Crown", p =>
     {
         p.Poly(Brass, 0.12f, 0.2f, 0.88f, 0.2f, 0.88f, 0.36f, 0.12f, 0.36f);

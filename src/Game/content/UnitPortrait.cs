@@ -37,8 +37,7 @@ public static class UnitPortrait
         var model = new SceneObject("Skeleton", node).AddComponent<AnimatedSkeleton>();
         model.Initialize(rig.Skeleton.Data, template.skin.Length > 0 ? template.skin : null);
         model.transform.localScale = rig.transform.localScale;
-        if (template.standAnimations.Count > 0 && rig.Skeleton.Data.FindAnimation(template.standAnimations[0]) != null)
-            model.State.SetAnimation(0, template.standAnimations[0], true);
+        template.PoseDisplayModel(model);
         template.SetSlots(model);
         template.SetSlotsFromCampaignData(model);
         graphic.skeleton = model;

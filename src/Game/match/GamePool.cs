@@ -44,7 +44,7 @@ public sealed partial class GamePool : Behaviour
                 throw new InvalidOperationException($"two unit templates for {unit.templateType}: the second is '{template.Path}'");
             unitTemplates[unit.templateType] = unit;
             // the copies come over the first frames, so the battle's first frame does not stall
-            units.Add(unit.templateType, new ObjectPool(template, 0) { target = lite ? LitePrewarmCount : PrewarmCount });
+            units.Add(unit.templateType, new ObjectPool(template, 0) { target = lite ? LitePrewarmCount : PrewarmCount, prepare = PrepareUnit });
         }
         if (!lite)
         {
@@ -60,6 +60,8 @@ public sealed partial class GamePool : Behaviour
     }
 
     static partial void LoadSpells();
+
+    private static readonly Action<SceneObject> PrepareUnit = o => o.GetComponentInChildren<Unit>(includeInactive: true)?.Prepare();
 
     private static int perFrame;
 

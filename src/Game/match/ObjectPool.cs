@@ -9,6 +9,8 @@ public sealed class ObjectPool
     public readonly Template template;
     /// <summary>Copies the pool grows to ahead of need, a few at a time (see <see cref="Grow"/>).</summary>
     public int target;
+    /// <summary>Runs on each copy as it is made, before it is first handed out.</summary>
+    public Action<SceneObject>? prepare;
 
     public ObjectPool(Template template, int count)
     {
@@ -69,6 +71,7 @@ public sealed class ObjectPool
     {
         var copy = SceneObject.Instantiate(template);
         instances.Add(copy);
+        prepare?.Invoke(copy);
         return copy;
     }
 }

@@ -34,6 +34,17 @@ public sealed class Skin
         return name;
     }
 
+    /// <summary>The attachments, one per upgrade level, the skin puts on the slot; null for a slot it leaves alone.</summary>
+    public List<string>? AttachmentsFor(string slotName) => slotName switch
+    {
+        SLOT_WEAPON => weaponAttachments,
+        SLOT_BAG => bagAttachments,
+        SLOT_HELMET or GIANT_SLOT_HELMET => helmetAttachments,
+        SLOT_QUIVER => quiverAttachments,
+        SLOT_ARROW => arrowAttachments,
+        _ => null,
+    };
+
     public SlotAttachments[] GetSlotAttachments() =>
     [
         new(weaponAttachments, SLOT_WEAPON),

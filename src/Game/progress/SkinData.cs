@@ -247,14 +247,11 @@ public sealed class SkinData
     {
         Load();
         if (!skinsForUnit.TryGetValue(unit, out var list)) return null;
-        var skin = GetSkinFromName(list, skinName);
-        foreach (var slot in skin.GetSlotAttachments())
-        {
-            if (slot.slotName != slotName) continue;
-            if (slot.attachments.Count == 0) return "";
-            return slot.attachments[Math.Clamp(level, 0, slot.attachments.Count - 1)];
-        }
-        return null;
+        // looked up in place: every spawn on the player's side asks for two or three of these
+        var attachments = GetSkinFromName(list, skinName).AttachmentsFor(slotName);
+        if (attachments == null) return null;
+        if (attachments.Count == 0) return "";
+        return attachments[Math.Clamp(level, 0, attachments.Count - 1)];
     }
 
     public static string GetUnitName(SkinUnit unit) => unit switch

@@ -34,28 +34,56 @@ public partial class Unit
 
     private AnimatedSkeleton? FindSkeleton() => skeleton ?? GetComponentInChildren<AnimatedSkeleton>(includeInactive: true);
 
+    private bool prepared;
+
+    /// <summary>
+    /// What a copy sets up once in its life (its parts, its health bar). Its pool calls this as it makes the copy,
+    /// so a spawn in the middle of a battle builds nothing.
+    /// </summary>
+    public virtual void Prepare()
+    {
+        if (prepared) return;
+        prepared = true;
+        skeleton = GetComponentInChildren<AnimatedSkeleton>(includeInactive: true);
+        skeletonRenderer = skeleton;
+        if (skeletonRenderer != null) skeletonRenderer.sortingLayerName = "Stage";
+        rootSlot = skeleton is { IsInitialized: true } ? skeleton.Skeleton.FindSlot("root") : null;
+        rigidbody2d = GetComponent<PhysicsBody>();
+        collider2d = GetComponentInChildren<Collider>(includeInactive: true);
+        boxCollider2d = GetComponentInChildren<BoxCollider>(includeInactive: true);
+        if (skeleton is { IsInitialized: true }) skeleton.State.AnimationEvent += OnAnimationEvent;
+        if (skeleton != null) originalScale = skeleton.transform.localScale;
+        CreateHealthBar();
+        // arrows and spears stick into the unit as its children
+        transform.ReserveChildren(8);
+        SetSkeletonSpeed(1f);
+        isSlowed = false;
+        hasBeenFrozen = false;
+        lastHealthChangeTime = Clock.Time;
+        templateSpawn = SpawnSettings.Of(this);
+    }
+
+    // the brains this copy has had, kept for its next life rather than made again at every spawn
+    private UnitAI? plainAi, kindAi;
+
+    /// <summary>The kind's own brain for this life: the one this copy had before, made new, or a new one.</summary>
+    protected T KindAi<T>(Func<Unit, T> make) where T : UnitAI
+    {
+        if (kindAi is T ai)
+        {
+            ai.Reset();
+            return ai;
+        }
+        var made = make(this);
+        kindAi = made;
+        return made;
+    }
+
     public virtual void Init(Team team)
     {
-        if (!hasInitialised)
-        {
-            skeleton = GetComponentInChildren<AnimatedSkeleton>(includeInactive: true);
-            skeletonRenderer = skeleton;
-            if (skeletonRenderer != null) skeletonRenderer.sortingLayerName = "Stage";
-            rootSlot = skeleton is { IsInitialized: true } ? skeleton.Skeleton.FindSlot("root") : null;
-            rigidbody2d = GetComponent<PhysicsBody>();
-            collider2d = GetComponentInChildren<Collider>(includeInactive: true);
-            boxCollider2d = GetComponentInChildren<BoxCollider>(includeInactive: true);
-            if (skeleton is { IsInitialized: true }) skeleton.State.AnimationEvent += OnAnimationEvent;
-            if (skeleton != null) originalScale = skeleton.transform.localScale;
-            CreateHealthBar();
-            SetSkeletonSpeed(1f);
-            isSlowed = false;
-            hasBeenFrozen = false;
-            lastHealthChangeTime = Clock.Time;
-            templateSpawn = SpawnSettings.Of(this);
-        }
+        if (!prepared) Prepare();
         // a copy that served as someone's boss comes back as the template made it; the side sets its own again
-        else templateSpawn.RestoreTo(this);
+        else if (hasInitialised) templateSpawn.RestoreTo(this);
         ResetToSetupPose();
         appliedSkin = IsOnPlayerSide(team) ? SkinData.GetCurrentSkin(type) : SkinData.None;
         if (skeletonRenderer != null)
@@ -67,7 +95,9 @@ public partial class Unit
         this.team = team;
         health = type == Type.MINER && appliedSkin.hasExtraHealth ? maxHealth * 1.2f : maxHealth;
         lastRunTime = Clock.Time;
-        ai = new UnitAI(this);
+        if (plainAi == null) plainAi = new UnitAI(this);
+        else plainAi.Reset();
+        ai = plainAi;
         hasInitialised = true;
         enabled = true;
         if (collider2d != null) collider2d.enabled = true;

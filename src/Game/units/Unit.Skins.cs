@@ -79,6 +79,13 @@ public partial class Unit
     /// <summary>Puts the worn skin's attachments at the upgrade levels; the unit kinds with skins fill it in.</summary>
     public virtual void SetSlotsFromCampaignData(SkeletonRenderer renderer) { }
 
+    /// <summary>Stands a menu's display model of this kind as the kind stands in battle.</summary>
+    public virtual void PoseDisplayModel(AnimatedSkeleton model)
+    {
+        if (standAnimations.Count > 0 && model.Skeleton.Data.FindAnimation(standAnimations[0]) != null)
+            model.State.SetAnimation(0, standAnimations[0], true);
+    }
+
     /// <summary>Shows a skin at a level on a menu's skeleton.</summary>
     public virtual void SetSlotsForSkinSelect(SkeletonRenderer display, Skin skin, int level) { }
 

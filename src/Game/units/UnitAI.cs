@@ -33,6 +33,21 @@ public partial class UnitAI
         defendSlack = Rng.Value * 3f;
     }
 
+    /// <summary>The brain as a new one for its unit's next life, drawing the same random number a new one does.</summary>
+    public virtual void Reset()
+    {
+        target = null;
+        rallyPoint = default;
+        rallyPointReached = true;
+        unitAhead = null;
+        formationLane = formationRank = lanesInRank = 0;
+        previousGroupUnit = null;
+        laneY = 0f;
+        isFrontOfLane = hasThought = beyondDefenceLine = false;
+        lastTurnTime = lastFollowMoveTime = wanderY = nextWanderTime = 0f;
+        defendSlack = Rng.Value * 3f;
+    }
+
     private float D => unit.team?.direction ?? 1;
     private static float X(Unit u) => u.transform.position.X;
     private static float Y(Unit u) => u.transform.position.Y;

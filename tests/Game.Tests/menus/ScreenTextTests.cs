@@ -63,6 +63,25 @@ public class ScreenTextTests
             GameController.instance!.Win();
             f.Host.RunFor(6f);
             CampaignData.SetSaveSlot(0);
+            // an endless night: its scroll, the page of each undead kind, and the won night's figures
+            where = "the endless night";
+            EndlessDeadsData.SwitchToEndlessDeadsMode();
+            EndlessDeadsData.StartNewEndlessDeadsCampaign(Difficulty.NORMAL);
+            GameController.GameLevel = EndlessDeads.LevelName;
+            Open(f, SceneNames.Game);
+            CheckBoundTerms(where, missing);
+            f.Ui.Click("HUD/StartOfGameScroll/Panel/StartButton");
+            var page = EndlessDeadsNewUnitMenu.instance!;
+            Assert.NotEmpty(page.units);
+            foreach (var kind in page.units)
+            {
+                page.Show(kind.type);
+                page.Hide();
+            }
+            GameController.instance!.Win();
+            f.Host.RunFor(6f);
+            Assert.True(f.Shown("HUD/WinScreen/Panel/ContinueButton"));
+            CampaignData.SetSaveSlot(0);
             // the ends of a battle: the win with its unlocked units, and a loss with its tip
             where = "the win of Level1";
             GameController.GameLevel = "Level1";

@@ -154,6 +154,10 @@ public class UnitTests
         Assert.Equal(MathF.Floor(template.attackDamage * 1.3f), first.attackDamage);
         Assert.Equal(template.maxHealth * 1.6f, first.maxHealth, 3);
         first.isBeingReaped = true;
+        var brain = first.ai!;
+        brain.target = w.Enemy.statue;
+        brain.hasThought = brain.beyondDefenceLine = true;
+        brain.nextWanderTime = brain.lastTurnTime = 99f;
         first.RemoveWithoutKilling();
 
         var second = (Swordwrath)Spawn(w.Enemy, 4f);
@@ -162,7 +166,12 @@ public class UnitTests
         Assert.Equal(template.maxHealth, second.health);
         Assert.Equal(template.runningDrag, second.runningDrag);
         Assert.False(second.isBeingReaped);
-        Assert.IsType<SwordwrathAI>(second.ai);
+        // the copy keeps its brain, as good as new
+        Assert.Same(brain, second.ai);
+        Assert.Null(brain.target);
+        Assert.False(brain.hasThought || brain.beyondDefenceLine);
+        Assert.Equal((0f, 0f), (brain.nextWanderTime, brain.lastTurnTime));
+        Assert.InRange(brain.defendSlack, 0f, 3f);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public abstract class BoneTimeline : SkeletalTimeline
 
     private protected BoneTimeline(int boneIndex, float[] times) : base(times) => BoneIndex = boneIndex;
 
-    private protected Bone? BoneOf(Skeleton s) => BoneIndex < s.Bones.Count ? s.Bones[BoneIndex] : null;
+    private protected Bone? BoneOf(Skeleton s) => (uint)BoneIndex < (uint)s.bones.Length ? s.bones[BoneIndex] : null;
 }
 
 /// <summary>Rotation in degrees added to the bone's setup rotation.</summary>

@@ -15,6 +15,7 @@ public sealed class SkeletalAnimation
     public string Name { get; }
     public float Duration { get; }
     public IReadOnlyList<SkeletalTimeline> Timelines => timelines;
+    internal SkeletalTimeline[] TimelineArray => timelines;
     /// <summary>The event keys, or null when the animation has none.</summary>
     public SkeletonEventTimeline? Events { get; }
 

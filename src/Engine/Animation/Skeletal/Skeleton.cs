@@ -6,8 +6,9 @@ namespace Engine;
 /// </summary>
 public sealed class Skeleton
 {
-    private readonly Bone[] bones;
-    private readonly Slot[] slots;
+    // arrays, not the read-only lists handed out: every timeline of every skeleton reaches a bone each frame
+    internal readonly Bone[] bones;
+    internal readonly Slot[] slots;
 
     public SkeletonData Data { get; }
     public IReadOnlyList<Bone> Bones => bones;

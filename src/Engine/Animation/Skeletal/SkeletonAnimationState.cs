@@ -7,9 +7,10 @@ namespace Engine;
 /// </summary>
 public sealed class SkeletonAnimationState
 {
-    private readonly List<TrackEntry?> tracks = new();
-    private List<(TrackEntry entry, SkeletonEvent ev)> pending = new();
-    private List<(TrackEntry entry, SkeletonEvent ev)> delivering = new();
+    // sized for a busy unit up front: a pooled copy's first fight must not grow them
+    private readonly List<TrackEntry?> tracks = new(4);
+    private List<(TrackEntry entry, SkeletonEvent ev)> pending = new(16);
+    private List<(TrackEntry entry, SkeletonEvent ev)> delivering = new(16);
 
     /// <summary>Most queued entries that may take over on one track in one update (very short queued animations).</summary>
     private const int MaxTakeoversPerUpdate = 16;
@@ -31,7 +32,7 @@ public sealed class SkeletonAnimationState
     /// </summary>
     public bool RecyclesEntries { get; set; }
 
-    private readonly List<TrackEntry> retired = new();
+    private readonly List<TrackEntry> retired = new(8);
     private readonly Stack<TrackEntry> free = new();
 
     /// <summary>Makes <paramref name="count"/> entries ahead of need, so a recycling state's first fights allocate none.</summary>
@@ -232,18 +233,18 @@ public sealed class SkeletonAnimationState
     private static void ApplyEntry(TrackEntry e, Skeleton skeleton, float alpha)
     {
         if (alpha <= 0f) return;
-        var timelines = e.Animation.Timelines;
+        var timelines = e.Animation.TimelineArray;
         float t = e.AnimationTime;
-        for (int k = 0; k < timelines.Count; k++) timelines[k].Apply(skeleton, t, alpha);
+        for (int k = 0; k < timelines.Length; k++) timelines[k].Apply(skeleton, t, alpha);
     }
 
     // What the incoming animation also keys stays at full weight so the incoming one blends from it;
     // the rest fades toward the pose below.
     private static void ApplyFading(TrackEntry from, SkeletalAnimation incoming, Skeleton skeleton, float m)
     {
-        var timelines = from.Animation.Timelines;
+        var timelines = from.Animation.TimelineArray;
         float t = from.AnimationTime;
-        for (int k = 0; k < timelines.Count; k++)
+        for (int k = 0; k < timelines.Length; k++)
         {
             var tl = timelines[k];
             float alpha = incoming.Keys(tl.PropertyId) ? 1f : 1f - m;

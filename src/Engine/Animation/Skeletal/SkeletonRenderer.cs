@@ -69,8 +69,8 @@ public class SkeletonRenderer : Renderer
 
     private void DrawMapped(IGraphics g, in Mapping map)
     {
-        var slots = skeleton!.Slots;
-        for (int i = 0; i < slots.Count; i++)
+        var slots = skeleton!.slots;
+        for (int i = 0; i < slots.Length; i++)
         {
             var slot = slots[i];
             var att = slot.Attachment;
@@ -91,9 +91,7 @@ public class SkeletonRenderer : Renderer
                         g.Line(a, b, w, color);
                         break;
                     }
-                    // one convex outline rather than a bar and two discs: a third of the triangles
-                    int n = TriangleBatch.Capsule(a, b, w * 0.5f, ref polygonBuffer);
-                    g.FillPolygon(polygonBuffer.AsSpan(0, n), color);
+                    g.FillCapsule(a, b, w * 0.5f, color);
                     break;
                 }
                 case CircleAttachment circle:
@@ -125,8 +123,8 @@ public class SkeletonRenderer : Renderer
         if (skeleton == null) return false;
         var map = new Mapping(transform, null);
         bool any = false;
-        var slots = skeleton.Slots;
-        for (int i = 0; i < slots.Count; i++)
+        var slots = skeleton.slots;
+        for (int i = 0; i < slots.Length; i++)
         {
             var slot = slots[i];
             var bone = slot.Bone;

@@ -8,7 +8,7 @@ public abstract class SlotTimeline : SkeletalTimeline
 
     private protected SlotTimeline(int slotIndex, float[] times) : base(times) => SlotIndex = slotIndex;
 
-    private protected Slot? SlotOf(Skeleton s) => SlotIndex < s.Slots.Count ? s.Slots[SlotIndex] : null;
+    private protected Slot? SlotOf(Skeleton s) => (uint)SlotIndex < (uint)s.slots.Length ? s.slots[SlotIndex] : null;
 }
 
 /// <summary>Switches the slot's attachment by name (null empties it); stepped, and only from half weight up.</summary>

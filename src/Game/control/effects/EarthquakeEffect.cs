@@ -31,6 +31,15 @@ public class EarthquakeEffect : Behaviour
     private int pointCount;
     private float shownAt;
 
+    protected override void Awake()
+    {
+        // a pooled crack holds room for its longest line from the start, so its first quake makes nothing
+        line ??= GetComponentInChildren<LineRenderer>();
+        if (line == null) return;
+        line.positionCount = points.Length;
+        line.positionCount = 0;
+    }
+
     public void Setup(Vector3 start, Vector3 end, float unused)
     {
         line ??= GetComponentInChildren<LineRenderer>();

@@ -23,7 +23,9 @@ public static class EffectTemplates
         Resources.Register(Folder + "/" + IncomeMarker.SashIncome, () => IncomeMarker.Build(IncomeMarker.SashIncome, sash: true));
         Resources.Register(Folder + "/" + Blood.PoolName, BuildBlood);
         Resources.Register(Folder + "/" + DirectionalBlood.PoolName, BuildDirectionalBlood);
+        Resources.Register(Folder + "/" + UnitSelectMarker.PoolName, UnitSelectMarker.Build);
         StatueCollapse.Register();
+        StatueHurt.Register();
         Resources.Register(FadeOutIn.TemplatePath, FadeOutIn.Build);
     }
 

@@ -79,7 +79,7 @@ public static class DirectControlPanels
         place.hint = pill.rectTransform;
         place.bar = bar;
         if (shop != null) place.corner.Add(shop);
-        foreach (var r in riders) if (r != null) place.riders.Add(r);
+        foreach (var r in riders) if (r != null) place.AddRider(r);
         return pill.gameObject;
     }
 

@@ -19,15 +19,21 @@ public sealed class HintPlacement : Behaviour
     /// <summary>Other controls anchored in that corner, beside the bar.</summary>
     public readonly List<RectTransform> corner = new();
     public float rest = 28f;
-    public readonly List<RectTransform> riders = new();
+    private readonly List<RectTransform> riders = new();
     private readonly List<float> riderRest = new();
     private RectTransform? barMessage;
 
-    protected override void Start()
+    /// <summary>
+    /// A control that stands on the hint, at its height now, while the hint is at rest. Taken at build: several
+    /// panels' hints carry the same release button, so its place at a later start may be another hint's lift.
+    /// </summary>
+    public void AddRider(RectTransform rider)
     {
-        barMessage = bar?.transform.Find("Message")?.gameObject.GetComponent<RectTransform>();
-        foreach (var r in riders) riderRest.Add(r.anchoredPosition.Y);
+        riders.Add(rider);
+        riderRest.Add(rider.anchoredPosition.Y);
     }
+
+    protected override void Start() => barMessage = bar?.transform.Find("Message")?.gameObject.GetComponent<RectTransform>();
 
     protected override void LateUpdate()
     {
@@ -48,12 +54,13 @@ public sealed class HintPlacement : Behaviour
                 if (corner[i].gameObject.activeInHierarchy) y = Clear(corner[i], width, hintRight, y);
         }
         var p = hint.anchoredPosition;
-        if (p.Y == y) return;
-        hint.anchoredPosition = new Vector2(p.X, y);
-        for (int i = 0; i < riders.Count && i < riderRest.Count; i++)
+        if (p.Y != y) hint.anchoredPosition = new Vector2(p.X, y);
+        // the riders every frame, since the hint of the panel shown before may have left a shared one elsewhere
+        for (int i = 0; i < riders.Count; i++)
         {
             var q = riders[i].anchoredPosition;
-            riders[i].anchoredPosition = new Vector2(q.X, riderRest[i] + y - rest);
+            float at = riderRest[i] + y - rest;
+            if (q.Y != at) riders[i].anchoredPosition = new Vector2(q.X, at);
         }
     }
 

@@ -77,7 +77,7 @@ public sealed class SelectionHover
     }
 
     /// <summary>How wide the unit's own ground shadow is, in its rig's units; read once per new unit under the pointer.</summary>
-    private static float ShadowHalfWidth(Unit unit)
+    internal static float ShadowHalfWidth(Unit unit)
     {
         if (unit.skeletonRenderer is not { IsInitialized: true } rig || rig.Skeleton.FindSlot("shadow")?.Attachment is not PolygonAttachment shadow)
             return FallbackHalfWidth;
@@ -86,7 +86,7 @@ public sealed class SelectionHover
         return w > 0f ? w : FallbackHalfWidth;
     }
 
-    private static Vector2[] Ellipse(float rx, float ry, int n)
+    internal static Vector2[] Ellipse(float rx, float ry, int n)
     {
         var v = new Vector2[n];
         for (int i = 0; i < n; i++)

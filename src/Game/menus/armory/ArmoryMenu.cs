@@ -163,9 +163,14 @@ public sealed partial class ArmoryMenu : Behaviour
     {
         if (ProgressBG == null) return;
         var pips = ProgressBG.transform.Children;
-        if (upgrade == CampaignData.U_ENDLESS_BARRICADE)
+        bool once = upgrade == CampaignData.U_ENDLESS_BARRICADE;
+        // the barricade is bought once for the next night, so it has one slot, the middle one
+        int single = pips.Count / 2;
+        if (Progress != null)
+            for (int i = 0; i < Progress.transform.Children.Count; i++) Progress.transform.Children[i].gameObject.SetActive(!once || i == single);
+        if (once)
         {
-            if (pips.Count > 0) pips[0].gameObject.SetActive(EndlessDeadsData._hasBarricade);
+            for (int i = 0; i < pips.Count; i++) pips[i].gameObject.SetActive(i == single && EndlessDeadsData._hasBarricade);
             return;
         }
         bool known = false;

@@ -27,7 +27,7 @@ public static class ArmoryScreen
         ("Spearton", "Spearton", () => HudIcons.Unit(Unit.Type.SPEARTON), 4),
         ("Magikill", "Magikill", () => HudIcons.Unit(Unit.Type.MAGIKILL), 6),
         ("Giant", "Giant", () => HudIcons.Unit(Unit.Type.GIANT), 9),
-        ("Barricade", "Endless Barricade Title", MenuIcons.Lock, 0),
+        ("Barricade", "Endless Barricade Title", MenuIcons.Palisade, 0),
     ];
 
     /// <summary>Each unit's upgrades, in tab order, with their pictures and the level they wait for.</summary>
@@ -40,7 +40,7 @@ public static class ArmoryScreen
         ("Spearton", [(CampaignData.U_SPEARTON_HELMET, MenuIcons.Helmet, 4), (CampaignData.U_SPEARTON_SPEAR, () => HudIcons.Unit(Unit.Type.SPEARTON), 4), (CampaignData.U_SPEARTON_SHIELD, () => HudIcons.Stance(ArmyCommand.DEFEND), 4)]),
         ("Magikill", [(CampaignData.U_MAGIKILL_SUMMON, () => HudIcons.Unit(Unit.Type.MAGIKILL), 6), (CampaignData.U_MAGIKILL_STUN, MenuIcons.Globe, 6)]),
         ("Giant", [(CampaignData.U_GIANT_HEALTH, () => HudIcons.Unit(Unit.Type.GIANT), 9)]),
-        ("Barricade", [(CampaignData.U_ENDLESS_BARRICADE, MenuIcons.Lock, 0)]),
+        ("Barricade", [(CampaignData.U_ENDLESS_BARRICADE, MenuIcons.Palisade, 0)]),
     ];
 
     public static void Register() => Scenes.Register(SceneNames.Armory, Build);
@@ -77,7 +77,7 @@ public static class ArmoryScreen
         var o = plate.gameObject;
         var star = UIBuilder.Image("Icon", o, Color.White, MenuIcons.Star());
         star.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(64f, 64f));
-        menu.upgradePoints = Label("Count", o, "0", 52, Color.White, new Vector2(-80f, 0f), new Vector2(110f, 70f), TextAnchor.MiddleLeft, bold: true);
+        menu.upgradePoints = Label("Count", o, "0", 52, Color.White, new Vector2(-62f, 0f), new Vector2(110f, 70f), TextAnchor.MiddleLeft, bold: true);
         Term("Caption", o, "Upgrade points", 28, Muted, new Vector2(90f, 0f), new Vector2(230f, 60f), TextAnchor.MiddleLeft);
     }
 
@@ -137,7 +137,8 @@ public static class ArmoryScreen
         menu.castleArcher = UnitPortrait.Model("CastleArcher", s, menu.castleArcherTemplate, BottomMiddle, new Vector2(200f, 30f), new Vector2(300f, 420f), 3.2f);
 
         var barricadeTemplate = UnitPortrait.Template(Unit.Type.BARRICADE, holder, "BarricadeTemplate");
-        var barricadeModel = UnitPortrait.Model("Barricade", s, barricadeTemplate, BottomMiddle, place, size, 3.6f);
+        // the palisade reaches down into the field's depth below its foot, so it stands higher and smaller
+        var barricadeModel = UnitPortrait.Model("Barricade", s, barricadeTemplate, BottomMiddle, new Vector2(0f, 150f), size, 5.2f);
         menu.barricade = barricadeModel?.transform.parentTransform?.gameObject ?? UIBuilder.Node("Barricade", s);
 
         StatueDisplay(s, menu);

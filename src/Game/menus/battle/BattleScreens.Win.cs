@@ -30,18 +30,27 @@ public static partial class BattleScreens
         profiles.gameObject.SetActive(false);
         menu.tournamentModeProfiles = profiles.gameObject;
 
-        menu.gemsText = Stat(panel, "Gems", "Gems won", HudIcons.Gem(), new Vector2(-215f, -60f));
-        menu.gemsText.gameObject.tag = GemRewardEffect.CounterTag;
-        // the won gems fly into the gem beside the count
-        menu.gemsText.transform.parentTransform!.Find("Icon")!.gameObject.tag = GemRewardEffect.LandingPadTag;
-        menu.timeText = Stat(panel, "Time", "Time", HudIcons.Clock(), new Vector2(215f, -60f));
-        menu.gemsEndlessText = BattleUi.Label("GemsEndless", panel, "0", 64, Color.White, new Vector2(0f, -60f), new Vector2(400f, 90f), bold: true);
-        menu.gemsEndlessText.gameObject.SetActive(false);
+        var standard = UIBuilder.Node("Standard", panel);
+        standard.Rect().Stretch();
+        menu.standardBackground = standard;
+        menu.gemsText = GemStat(standard, "Gems", new Vector2(-215f, -60f));
+        menu.timeText = Stat(standard, "Time", "Time", HudIcons.Clock(), new Vector2(215f, -60f));
+        // an endless night shows only its gems, in a well on its own backdrop; the reward counts up in it as in the other
+        menu.gemsEndlessText = GemStat(endless.gameObject, "GemsEndless", new Vector2(0f, -60f));
 
         var go = TermButton("ContinueButton", panel, "Continue", BattleUi.Go, new Vector2(0f, -270f), new Vector2(400f, 116f), 52);
         go.onClick.AddListener(menu.Continue);
         BattleUi.Keys(screen, go, menu.Continue);
         return screen;
+    }
+
+    /// <summary>The gems won: the count rises as the won gems fly into the gem beside it.</summary>
+    private static Text GemStat(SceneObject panel, string name, Vector2 position)
+    {
+        var value = Stat(panel, name, "Gems won", HudIcons.Gem(), position);
+        value.gameObject.tag = GemRewardEffect.CounterTag;
+        value.transform.parentTransform!.Find("Icon")!.gameObject.tag = GemRewardEffect.LandingPadTag;
+        return value;
     }
 
     /// <summary>One figure of the win screen in a well: an icon, the value and what it counts.</summary>

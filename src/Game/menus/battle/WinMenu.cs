@@ -14,6 +14,9 @@ public partial class WinMenu : Behaviour
     /// <summary>One child per opponent personality, named after its type.</summary>
     public SceneObject? tournamentModeProfiles;
     public SceneObject? endlessBackground;
+    /// <summary>The ordinary panel's figures (gems and time), which an endless night shows otherwise.</summary>
+    public SceneObject? standardBackground;
+    /// <summary>The endless night's gem count; its picture and caption hang below it.</summary>
     public Text? gemsEndlessText;
 
     /// <summary>The endless night's backdrop and gem count go; the other modes show the ordinary panel.</summary>
@@ -21,12 +24,14 @@ public partial class WinMenu : Behaviour
     {
         endlessBackground?.SetActive(false);
         gemsEndlessText?.gameObject.SetActive(false);
+        standardBackground?.SetActive(true);
     }
 
     public void ShowEndlessParts()
     {
         endlessBackground?.SetActive(true);
         gemsEndlessText?.gameObject.SetActive(true);
+        standardBackground?.SetActive(false);
         gemsText?.gameObject.SetActive(false);
         timeText?.gameObject.SetActive(false);
         tournamentModeProfiles?.SetActive(false);

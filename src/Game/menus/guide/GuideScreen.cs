@@ -23,7 +23,7 @@ public static class GuideScreen
             [(() => HudIcons.Stance(ArmyCommand.GARRISON), "guide_army_garrison"), (() => HudIcons.Stance(ArmyCommand.DEFEND), "guide_army_defend"), (() => HudIcons.Stance(ArmyCommand.ATTACK), "guide_army_attack")]),
         ("Controls", "guide_controls", () => MenuIcons.Flag(),
             [(MenuIcons.Flag, "guide_controls_take"), (() => HudIcons.Unit(Unit.Type.SPEARTON), "guide_controls_keys"), (() => HudIcons.Unit(Unit.Type.ARCHER), "guide_controls_aim")]),
-        ("Units", "guide_units", () => HudIcons.Unit(Unit.Type.GIANT), []),
+        ("Units", "guide_units", () => MenuIcons.Helmet(), []),
         ("Campaign", "guide_campaign", () => MenuIcons.Scroll(),
             [(MenuIcons.Flag, "guide_campaign_map"), (() => MenuIcons.Star(), "guide_campaign_points"), (MenuIcons.Chest, "guide_campaign_chest")]),
     ];
@@ -51,6 +51,7 @@ public static class GuideScreen
         column.spacing = 14f;
         var panels = UIBuilder.Node("Panels", root);
         panels.Rect().Anchor(TopRight, new Vector2(-36f, -170f), PanelSize);
+        var marks = new List<Image>();
         foreach (var (name, term, icon, rows) in Topics)
         {
             var panel = Card(name, panels, Middle, Vector2.Zero, PanelSize).gameObject;
@@ -60,8 +61,18 @@ public static class GuideScreen
             for (int i = 0; i < rows.Length; i++) Row(panel, rows[i].icon(), rows[i].text, new Vector2(0f, 150f - i * 190f));
             if (name == "Units") UnitPages(panel);
             var tab = IconButton(name + "Button", tabs, term, icon(), Slate, new Vector2(420f, 104f), 36);
+            // the topic on show wears the gold frame, as the armory's chosen unit does
+            var mark = UIBuilder.Image("Selected", tab.gameObject, Gold, new FrameSprite(26f, 6f));
+            mark.raycastTarget = false;
+            mark.rectTransform.Stretch(-6f, -6f, -6f, -6f);
+            marks.Add(mark);
             var shown = panel;
-            tab.onClick.AddListener(() => menu.SelectPanel(shown));
+            tab.onClick.AddListener(() =>
+            {
+                menu.SelectPanel(shown);
+                foreach (var m in marks) m.enabled = m == mark;
+            });
+            mark.enabled = menu.defaultPanel == null;
             if (menu.defaultPanel == null)
             {
                 menu.defaultPanel = panel;

@@ -12,11 +12,14 @@ namespace StatueSiege;
 /// </summary>
 public static class MapScreen
 {
-    /// <summary>Home, then levels 1 to 12, in map coordinates; the road winds from the home meadows to the ashen throne.</summary>
+    /// <summary>
+    /// Home, then levels 1 to 12, in map coordinates; the road winds from the home meadows to the ashen throne.
+    /// None stands under the flag or its Play label when the flag is on another.
+    /// </summary>
     public static readonly Vector2[] Points =
     [
-        new(-780, -330), new(-610, -215), new(-650, -30), new(-480, 130), new(-265, 60), new(-120, -150), new(90, -255),
-        new(205, -45), new(395, 115), new(245, 300), new(520, 305), new(690, 130), new(760, -140),
+        new(-780, -330), new(-610, -215), new(-700, 80), new(-480, 130), new(-265, 60), new(-120, -150), new(90, -255),
+        new(205, -45), new(395, 115), new(245, 300), new(520, 305), new(680, 150), new(760, -140),
     ];
 
     private static readonly Vector2 MapSize = new(1920f, 1080f);

@@ -61,19 +61,25 @@ public static class EndlessArt
         Grave(g, q, 0.1f, 0.27f, 0.045f, C("#62646B"));
         Cross(g, q, 0.9f, 0.25f, 0.06f, C("#3A3538"));
         MenuArt.Ridge(g, q, C("#5B6B4F"), 0f, _ => 0.16f, 2);
-        // the statue's stump, its head fallen beside it, cracks in the stone
-        var stone = C("#A7A9B0");
-        var shade = C("#7D8088");
-        Span<Vector2> baseStone = [q.At(0.5f, 0.16f), q.At(0.74f, 0.16f), q.At(0.72f, 0.24f), q.At(0.52f, 0.24f)];
-        UIPolygon.Fill(g, baseStone, shade);
-        Span<Vector2> stump = [q.At(0.55f, 0.24f), q.At(0.69f, 0.24f), q.At(0.7f, 0.46f), q.At(0.62f, 0.52f), q.At(0.56f, 0.44f)];
-        UIPolygon.Fill(g, stump, stone);
-        g.Line(q.At(0.6f, 0.27f), q.At(0.63f, 0.38f), MathF.Max(1f, 0.008f * h), shade);
-        g.Line(q.At(0.63f, 0.38f), q.At(0.61f, 0.46f), MathF.Max(1f, 0.008f * h), shade);
-        g.FillCircle(q.At(0.82f, 0.2f), 0.05f * h, stone);
-        g.FillCircle(q.At(0.81f, 0.21f), 0.012f * h, shade);
-        Span<Vector2> shard = [q.At(0.42f, 0.16f), q.At(0.48f, 0.16f), q.At(0.46f, 0.2f)];
-        UIPolygon.Fill(g, shard, stone);
+        // the statue's pedestal with its gold band, the figure broken off at the waist, its head and sword in the grass
+        var stone = C("#B4B6BC");
+        var shade = C("#8A8D95");
+        Span<Vector2> pedestal = [q.At(0.5f, 0.15f), q.At(0.74f, 0.15f), q.At(0.71f, 0.31f), q.At(0.53f, 0.31f)];
+        UIPolygon.Fill(g, pedestal, shade);
+        Span<Vector2> band = [q.At(0.52f, 0.31f), q.At(0.72f, 0.31f), q.At(0.72f, 0.345f), q.At(0.52f, 0.345f)];
+        UIPolygon.Fill(g, band, C("#F5C542"));
+        Span<Vector2> legs = [q.At(0.57f, 0.345f), q.At(0.67f, 0.345f), q.At(0.665f, 0.47f), q.At(0.635f, 0.5f), q.At(0.61f, 0.46f), q.At(0.575f, 0.48f)];
+        UIPolygon.Fill(g, legs, stone);
+        g.Line(q.At(0.6f, 0.36f), q.At(0.625f, 0.44f), MathF.Max(1f, 0.007f * h), shade);
+        // the flag still stands on its pole, torn
+        g.Line(q.At(0.535f, 0.345f), q.At(0.535f, 0.66f), MathF.Max(1.5f, 0.01f * h), C("#6B4E2E"));
+        Span<Vector2> flag = [q.At(0.54f, 0.66f), q.At(0.6f, 0.64f), q.At(0.575f, 0.6f), q.At(0.6f, 0.55f), q.At(0.54f, 0.56f)];
+        UIPolygon.Fill(g, flag, C("#2F6FD6"));
+        Span<Vector2> torso = [q.At(0.78f, 0.16f), q.At(0.9f, 0.16f), q.At(0.88f, 0.22f), q.At(0.79f, 0.23f)];
+        UIPolygon.Fill(g, torso, stone);
+        g.FillCircle(q.At(0.93f, 0.2f), 0.045f * h, stone);
+        g.Line(q.At(0.3f, 0.17f), q.At(0.46f, 0.19f), MathF.Max(2f, 0.018f * h), C("#E6E9EE"));
+        g.Line(q.At(0.46f, 0.16f), q.At(0.46f, 0.22f), MathF.Max(2f, 0.014f * h), C("#B8862B"));
     });
 
     private static float Fraction(float x) => x - MathF.Floor(x);

@@ -16,6 +16,8 @@ public partial class EndlessDeads
         moon = OnCamera(EndlessNightArt.MoonPath, cam);
         if (moon != null)
         {
+            // among the sky's layers, not behind them
+            foreach (var r in moon.GetComponentsInChildren<Renderer>(includeInactive: true)) r.sortingLayerName = "Stage";
             var m = moon.transform.localPosition;
             moonStart = new Vector3(m.X, m.Y, 20f);
         }
@@ -47,7 +49,7 @@ public partial class EndlessDeads
     }
 
     /// <summary>The night's track in turn; with none listed the level's own music plays on.</summary>
-    private void PlayNightMusic()
+    internal void PlayNightMusic()
     {
         int count = endlessLevelMusic.Count;
         if (count == 0) return;

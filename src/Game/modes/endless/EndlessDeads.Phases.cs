@@ -122,11 +122,8 @@ public partial class EndlessDeads
 
     private void DeveloperKeys()
     {
-        if (Input.GetKeyDown(Key.M) && GameController.instance?.winningTeam == null)
-        {
-            OnDaySurvived();
-            Next(sunrise);
-        }
+        // the night runs out within seconds, with time for its sky to brighten toward the dawn
+        if (Input.GetKeyDown(Key.M) && phaseStep == night) phaseTime = MathF.Max(phaseTime, nightTime - DawnSeconds);
         if (Input.GetKeyDown(Key.O)) RiserSpawn(Rng.Value < 0.35f);
         if (Input.GetKeyDown(Key.P)) SpawnScaledEnemy(Unit.Type.ZOMBIE_KAI);
     }

@@ -19,7 +19,8 @@ public static class EndlessHud
     public static void Build(SceneObject root)
     {
         var alerts = UIBuilder.Node("EndlessDeadAlerts", root);
-        alerts.Rect().Anchor(TopLeft, new Vector2(34f, -206f), new Vector2(AlertSize.X + 40f, AlertSlots * (AlertSize.Y + 18f)));
+        // under the stance buttons, on the side the dead come from
+        alerts.Rect().Anchor(TopRight, new Vector2(-40f, -196f), new Vector2(AlertSize.X + 40f, AlertSlots * (AlertSize.Y + 18f)));
         var manager = alerts.AddComponent<EndlessDeadAlertManager>();
         for (int i = 0; i < AlertSlots; i++) AlertSlot(alerts, i);
         manager.newUnitMenu = NewUnitPage(root);
@@ -28,7 +29,7 @@ public static class EndlessHud
     private static void AlertSlot(SceneObject parent, int index)
     {
         var ring = UIBuilder.Button("Alert" + (index + 1), parent, "", Color.FromHex("#1B2130"), new CircleSprite());
-        ring.rectTransform.Anchor(TopLeft, new Vector2(AlertSize.X / 2f + 4f, -AlertSize.Y / 2f - index * (AlertSize.Y + 18f)), AlertSize);
+        ring.rectTransform.Anchor(TopRight, new Vector2(-AlertSize.X / 2f - 20f, -AlertSize.Y / 2f - index * (AlertSize.Y + 18f)), AlertSize);
         // the button's rect sits on its centre, so the throb grows from the middle
         ring.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         var alert = ring.gameObject.AddComponent<EndlessDeadAlert>();
@@ -41,7 +42,7 @@ public static class EndlessHud
         alert.image = pic;
         var badge = UIBuilder.Image("Badge", ring.gameObject, Alert, new CircleSprite());
         badge.raycastTarget = false;
-        badge.rectTransform.Anchor(TopRight, new Vector2(4f, 4f), new Vector2(44f, 44f));
+        badge.rectTransform.Anchor(TopLeft, new Vector2(-4f, 4f), new Vector2(44f, 44f));
         var mark = UIBuilder.Text("Mark", badge.gameObject, "!", 34, Color.White);
         mark.fontStyle = FontStyle.Bold;
         mark.raycastTarget = false;
@@ -102,7 +103,8 @@ public static class EndlessHud
             var counter = cell.gameObject.AddComponent<EndlessDeadSurvivingUnit>();
             counter.image = UIBuilder.Image("Icon", cell.gameObject, Color.White, entry.sprite);
             counter.image.raycastTarget = false;
-            counter.image.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(76f, 76f));
+            // the picture stands at the cell's left edge, clear of the count beside it
+            counter.image.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(76f, 76f));
             counter.text = Label("Count", cell.gameObject, "", 38, Ink, new Vector2(44f, 0f), new Vector2(80f, 60f), TextAnchor.MiddleLeft, bold: true);
         }
         display.noneLeft = Term("NoneLeft", section, "endless_no_survivors", 34, InkSoft, Vector2.Zero, new Vector2(900f, 60f)).gameObject;

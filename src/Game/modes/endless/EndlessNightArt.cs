@@ -151,7 +151,7 @@ public static class EndlessNightArt
     public static SceneObject BuildMoon()
     {
         var root = new SceneObject("Moon");
-        root.transform.localPosition = new Vector3(-4.6f, 2.2f, 20f);
+        root.transform.localPosition = new Vector3(-2.2f, 2.05f, 20f);
         Disc(root, "Halo", Vector2.Zero, 1.15f, Color.FromHex("#DCE4FF").WithAlpha(0.08f), MoonOrder);
         Disc(root, "Glow", Vector2.Zero, 0.78f, Color.FromHex("#DCE4FF").WithAlpha(0.16f), MoonOrder);
         Disc(root, "Body", Vector2.Zero, 0.55f, Color.FromHex("#EEF1F8"), MoonOrder + 1);

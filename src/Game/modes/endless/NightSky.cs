@@ -17,7 +17,7 @@ public sealed class NightSky : Renderer
     /// <summary>The sky's material colour, set by the level; its first renderer.</summary>
     public Color color = Color.White;
     /// <summary>The world heights of the horizon band, the middle and the top.</summary>
-    public float horizonY = -2.8f, middleY = -0.6f, topY = 5.5f;
+    public float horizonY = -2.8f, middleY = 1.0f, topY = 5.5f;
 
     private readonly Vector2[] quad = new Vector2[6];
     private readonly Color[] colours = new Color[6];

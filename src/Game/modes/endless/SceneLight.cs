@@ -11,7 +11,7 @@ public sealed class SceneLight : Renderer
     public float intensity = 1f;
     public Color flare = Color.FromHex("#FFE7B8");
     /// <summary>The wash's opacity for each unit of intensity above 1.</summary>
-    public float strength = 0.38f;
+    public float strength = 0.26f;
 
     public SceneLight() => sortingLayerName = "Foreground";
 

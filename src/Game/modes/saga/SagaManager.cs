@@ -46,16 +46,26 @@ public sealed class SagaManager
 
     public void StartMission(MissionLevelDataCache? mission, Difficulty difficulty)
     {
-        if (mission == null) return;
+        if (!PrepareMission(mission, difficulty)) return;
+        LoadingScreen.LoadLevelAsync(mission!.upgradePoints >= 1 ? SceneNames.Armory : SceneNames.Game, true, 0.25f);
+    }
+
+    /// <summary>
+    /// Everything a start does short of loading the next scene: the level to load, a fresh saga slot with the
+    /// mission's points and difficulty, and the mission in play. False when the mission cannot be played.
+    /// </summary>
+    public bool PrepareMission(MissionLevelDataCache? mission, Difficulty difficulty)
+    {
+        if (mission == null) return false;
         if (MissionFault(mission) is { } fault)
         {
             Log.Error($"saga mission '{mission.levelName}' cannot be started: {fault}");
-            return;
+            return false;
         }
         if (!int.TryParse(mission.levelName, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number))
         {
             Log.Error($"saga mission '{mission.levelName}' has no mission number and cannot be started");
-            return;
+            return false;
         }
         GameController.GameLevel = MissionLevels.LevelOf(mission.levelName);
         CampaignData.SetSaveSlot(CampaignData.SAGA_SAVE_SLOT);
@@ -67,7 +77,7 @@ public sealed class SagaManager
         CampaignData.difficulty = difficulty;
         CampaignData.Save();
         SetCurrentMission(number);
-        LoadingScreen.LoadLevelAsync(mission.upgradePoints >= 1 ? "ArmoryScene" : "GameScene", true, 0.25f);
+        return true;
     }
 
     public void SetCurrentMission(int number)

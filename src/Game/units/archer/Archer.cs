@@ -42,7 +42,7 @@ public class Archer : Unit
     public override void Init(Team team)
     {
         base.Init(team);
-        ai = new ArcherAI(this);
+        ai = KindAi(static u => new ArcherAI(u));
         isCastleArcher = false;
         isCastleArcherActivated = false;
         hasReleased = arrowFired = true;
@@ -354,6 +354,13 @@ public class Archer : Unit
         }
         var skin = SkinData.GetCurrentSkin(Type.ARCHER);
         SetSlot(renderer, SLOT_QUIVER, SkinData.GetAttachment(SkinUnit.ARCHER, skin.name, SLOT_QUIVER, CampaignData.GetUpgradeLevel(CampaignData.U_RIVERUVE_ARROW)));
+    }
+
+    /// <summary>The bow in hand, as on the field: without it the soldier's own arms and blade show.</summary>
+    public override void PoseDisplayModel(AnimatedSkeleton model)
+    {
+        base.PoseDisplayModel(model);
+        if (model.Skeleton.Data.FindAnimation(HOLD_ANIMATION) != null) model.State.SetAnimation(1, HOLD_ANIMATION, true);
     }
 
     public override void SetSlotsForSkinSelect(SkeletonRenderer display, Skin skin, int level) =>

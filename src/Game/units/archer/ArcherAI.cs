@@ -18,6 +18,14 @@ public class ArcherAI : UnitAI
 
     public ArcherAI(Unit unit) : base(unit) { }
 
+    public override void Reset()
+    {
+        base.Reset();
+        isEngaged = false;
+        lastDisengagedTime = 0f;
+    }
+
+
     private Archer A => (Archer)unit;
     private static float X(Unit u) => u.transform.position.X;
     private static float Y(Unit u) => u.transform.position.Y;

@@ -11,6 +11,9 @@ public partial class Barricade : Unit
     /// <summary>The wall's picture: the top of its bounds places the bar.</summary>
     public Renderer? barricadeRender;
 
+    // sets itself up in Init, which does not go through the unit's own
+    public override void Prepare() { }
+
     public override void Init(Team? team)
     {
         ai = new BarricadeAI(this);

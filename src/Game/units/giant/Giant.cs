@@ -19,7 +19,8 @@ public class Giant : Unit
 
     public float baseMaxHealth = 1f;
     public int blockCounter;
-    public readonly List<Unit> hitTargets = new();
+    // room for a crowd in front, so a pooled copy's first blow makes nothing
+    public readonly List<Unit> hitTargets = new(32);
     public float lastStunCast;
 
     public override float GetSlowTimeScale() => SLOW_TIMESCALE;
@@ -34,7 +35,7 @@ public class Giant : Unit
             int level = CampaignData.GetUpgradeLevel(HEALTH_UPGRADE);
             maxHealth = health = baseMaxHealth * (1f + scaleIncreasePerLevel * level);
         }
-        if (canAiCastStun) ai = new GiantAI(this);
+        if (canAiCastStun) ai = KindAi(static u => new GiantAI(u));
     }
 
     public bool CanCastStun() => canAiCastStun || this == UserInterface.UnitSelected;

@@ -26,7 +26,7 @@ public class Magikill : Unit
     public int maxMinions = 1;
     public float baseMaxHealth;
     public float baseStunDuration;
-    public readonly List<Unit> stunnedUnits = new();
+    public readonly List<Unit> stunnedUnits = new(32);
     public float userControlledDragMultiplier = 0.8f;
     public float userControlledCooldownMultiplier = 0.8f;
 
@@ -45,7 +45,7 @@ public class Magikill : Unit
             maxHealth = baseMaxHealth;
         }
         base.Init(team);
-        ai = new MagikillAI(this);
+        ai = KindAi(static u => new MagikillAI(u));
         if (IsOnPlayerSide(team))
             maxMinions = MIN_SPAWNED_MINIONS + extraMinionPerUpgradeLevel * CampaignData.GetUpgradeLevel(SUMMON_UPGRADE);
         else

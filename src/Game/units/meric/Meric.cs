@@ -16,7 +16,7 @@ public class Meric : Unit
     {
         base.Init(team);
         if (skeletonRenderer != null) skeletonRenderer.enabled = true;
-        ai = new MericAI(this);
+        ai = KindAi(static u => new MericAI(u));
         initTime = Clock.Time;
     }
 

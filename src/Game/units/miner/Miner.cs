@@ -48,7 +48,7 @@ public class Miner : Unit
             miningRate = baseMiningRate;
         }
         base.Init(team);
-        ai = new MinerAI(this);
+        ai = KindAi(static u => new MinerAI((Miner)u));
         // the level's overrides reach an enemy miner once, through its side's spawn, which applies them after this
         if (IsOnPlayerSide(team))
         {

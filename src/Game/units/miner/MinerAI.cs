@@ -13,6 +13,14 @@ public class MinerAI : UnitAI
 
     public MinerAI(Miner miner) : base(miner) => this.miner = miner;
 
+    public override void Reset()
+    {
+        base.Reset();
+        mine = null;
+        autoMine = true;
+    }
+
+
     public void ChooseMine()
     {
         if (mine != null && !mine.HasGold()) mine = null;

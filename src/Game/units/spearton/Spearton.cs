@@ -60,7 +60,7 @@ public class Spearton : Unit
         swordAttachment = WeaponAttachment(sword);
         spearThrown = false;
         attackRangeMultiplier = 1f;
-        ai = new SpeartonAI(this);
+        ai = KindAi(static u => new SpeartonAI(u));
     }
 
     private SkeletonAttachment? WeaponAttachment(string name)

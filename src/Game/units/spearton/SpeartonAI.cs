@@ -11,6 +11,13 @@ public class SpeartonAI : UnitAI
 
     public SpeartonAI(Unit unit) : base(unit) { }
 
+    public override void Reset()
+    {
+        base.Reset();
+        canThrowSpear = true;
+    }
+
+
     public override void Think()
     {
         if (target != null && canThrowSpear && unit is Spearton s)

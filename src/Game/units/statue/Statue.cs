@@ -25,6 +25,9 @@ public partial class Statue : Unit
         health = value;
     }
 
+    // sets itself up in Init, which does not go through the unit's own
+    public override void Prepare() { }
+
     public override void Init(Team team)
     {
         ai = new StatueAI(this);

@@ -48,7 +48,7 @@ public class Swordwrath : Unit
             jumpAttackDamage = MathF.Floor(baseJumpAttackDamage + baseJumpAttackDamage * swordwrathDamagePercentagePerLevel * s);
             health = maxHealth;
         }
-        ai = new SwordwrathAI(this);
+        ai = KindAi(static u => new SwordwrathAI(u));
     }
 
     private SwordwrathRage? Rage => team?.GetActiveSpell(ShopItem.SWORDWRATH_RAGE) as SwordwrathRage;

@@ -56,7 +56,8 @@ public partial class Zombie : Unit
     public bool throwReleased;
     public bool pounceHasHit;
     public float lastPounceTime;
-    public readonly List<Unit> hitTargets = new();
+    // room for a crowd in front, so a pooled copy's first blow makes nothing
+    public readonly List<Unit> hitTargets = new(32);
 
     /// <summary>When the next growl may sound; one timer for every zombie.</summary>
     public static float nextZombieWalkingNoiseTime;
@@ -76,7 +77,7 @@ public partial class Zombie : Unit
         freezeStartTime = float.NegativeInfinity;
         slowStartTime = float.NegativeInfinity;
         runPower = baseWalkPower - walkPowerVariation + Rng.Value * walkPowerVariation * 2f;
-        ai = new ZombieAI(this);
+        ai = KindAi(static u => new ZombieAI(u));
         if (skeletonRenderer != null) skeletonRenderer.enabled = false;
         Invoke(nameof(ShowRenderer), 0.1f);
         if (isRiser) PlayAnimation(riseAnimation, false, 1f, 0, false);

@@ -35,8 +35,13 @@ public class HudLayoutTests
     // every build button and a full item bar
     [InlineData(1024, 768, "Sandbox")]
     [InlineData(1920, 1080, "Sandbox")]
-    public void Queue_badges_tips_key_hints_and_the_gold_offer_keep_clear(int width, int height, string level)
+    // a bar of owned items long enough to lift the key hint over it
+    [InlineData(1280, 720, "Level2", 7)]
+    [InlineData(1024, 768, "Level2", 9)]
+    public void Queue_badges_tips_key_hints_and_the_gold_offer_keep_clear(int width, int height, string level, int items = 0)
     {
+        foreach (var item in Enum.GetValues<ShopItem>().Where(i => i != ShopItem.BASIC_LOOT_BOX).Take(items))
+            ShopData.inventory[item.ToString()] = 2;
         var (world, gc) = Battle(width, height, level);
         var hud = gc.hud!;
         // one of every kind the level offers, so every badge and cancel cross is up
@@ -87,6 +92,10 @@ public class HudLayoutTests
         foreach (var corner in new[] { hud.inventoryHud, hud.transform.Find("ShopButton")?.gameObject })
             if (corner is { activeInHierarchy: true })
                 foreach (var o in new[] { keys, cam, hud.deselectButton!.gameObject }) AssertApart(o, corner);
+        // side by side just over the hint, however far it was lifted
+        var release = Quad(hud.deselectButton!.gameObject);
+        Assert.Equal(release.Top, Quad(cam).Top, 1);
+        Assert.InRange(Quad(keys).Top - (release.Top + release.Height), 0f, 0.2f * height);
 
         // the gold offer: a gap between the coin and the amount, however long the amount
         var offer = hud.getMoreGoldScreen!;

@@ -10,10 +10,15 @@ internal sealed class ControlFixture
 {
     public readonly BattleSceneFixture F;
 
-    public ControlFixture()
+    /// <param name="effects">with the battle's pooled effects</param>
+    public ControlFixture(bool effects = false)
     {
         GameSetup.DeveloperMode = false;
-        F = new BattleSceneFixture(CampaignData.TOURNAMENT_SAVE_SLOT, registerMore: UnitTemplates.Register);
+        F = new BattleSceneFixture(CampaignData.TOURNAMENT_SAVE_SLOT, registerMore: () =>
+        {
+            UnitTemplates.Register();
+            if (effects) EffectTemplates.Register();
+        });
     }
 
     public Team Player => F.Gc.friendlyTeam!;
@@ -43,6 +48,38 @@ internal sealed class ControlFixture
 
 public class UnitControlTests
 {
+    [Fact]
+    public void Taking_a_unit_spreads_a_ring_that_rides_with_it_and_ends_by_itself()
+    {
+        var c = new ControlFixture(effects: true);
+        var at = ControlFixture.FieldCentre();
+        var u = c.Place(Unit.Type.SWORDWRATH, at.X, at.Y);
+        c.Ui.Step();
+        c.ClickWorld(at);
+        var marker = u.GetComponentInChildren<UnitSelectMarker>();
+        Assert.NotNull(marker);
+        Assert.True(marker.IsPlaying);
+        Assert.Same(u.transform, marker.transform.Parent);
+        c.Ui.Step();
+        float before = marker.ring!.transform.localScale.X;
+        c.Ui.Step(10);
+        Assert.True(marker.ring.transform.localScale.X > before);
+        Assert.Equal(u.transform.position.X, marker.transform.position.X, 3);
+
+        c.F.Host.RunFor(UnitSelectMarker.Lifetime);
+        Assert.False(marker.gameObject.ActiveSelf);
+
+        // a unit put away mid-ring comes back without it
+        UserInterface.UnitSelected = null;
+        c.Ui.Step(30);
+        c.ClickWorld(at);
+        Assert.True(marker.IsPlaying);
+        u.gameObject.SetActive(false);
+        u.gameObject.SetActive(true);
+        c.Ui.Step(2);
+        Assert.False(marker.gameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1.9f, true)]
     [InlineData(2.05f, false)]

@@ -74,6 +74,21 @@ public class ArmoryTests
     }
 
     [Fact]
+    public void The_display_archers_hold_their_bows_and_no_blade()
+    {
+        var f = Armory(2, level: 5);
+        var menu = f.Get<ArmoryMenu>(Screen);
+        f.Ui.Click(Screen + "Units/Archer");
+        f.Ui.Step(2);
+        foreach (var model in new[] { menu.archer!, menu.castleArcher! })
+        {
+            Assert.NotNull(model.Skeleton.FindSlot("bow")!.Attachment);
+            Assert.Null(model.Skeleton.FindSlot(Unit.SLOT_WEAPON)!.Attachment);
+            Assert.Null(model.Skeleton.FindSlot("hilt")!.Attachment);
+        }
+    }
+
+    [Fact]
     public void The_barricade_is_bought_once_in_the_endless_mode_with_500_gold()
     {
         var f = Armory(2, slot: CampaignData.ENDLESS_DEADS_SAVE_SLOT);

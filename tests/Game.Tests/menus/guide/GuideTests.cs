@@ -5,6 +5,11 @@ namespace StatueSiege.Tests.Menus;
 
 public class GuideTests
 {
+    /// <summary>The topics whose tab wears the gold frame.</summary>
+    private static string[] MarkedTabs(MenuFixture f) =>
+        f.Ui.Get("GuideScene/Topics").transform.Children.Where(t => t.Find("Selected")!.gameObject.GetComponent<Image>()!.enabled)
+            .Select(t => t.gameObject.name).ToArray();
+
     private static string[] ShownPanels() => SceneObject.FindGameObjectsWithTag(GuideMenu.PanelTag).Select(p => p.name).ToArray();
 
     [Fact]
@@ -12,8 +17,10 @@ public class GuideTests
     {
         var f = new MenuFixture(SceneNames.Guide);
         Assert.Equal(["Battle"], ShownPanels());
+        Assert.Equal(["BattleButton"], MarkedTabs(f));
         f.Ui.Click("GuideScene/Topics/UnitsButton");
         Assert.Equal(["Units"], ShownPanels());
+        Assert.Equal(["UnitsButton"], MarkedTabs(f));
 
         var tool = f.Get<ScrollPageTool>("GuideScene/Panels/Units/Pages");
         Assert.Equal(6, tool.PageCount);

@@ -21,6 +21,21 @@ public class MapTests
         return (f, f.Get<MapTrail>("MapScene/Map"));
     }
 
+    private static (float l, float t, float w, float h) Box(SceneObject o)
+    {
+        var q = UISystem.ScreenQuad(o.Rect());
+        // a number is as wide as its digits, not its box
+        if (o.GetComponent<Text>() is { } text)
+        {
+            float w = q.Width * MathF.Min(1f, text.preferredWidth / o.Rect().rect.width);
+            return (q.Left + (q.Width - w) / 2f, q.Top, w, q.Height);
+        }
+        return (q.Left, q.Top, q.Width, q.Height);
+    }
+
+    private static bool Overlap((float l, float t, float w, float h) a, (float l, float t, float w, float h) b) =>
+        a.l < b.l + b.w && b.l < a.l + a.w && a.t < b.t + b.h && b.t < a.t + a.h;
+
     private static int Shown(MapTrail t, int stretch) => t.trailDots[stretch].Count(d => d.ActiveSelf);
 
     /// <summary>The marker a point shows, reached or not: the ambush levels have their own.</summary>
@@ -119,6 +134,30 @@ public class MapTests
         trail.SelectLevel(4);
         trail.PlayButton();
         Assert.Equal("Level4", GameController.GameLevel);
+    }
+
+    [Fact]
+    public void Wherever_the_flag_stands_it_and_its_label_leave_every_other_point_and_its_number_in_sight()
+    {
+        var (f, trail) = Map(12, finished: true);
+        f.Ui.Step(3);
+        var flag = trail.playButton!.gameObject;
+        var label = flag.transform.Find("Label")!.gameObject;
+        var markers = trail.showMapPoints!.transform.Children.Select(c => c.gameObject).ToList();
+        for (int n = 1; n <= 12; n++)
+        {
+            trail.SelectLevel(n);
+            f.Host.RunFor(0.5f);
+            UISystem.LayoutAll();
+            for (int m = 1; m <= 12; m++)
+            {
+                if (m == n) continue;
+                var marker = markers[m];
+                foreach (var part in new[] { marker, marker.transform.Find("Number")!.gameObject })
+                foreach (var cover in new[] { flag, label })
+                    Assert.False(Overlap(Box(cover), Box(part)), $"the flag on {n}: '{cover.name}' covers '{part.transform.Path}'");
+            }
+        }
     }
 
     [Fact]

@@ -184,7 +184,15 @@ public class ChestScreenTests
         var f = ChestPage();
         for (int i = 0; i < 4; i++) AwardedChestPopup.AwardedChest(false);
         Assert.Equal(3, AwardedChestPopup.chestsInQueue);
-        var seen = new HashSet<AwardedChestPopup>();
+        // Escape backs out of a notice early, and the next one follows at once
+        var first = AwardedChestPopup.instance!;
+        f.Ui.Step();
+        f.Ui.PressKey(Key.Escape);
+        f.Ui.Step();
+        Assert.True(first.IsDestroyed);
+        Assert.NotNull(AwardedChestPopup.instance);
+        Assert.Equal(2, AwardedChestPopup.chestsInQueue);
+        var seen = new HashSet<AwardedChestPopup> { first };
         for (float t = 0f; t < 5f * AwardedChestView.Seconds; t += HeadlessHost.DefaultFrameTime)
         {
             var shown = SceneObject.FindObjectsOfType<AwardedChestPopup>();

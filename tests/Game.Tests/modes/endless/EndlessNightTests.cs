@@ -72,4 +72,21 @@ public class EndlessNightTests
         Assert.Equal(0, D.CurrentDay);
         Assert.False(Settings.HasKey(D.UnitsKey));
     }
+
+    [Theory]
+    // nights survived, tracks listed, the music the night plays; with none listed the level's own plays on
+    [InlineData(4, 3, "EndlessNight2")]
+    [InlineData(2, 3, "EndlessNight3")]
+    [InlineData(4, 0, "BattleMusic")]
+    public void Each_night_takes_the_next_track_in_turn(int nights, int tracks, string playing)
+    {
+        var f = new NightFixture(sides: true);
+        var music = f.Gc!.gameObject.AddComponent<AudioSource>();
+        f.Gc.backgroundMusic = music;
+        MusicLibrary.Attach(music, "BattleMusic");
+        D.CurrentDay = nights;
+        f.Level.endlessLevelMusic = f.Level.endlessLevelMusic.Take(tracks).ToList();
+        f.Level.PlayNightMusic();
+        Assert.Same(MusicLibrary.Get(playing), music.clip);
+    }
 }

@@ -34,6 +34,13 @@ public sealed class AwardedChestPopup : Behaviour
     protected override void Update()
     {
         if (animator == null || !animator.IsInState(NoticeState) || animator.NormalizedTime < 1f) return;
+        Dismiss();
+    }
+
+    /// <summary>Its time is up, or Escape: the notice goes, and the next chest in the queue is announced.</summary>
+    public void Dismiss()
+    {
+        if (IsDestroyed) return;
         if (instance == this) instance = null;
         SceneObject.DestroyImmediate(gameObject);
         if (chestsInQueue > 0)

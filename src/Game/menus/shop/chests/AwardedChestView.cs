@@ -38,6 +38,8 @@ public static class AwardedChestView
         open.onClick.AddListener(popup.OpenChests);
         var scope = root.AddComponent<NavigationScope>();
         scope.firstSelected = open;
+        // the chest waits in the shop, so backing out of the notice loses nothing
+        scope.onBack = popup.Dismiss;
 
         var clip = new AnimationClip(AwardedChestPopup.NoticeState, Seconds)
             .Scale("Notice/Panel", (0f, new Vector3(0.3f, 0.3f, 1f)), (0.25f, new Vector3(1.08f, 1.08f, 1f)), (0.4f, Vector3.One), (Seconds, Vector3.One))

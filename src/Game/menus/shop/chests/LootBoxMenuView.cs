@@ -29,22 +29,23 @@ public static class LootBoxMenuView
         var plate = Card("Chests", body, Middle, new Vector2(-370f, 0f), new Vector2(840f, 720f)).gameObject;
         Term("Title", plate, "chest_yours", HeadingSize, Ink, new Vector2(0f, 300f), new Vector2(780f, 80f), bold: true);
         Rule(plate, new Vector2(0f, 252f), 360f, ParchmentEdge.WithAlpha(0.6f));
-        var chest = OpenLootBoxView.ChestGraphic("Chest", plate, new Vector2(0f, 80f), new Vector2(460f, 360f));
+        var chest = OpenLootBoxView.ChestGraphic("Chest", plate, new Vector2(0f, 95f), new Vector2(460f, 360f));
         chest.State.SetAnimation(0, ChestRig.IdleAnimation, true);
         chest.gameObject.transform.parentTransform!.gameObject.tag = ItemRewardEffect.ChestLandingTag;
-        menu.lootBoxCount = Label("Count", plate, "", HeadingSize, Ink, new Vector2(0f, -110f), new Vector2(700f, 70f), bold: true);
+        menu.lootBoxCount = Label("Count", plate, "", HeadingSize, Ink, new Vector2(0f, -90f), new Vector2(700f, 70f), bold: true);
         var open = IconButton("OpenButton", plate, "chest_open", MenuIcons.Chest(), Go, new Vector2(440f, 116f), 42);
-        open.rectTransform.anchoredPosition = new Vector2(0f, -205f);
+        open.rectTransform.anchoredPosition = new Vector2(0f, -185f);
         open.onClick.AddListener(menu.OpenLootBox);
         menu.openNextLootBox.Add(open);
 
         var offer = UIBuilder.Image("BuyChestsPanel", plate, InkWell, new RoundedSprite(22f));
-        offer.rectTransform.Anchor(Middle, new Vector2(0f, -310f), new Vector2(760f, 84f));
-        Term("Text", offer.gameObject, "chest_none_left", SmallSize, InkSoft, new Vector2(-150f, 0f), new Vector2(440f, 76f), TextAnchor.MiddleLeft);
+        // clear of the card's rim below, as the star side's button is
+        offer.rectTransform.Anchor(Middle, new Vector2(0f, -290f), new Vector2(760f, 80f));
+        Term("Text", offer.gameObject, "chest_none_left", SmallSize, InkSoft, new Vector2(-150f, 0f), new Vector2(440f, 72f), TextAnchor.MiddleLeft);
         // the free chest's card: one video, one chest
         var card = offer.gameObject.AddComponent<PurchaseCard>();
         card.sku = PurchaseCard.ChestSku;
-        var video = TermButton("VideoButton", offer.gameObject, "chest_free_video", Calm, new Vector2(225f, 0f), new Vector2(290f, 70f), 30);
+        var video = TermButton("VideoButton", offer.gameObject, "chest_free_video", Calm, new Vector2(225f, 0f), new Vector2(290f, 66f), 30);
         video.onClick.AddListener(card.Purchase);
         menu.buyChestsPanel = offer.gameObject;
     }

@@ -189,8 +189,16 @@ public sealed class TextLayout
         Height = top;
     }
 
-    private bool CanBreakAfter(int i) =>
-        plain[i] == ' ' || IsWide(plain[i]) || (i + 1 < plain.Length && IsWide(plain[i + 1]));
+    private bool CanBreakAfter(int i)
+    {
+        if (OpensClause(plain[i]) || (i + 1 < plain.Length && ClosesClause(plain[i + 1]))) return false;
+        return plain[i] == ' ' || IsWide(plain[i]) || (i + 1 < plain.Length && IsWide(plain[i + 1]));
+    }
+
+    // a full stop or closing bracket never starts a line, nor an opening bracket ends one
+    private static bool ClosesClause(char c) => "。，、！？：；．）」』】〉》〕…—～%％".Contains(c) || c is '!' or ')' or ',' or '.' or '?' or ':' or ';';
+
+    private static bool OpensClause(char c) => "（「『【〈《〔".Contains(c);
 
     private void EmitLine(int start, int end, float baseSize, float spacing)
     {

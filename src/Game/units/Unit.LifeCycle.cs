@@ -61,22 +61,22 @@ public partial class Unit
         hasBeenFrozen = false;
         lastHealthChangeTime = Clock.Time;
         templateSpawn = SpawnSettings.Of(this);
+        plainAi = new UnitAI(this);
+        kindAi = NewKindAi();
     }
 
-    // the brains this copy has had, kept for its next life rather than made again at every spawn
+    // the copy's brains, made with it and readied again at every spawn
     private UnitAI? plainAi, kindAi;
 
-    /// <summary>The kind's own brain for this life: the one this copy had before, made new, or a new one.</summary>
-    protected T KindAi<T>(Func<Unit, T> make) where T : UnitAI
+    /// <summary>The kind's own brain, for kinds that think otherwise than the plain one.</summary>
+    protected virtual UnitAI? NewKindAi() => null;
+
+    /// <summary>The kind's own brain, ready for this life.</summary>
+    protected UnitAI KindAi()
     {
-        if (kindAi is T ai)
-        {
-            ai.Reset();
-            return ai;
-        }
-        var made = make(this);
-        kindAi = made;
-        return made;
+        kindAi ??= NewKindAi() ?? throw new InvalidOperationException($"{GetType().Name} has no brain of its own");
+        kindAi.Reset();
+        return kindAi;
     }
 
     public virtual void Init(Team team)
@@ -95,8 +95,7 @@ public partial class Unit
         this.team = team;
         health = type == Type.MINER && appliedSkin.hasExtraHealth ? maxHealth * 1.2f : maxHealth;
         lastRunTime = Clock.Time;
-        if (plainAi == null) plainAi = new UnitAI(this);
-        else plainAi.Reset();
+        plainAi!.Reset();
         ai = plainAi;
         hasInitialised = true;
         enabled = true;

@@ -27,13 +27,10 @@ public partial class UnitAI
     public float wanderY;
     public float nextWanderTime;
 
-    public UnitAI(Unit unit)
-    {
-        this.unit = unit;
-        defendSlack = Rng.Value * 3f;
-    }
+    /// <summary>A brain for the unit, made ready for a life by <see cref="Reset"/>.</summary>
+    public UnitAI(Unit unit) => this.unit = unit;
 
-    /// <summary>The brain as a new one for its unit's next life, drawing the same random number a new one does.</summary>
+    /// <summary>Gets the brain ready for its unit's next life: as new, with its own random slack.</summary>
     public virtual void Reset()
     {
         target = null;

@@ -30,6 +30,11 @@ public class TextTests
         Assert.Equal(new[] { "aaaa bbbb", "cccc" }, Lines(l));
         l.Update(g, "保卫你的雕像", 10, false, true, 35, 1);
         Assert.Equal(new[] { "保卫你", "的雕像" }, Lines(l));
+        // a full stop or closing bracket takes the character before it along rather than start a line
+        l.Update(g, "保卫你。的雕像", 10, false, true, 35, 1);
+        Assert.Equal(new[] { "保卫", "你。的", "雕像" }, Lines(l));
+        l.Update(g, "保卫你「雕像」", 10, false, true, 35, 1);
+        Assert.Equal(new[] { "保卫你", "「雕", "像」" }, Lines(l));
         l.Update(g, "one\ntwo", 10, false, true, 0, 1);
         Assert.Equal(2, l.Lines.Count);
     }

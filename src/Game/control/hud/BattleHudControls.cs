@@ -191,8 +191,9 @@ public static class BattleHudControls
         // the name sits on the sky, where a bright sun or moon may stand behind it
         var backing = UIBuilder.Image("LabelBacking", root, Plate.WithAlpha(0.85f), BattleUi.PillSprite());
         backing.raycastTarget = false;
-        backing.rectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 1f), new Vector2(106f, 30f));
-        var label = UIBuilder.Text("Label", root, Localization.Get(name), 24, Color.White);
+        backing.rectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 1f), new Vector2(108f, 30f));
+        // the longest name, "Garrison", still ends inside its pill
+        var label = UIBuilder.Text("Label", root, Localization.Get(name), 22, Color.White);
         label.rectTransform.Anchor(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(112f, 32f));
         label.fontStyle = FontStyle.Bold;
         label.shadowColor = new Color(0f, 0f, 0f, 0.7f);

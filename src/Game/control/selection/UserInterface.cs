@@ -21,8 +21,9 @@ public partial class UserInterface : Behaviour
 
     /// <summary>How far one second of a held arrow key scrolls, as a share of the scroll range.</summary>
     public float keyScrollSpeed = 0.35f;
-    /// <summary>Height of a leader star above its unit's feet, in world units.</summary>
+    /// <summary>Height of a leader star above its unit's feet, in world units, for a unit without a health bar.</summary>
     public float starHeight = 2.1f;
+    private const float StarOverBar = 0.5f;
 
     public bool dragDetected;
     public float lastScrollViewPointerUp = -10f;
@@ -253,6 +254,7 @@ public partial class UserInterface : Behaviour
     {
         if (star == null || star.IsDestroyed) return;
         bool show = leader != null && !leader.IsDestroyed && leader.gameObject.activeInHierarchy;
+        bool appears = show && !star.ActiveSelf;
         if (star.ActiveSelf != show) star.SetActive(show);
         if (!show)
         {
@@ -260,7 +262,10 @@ public partial class UserInterface : Behaviour
             return;
         }
         var p = leader!.transform.position;
-        float scale = GameController.BattlefieldScale(p.Y);
-        star.transform.position = new Vector3(p.X, p.Y + starHeight * scale, p.Y - 0.01f);
+        // over the health bar, which stands over the head of a giant as of a miner
+        var goal = leader.healthBar is { } bar
+            ? new Vector3(bar.transform.position.X, bar.transform.position.Y + StarOverBar, p.Y - 0.01f)
+            : new Vector3(p.X, p.Y + starHeight * GameController.BattlefieldScale(p.Y), p.Y - 0.01f);
+        star.transform.position = appears ? goal : Vector3.Lerp(star.transform.position, goal, 0.5f) with { Z = goal.Z };
     }
 }

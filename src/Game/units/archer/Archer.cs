@@ -39,10 +39,12 @@ public class Archer : Unit
     private string? poseAnimation;
     private bool hookedAnimated;
 
+    protected override UnitAI NewKindAi() => new ArcherAI(this);
+
     public override void Init(Team team)
     {
         base.Init(team);
-        ai = KindAi(static u => new ArcherAI(u));
+        ai = KindAi();
         isCastleArcher = false;
         isCastleArcherActivated = false;
         hasReleased = arrowFired = true;

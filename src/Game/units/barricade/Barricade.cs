@@ -17,6 +17,7 @@ public partial class Barricade : Unit
     public override void Init(Team? team)
     {
         ai = new BarricadeAI(this);
+        ai.Reset();
         this.team = team;
         enabled = true;
         type = Type.BARRICADE;

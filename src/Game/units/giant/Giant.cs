@@ -25,6 +25,8 @@ public class Giant : Unit
 
     public override float GetSlowTimeScale() => SLOW_TIMESCALE;
 
+    protected override UnitAI NewKindAi() => new GiantAI(this);
+
     public override void Init(Team team)
     {
         if (hasInitialised) maxHealth = health = baseMaxHealth;
@@ -35,7 +37,7 @@ public class Giant : Unit
             int level = CampaignData.GetUpgradeLevel(HEALTH_UPGRADE);
             maxHealth = health = baseMaxHealth * (1f + scaleIncreasePerLevel * level);
         }
-        if (canAiCastStun) ai = KindAi(static u => new GiantAI(u));
+        if (canAiCastStun) ai = KindAi();
     }
 
     public bool CanCastStun() => canAiCastStun || this == UserInterface.UnitSelected;

@@ -32,6 +32,8 @@ public class Magikill : Unit
 
     private bool IsControlled => team != null && this == team.controlledUnit;
 
+    protected override UnitAI NewKindAi() => new MagikillAI(this);
+
     public override void Init(Team team)
     {
         if (!hasInitialised)
@@ -45,7 +47,7 @@ public class Magikill : Unit
             maxHealth = baseMaxHealth;
         }
         base.Init(team);
-        ai = KindAi(static u => new MagikillAI(u));
+        ai = KindAi();
         if (IsOnPlayerSide(team))
             maxMinions = MIN_SPAWNED_MINIONS + extraMinionPerUpgradeLevel * CampaignData.GetUpgradeLevel(SUMMON_UPGRADE);
         else

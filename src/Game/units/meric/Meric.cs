@@ -12,11 +12,13 @@ public class Meric : Unit
     public float lastHealCastTime;
     public float initTime;
 
+    protected override UnitAI NewKindAi() => new MericAI(this);
+
     public override void Init(Team team)
     {
         base.Init(team);
         if (skeletonRenderer != null) skeletonRenderer.enabled = true;
-        ai = KindAi(static u => new MericAI(u));
+        ai = KindAi();
         initTime = Clock.Time;
     }
 

@@ -35,6 +35,8 @@ public class Miner : Unit
 
     public int Capacity => GoldRush is { } rush ? (int)MathF.Floor(bagSize + rush.miningBagCapacityIncrease * bagSize) : bagSize;
 
+    protected override UnitAI NewKindAi() => new MinerAI(this);
+
     public override void Init(Team team)
     {
         if (!hasInitialised)
@@ -48,7 +50,7 @@ public class Miner : Unit
             miningRate = baseMiningRate;
         }
         base.Init(team);
-        ai = KindAi(static u => new MinerAI((Miner)u));
+        ai = KindAi();
         // the level's overrides reach an enemy miner once, through its side's spawn, which applies them after this
         if (IsOnPlayerSide(team))
         {

@@ -32,6 +32,8 @@ public class Spearton : Unit
 
     private SpeartonMadness? Madness => team?.GetActiveSpell(ShopItem.SPEARTON_MADNESS) as SpeartonMadness;
 
+    protected override UnitAI NewKindAi() => new SpeartonAI(this);
+
     public override void Init(Team team)
     {
         if (!hasInitialised)
@@ -60,7 +62,7 @@ public class Spearton : Unit
         swordAttachment = WeaponAttachment(sword);
         spearThrown = false;
         attackRangeMultiplier = 1f;
-        ai = KindAi(static u => new SpeartonAI(u));
+        ai = KindAi();
     }
 
     private SkeletonAttachment? WeaponAttachment(string name)

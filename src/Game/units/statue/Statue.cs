@@ -31,6 +31,7 @@ public partial class Statue : Unit
     public override void Init(Team team)
     {
         ai = new StatueAI(this);
+        ai.Reset();
         this.team = team;
         enabled = true;
         maxHealth += maxHealth * statueHealthUpgradePercentagePerLevel * UpgradeLevel(HEALTH_UPGRADE);

@@ -21,6 +21,8 @@ public class Swordwrath : Unit
     public float rageRunningDragDecrease;
     public float baseRunningDrag, baseAttackDamage, baseJumpAttackDamage, baseMaxHealth;
 
+    protected override UnitAI NewKindAi() => new SwordwrathAI(this);
+
     public override void Init(Team team)
     {
         if (!hasInitialised)
@@ -48,7 +50,7 @@ public class Swordwrath : Unit
             jumpAttackDamage = MathF.Floor(baseJumpAttackDamage + baseJumpAttackDamage * swordwrathDamagePercentagePerLevel * s);
             health = maxHealth;
         }
-        ai = KindAi(static u => new SwordwrathAI(u));
+        ai = KindAi();
     }
 
     private SwordwrathRage? Rage => team?.GetActiveSpell(ShopItem.SWORDWRATH_RAGE) as SwordwrathRage;

@@ -62,6 +62,8 @@ public partial class Zombie : Unit
     /// <summary>When the next growl may sound; one timer for every zombie.</summary>
     public static float nextZombieWalkingNoiseTime;
 
+    protected override UnitAI NewKindAi() => new ZombieAI(this);
+
     public override void Init(Team team)
     {
         base.Init(team);
@@ -77,7 +79,7 @@ public partial class Zombie : Unit
         freezeStartTime = float.NegativeInfinity;
         slowStartTime = float.NegativeInfinity;
         runPower = baseWalkPower - walkPowerVariation + Rng.Value * walkPowerVariation * 2f;
-        ai = KindAi(static u => new ZombieAI(u));
+        ai = KindAi();
         if (skeletonRenderer != null) skeletonRenderer.enabled = false;
         Invoke(nameof(ShowRenderer), 0.1f);
         if (isRiser) PlayAnimation(riseAnimation, false, 1f, 0, false);

@@ -80,6 +80,29 @@ public class UnitControlTests
         Assert.False(marker.gameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_leader_star_stands_over_the_health_bar_of_a_giant_as_of_a_swordwrath_and_goes_with_the_leader()
+    {
+        var c = new ControlFixture();
+        var at = ControlFixture.FieldCentre();
+        var star = c.F.Gc.playerStar!;
+        foreach (var type in new[] { Unit.Type.GIANT, Unit.Type.SWORDWRATH })
+        {
+            var u = c.Place(type, at.X, at.Y);
+            c.Ui.Step();
+            UserInterface.UnitSelected = u;
+            c.Ui.Step(3);
+            Assert.True(star.activeInHierarchy);
+            var bar = u.healthBar!.transform.position;
+            Assert.Equal(bar.X, star.transform.position.X, 2);
+            Assert.Equal(bar.Y + 0.5f, star.transform.position.Y, 2);
+            UserInterface.UnitSelected = null;
+            c.Ui.Step();
+            Assert.False(star.activeInHierarchy);
+            u.gameObject.SetActive(false);
+        }
+    }
+
     [Theory]
     [InlineData(1.9f, true)]
     [InlineData(2.05f, false)]

@@ -80,6 +80,19 @@ public class RewardEffectTests
     }
 
     [Fact]
+    public void Chests_in_flight_turn_to_a_chest_screen_opened_over_the_page()
+    {
+        ShopMenu.shouldOpenChestsShop = true;
+        var f = new ShopFixture();
+        f.Ui.Step();
+        ShopData.GiveItem(ShopItem.BASIC_LOOT_BOX, 1, true);
+        var effect = SceneObject.FindObjectOfType<ItemRewardEffect>()!;
+        f.Host.RunFor(0.3f);
+        OpenLootBoxScreen.Show();
+        Lands(f.Host, effect, f.Get<Image>("OpenLootBox/ChestCount/Icon").gameObject);
+    }
+
+    [Fact]
     public void An_item_gained_in_battle_flies_to_its_button_on_the_item_bar()
     {
         ShopData.Load();

@@ -22,6 +22,7 @@ public sealed class ItemRewardEffect : Behaviour
     public ShopItem item;
 
     private SceneObject? landingPad;
+    private OpenLootBoxScreen? landingScreen;
 
     public static ItemRewardEffect? Spawn(ShopItem item, float delay, bool fastFlight)
     {
@@ -42,6 +43,7 @@ public sealed class ItemRewardEffect : Behaviour
         this.fastFlight = fastFlight;
         if (image != null && ItemPictures.Get(ShopData.GetItemData(item)?.image) is { } picture) image.sprite = picture;
         landingPad = LandingFor(item);
+        landingScreen = OpenLootBoxScreen.instance;
         if (RewardFlight.ScreenCentre(landingPad) is { } pad) itemsLandingPad = pad;
         flight.Start(RewardEffectViews.ScreenMiddle(), 5f, 4f, RewardEffectViews.Scale(), delay);
         if (image != null)
@@ -72,6 +74,12 @@ public sealed class ItemRewardEffect : Behaviour
         if (image == null) return;
         float dt = Clock.UnscaledDeltaTime;
         if (dt > RewardFlight.HitchSeconds) return;
+        // a chest screen opened over the page mid-flight: the chest goes to the screen's counter, not under it
+        if (item == ShopItem.BASIC_LOOT_BOX && OpenLootBoxScreen.instance != landingScreen)
+        {
+            landingScreen = OpenLootBoxScreen.instance;
+            landingPad = LandingFor(item);
+        }
         if (RewardFlight.ScreenCentre(landingPad) is { } pad) itemsLandingPad = pad;
         // even a delay of 0 holds the icon still for one frame
         if (flight.delay >= 0f)

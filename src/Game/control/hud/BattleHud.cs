@@ -61,9 +61,10 @@ public static class BattleHud
 
     private static SceneObject TutorialMessage(SceneObject root)
     {
-        // hung from the top, just below the build buttons' cancel crosses, whatever the window's height
+        // hung from the top, below the build buttons' cancel crosses with room for the arrow pointing up at a
+        // build button, so the arrow never lies over the words it goes with
         var box = BattleUi.Panel("TutorialMessage", root, new Vector2(1000f, 150f), BattleUi.Slate.WithAlpha(0.92f), BattleUi.SlateEdge);
-        box.rectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(1000f, 150f));
+        box.rectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -400f), new Vector2(1000f, 150f));
         var t = UIBuilder.Text("Text", box.gameObject, "", 38, Color.White);
         t.rectTransform.Stretch(36f, 16f, 36f, 16f);
         return box.gameObject;

@@ -5,14 +5,16 @@ namespace StatueSiege.Content;
 
 /// <summary>
 /// "LevelBackgrounds/Sun": the sun of the sunset levels, a warm disc with its glow in the sky, and a dusk over the
-/// sky that deepens as it sinks. It rides with the camera, between the sky and the hills, so it sets behind them.
+/// sky that deepens as it sinks. It rides with the camera and sets behind the field's far edge.
 /// </summary>
 public static class SunTemplate
 {
     public const string Path = "LevelBackgrounds/Sun";
 
-    // between the sky's bands (from -30000) and the hills (-20000); the clouds, at -29970, pass in front of it
-    private const int DuskOrder = -29976, GlowOrder = -29972, BodyOrder = -29971;
+    // The dusk tints the sky alone: between its bands (from -30000) and the hills (-20000). The disc stands in
+    // front of the hills (up to -19998) and behind the ground (-10000): the player reads the battle's clock from
+    // it, and tall peaks would hide it while most of the sunset is still to come.
+    private const int DuskOrder = -29976, GlowOrder = -15001, BodyOrder = -15000;
 
     private static readonly Color Body = Color.FromHex("#FFD66B");
     private static readonly Color Glow = Color.FromHex("#FFC04A55");

@@ -94,12 +94,14 @@ public static class BattleHud
     {
         var pill = UIBuilder.Image("SunsetCountdown", root, BattleUi.Slate.WithAlpha(0.9f), BattleUi.PillSprite());
         pill.raycastTarget = false;
-        pill.rectTransform.Anchor(new Vector2(1f, 1f), new Vector2(-30f, -176f), new Vector2(600f, 76f));
+        // narrow and two lines tall: a six-kind roster's build buttons reach under the stance buttons, and the
+        // tips come up just below
+        pill.rectTransform.Anchor(new Vector2(1f, 1f), new Vector2(-30f, -176f), new Vector2(400f, 112f));
         var clock = UIBuilder.Image("Icon", pill.gameObject, Color.White, HudIcons.Clock());
         clock.raycastTarget = false;
         clock.rectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(54f, 54f));
-        hud.attackingAtSunsetText = UIBuilder.Text("Text", pill.gameObject, "", 36, Color.White);
-        hud.attackingAtSunsetText.rectTransform.Stretch(78f, 4f, 18f, 4f);
+        hud.attackingAtSunsetText = UIBuilder.Text("Text", pill.gameObject, "", 32, Color.White);
+        hud.attackingAtSunsetText.rectTransform.Stretch(78f, 6f, 16f, 6f);
         hud.attackingAtSunsetText.fontStyle = FontStyle.Bold;
         hud.attackingAtSunsetText.shadowColor = BattleUi.Shadow;
         hud.attackingAtSunsetText.raycastTarget = false;

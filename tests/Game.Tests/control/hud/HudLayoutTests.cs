@@ -76,6 +76,11 @@ public class HudLayoutTests
         }
         Assert.Equal(offered, badges);
 
+        // a mission's countdown under the stance buttons, clear of every build button and its cancel cross, and of
+        // a gift's message shown while it runs; a 4:3 window's full roster leaves it no room in the top row
+        if (!(offered >= 6 && width * 9 < height * 16)) AssertCountdownClear(world, hud, message);
+
+
         // the archer's panel: its keys on one line, clear of its arrow-camera button and of the item bar
         var panels = UnitControlPanels.instance!;
         BaseLevel.instance.HideTutorialMessage();
@@ -111,6 +116,26 @@ public class HudLayoutTests
             var panel = Quad(offer.transform.Find("Panel")!.gameObject);
             Assert.InRange(text.Left + text.Width, panel.Left, panel.Left + panel.Width);
         }
+    }
+
+    private static void AssertCountdownClear(BattleWorld world, HudController hud, SceneObject message)
+    {
+        var countdown = hud.attackingAtSunsetPanel!;
+        // the longest of its texts
+        hud.attackingAtSunsetText!.text = "45 seconds until sunrise";
+        countdown.SetActive(true);
+        world.Ui.Step();
+        Assert.InRange(hud.attackingAtSunsetText.Layout.Lines.Count, 1, 2);
+        Assert.True(hud.attackingAtSunsetText.preferredHeight <= hud.attackingAtSunsetText.rectTransform.size.Y, "the countdown spills out of its pill");
+        foreach (var b in hud.unitBuildButtons.Where(b => b.gameObject.activeInHierarchy))
+        {
+            AssertApart(countdown, b.gameObject);
+            AssertApart(countdown, b.GetComponent<UnitQueueButton>()!.cancelButton!.gameObject);
+        }
+        foreach (var stance in new[] { hud.garrisonButton, hud.defendButton, hud.attackButton })
+            AssertApart(countdown, stance!.gameObject);
+        AssertApart(countdown, message);
+        countdown.SetActive(false);
     }
 
     [Fact]

@@ -112,6 +112,9 @@ void CampaignTargets()
         var first = levels.Where(l => l <= 3).ToList();
         var off = first.Where(l => WinShare(Of(l, Difficulty.NORMAL, Skill.Weak)) < MostOf).ToList();
         targets.Add(("on NORMAL the weak player wins the first three levels", off.Count == 0, off.Count == 0 ? "" : "not " + string.Join(", ", off)));
+        // past the first levels a weak player need not win most battles, but no level may be out of its reach
+        var beyond = levels.Where(l => WinShare(Of(l, Difficulty.NORMAL, Skill.Weak)) == 0f).ToList();
+        targets.Add(("on NORMAL the weak player wins some battle on every level", beyond.Count == 0, beyond.Count == 0 ? "" : "none on " + string.Join(", ", beyond)));
     }
     if (skills.Contains(Skill.Idle))
     {

@@ -141,11 +141,7 @@ public partial class GameController
         }
         if (offer == null) return;
         if (offer.countText != null) offer.countText.text = "X" + addUnitCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var icons = offer.unitIcon;
-        if (icons == null) return;
-        string wanted = addUnitType.ToString().ToLowerInvariant();
-        foreach (var child in icons.transform.Children)
-            child.gameObject.SetActive(child.gameObject.name.ToLowerInvariant() == wanted);
+        if (offer.unitIcon != null) HudAddUnit.ShowPicture(offer.unitIcon, addUnitType);
     }
 
     /// <summary>Freezes the battle and lays the shop screen over it; bound to a control of the battle scene.</summary>

@@ -7,6 +7,15 @@ namespace StatueSiege;
 // What the level does to the HUD: which build buttons it offers, and when the player may press them.
 public partial class HudController
 {
+    /// <summary>The swordwrath's button shows the level's club picture, or its own sword when the level has none.</summary>
+    private void ShowClubMan(UISprite? club)
+    {
+        int index = Array.IndexOf(BuildButtonTypes, Unit.Type.SWORDWRATH);
+        if (index < 0 || index >= unitBuildButtons.Count) return;
+        if (unitBuildButtons[index].transform.Find("Well")?.Find("Icon")?.gameObject.GetComponent<Image>() is { } icon)
+            icon.sprite = club ?? StatueSiege.Content.HudIcons.Unit(Unit.Type.SWORDWRATH);
+    }
+
     /// <summary>Shows exactly the build buttons of the level's player unit types, each with its price.</summary>
     public void UpdateHudForLockedUnits()
     {
@@ -16,6 +25,7 @@ public partial class HudController
             b.gameObject.SetActive(false);
             if (b.GetComponent<UnitQueueButton>()?.cancelButton is { } cancel) cancel.gameObject.SetActive(false);
         }
+        ShowClubMan(BaseLevel.instance?.clubManSprite);
         var types = BaseLevel.instance?.friendlyTeam.unitTypes;
         if (types == null) return;
         foreach (var type in types)

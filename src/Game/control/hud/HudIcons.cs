@@ -27,6 +27,14 @@ public static class HudIcons
         }
     });
 
+    /// <summary>The early campaign's club-carrying swordwrath, before the sword is handed out.</summary>
+    public const string ClubMan = "SwordwrathClub";
+
+    /// <summary>A picture a level names for the swordwrath's button; null for a name the HUD does not draw.</summary>
+    public static UISprite? Named(string name) => name == ClubMan
+        ? UISprite.FromShape("Icon" + ClubMan, (IGraphics g, in UIQuad q, Color tint) => SwordwrathClub(new Pen(g, q, tint)))
+        : null;
+
     public static UISprite Stance(ArmyCommand stance) => UISprite.FromShape("Stance" + stance, (IGraphics g, in UIQuad q, Color tint) =>
     {
         var p = new Pen(g, q, tint);
@@ -140,6 +148,14 @@ public static class HudIcons
         p.Line(0.42f, 0.62f, 0.62f, 0.56f, 0.06f, Skin);
         p.Poly(Steel, 0.6f, 0.56f, 0.66f, 0.6f, 0.9f, 0.92f, 0.84f, 0.9f); // blade
         p.Line(0.55f, 0.64f, 0.7f, 0.5f, 0.05f, Brass); // guard
+    }
+
+    private static void SwordwrathClub(Pen p)
+    {
+        Figure(p, 0.42f, 0.8f);
+        p.Line(0.42f, 0.62f, 0.62f, 0.56f, 0.06f, Skin);
+        p.Line(0.6f, 0.54f, 0.84f, 0.9f, 0.07f, Wood); // club, thicker towards the head
+        p.Dot(0.84f, 0.9f, 0.075f, Wood);
     }
 
     private static void Archer(Pen p)

@@ -99,6 +99,8 @@ public partial class BaseLevel : Behaviour
     public SpawnGroup? desperationSpawnGroup;
     public SpawnGroup? userDesperationSpawnGroup;
     public bool hasBarricades;
+    /// <summary>The picture the swordwrath's build button and the unit offer show instead of the sword; none keeps the sword.</summary>
+    public Engine.UI.UISprite? clubManSprite;
     /// <summary>Each in-battle item the level lends the player for this battle only (the sandbox's stock).</summary>
     public int itemStock;
     /// <summary>The item bar leaves no item off, so every spell can be tried (the sandbox).</summary>

@@ -106,6 +106,7 @@ public static class LevelAsset
         level.isDebugLevel = d.Bool("isDebugLevel", false);
         level.hasInstantBuild = d.Bool("hasInstantBuild", false);
         level.hasBarricades = d.Bool("hasBarricades", false);
+        level.clubManSprite = ClubMan(d);
         level.itemStock = d.Int("itemStock", 0, 0, 99);
         level.offersEveryItem = d.Bool("offersEveryItem", false);
         level.castleHealthPercentageToSpawnDesperationSpawnGroup = d.Float("castleHealthPercentageToSpawnDesperationSpawnGroup", 0.3f, 0f, 1f);
@@ -113,6 +114,14 @@ public static class LevelAsset
         level.enemyTeam = ReadTeam(d.Object("enemyTeam"));
         level.desperationSpawnGroup = d.Has("desperationSpawnGroup") ? ReadGroup(d.Object("desperationSpawnGroup")) : null;
         level.ReadScriptFields(d);
+    }
+
+    private static Engine.UI.UISprite? ClubMan(DataAsset d)
+    {
+        var name = d.String("clubManSprite", "");
+        if (name.Length == 0) return null;
+        return StatueSiege.Content.HudIcons.Named(name)
+            ?? throw d.Fail("clubManSprite", $"names the picture '{name}', which the HUD does not draw (known: {StatueSiege.Content.HudIcons.ClubMan})");
     }
 
     private static BaseLevel.TeamVariables ReadTeam(DataAsset d) => new()

@@ -22,12 +22,7 @@ public partial class AddMoreUnitScreen : Behaviour
         var gc = GameController.instance;
         int count = gc?.addUnitCount ?? 0;
         if (unitCount != null) unitCount.text = "X" + count.ToString(CultureInfo.InvariantCulture);
-        if (unitView != null && gc != null)
-        {
-            string wanted = gc.addUnitType.ToString().ToLowerInvariant();
-            foreach (var child in unitView.transform.Children)
-                child.gameObject.SetActive(child.gameObject.name.ToLowerInvariant() == wanted);
-        }
+        if (unitView != null && gc != null) HudAddUnit.ShowPicture(unitView, gc.addUnitType);
         Analytics.Report(AnalyticsEvent.ADD_UNIT_OPEN);
     }
 

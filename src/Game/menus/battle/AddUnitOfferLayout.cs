@@ -67,6 +67,9 @@ public static class AddUnitOfferLayout
             pic.raycastTarget = false;
             pic.rectTransform.Stretch();
         }
+        var club = UIBuilder.Image(HudIcons.ClubMan, holder, Color.White, HudIcons.Named(HudIcons.ClubMan)!);
+        club.raycastTarget = false;
+        club.rectTransform.Stretch();
         return holder;
     }
 }

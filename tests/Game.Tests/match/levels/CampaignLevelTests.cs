@@ -8,12 +8,17 @@ public class CampaignLevelTests
 {
     private static readonly string[] Languages = { "English", "Chinese (Simplified)", "Chinese (Traditional)" };
 
-    /// <summary>The campaign level at which the unit-unlocked screen first offers each type.</summary>
+    /// <summary>
+    /// The campaign level from which the player may build each type. The swordwrath is there from the tutorial on, with a
+    /// club; the unit-unlocked screen hands it its sword on reaching <see cref="SwordLevel"/>.
+    /// </summary>
     private static readonly (Unit.Type Type, int Level)[] Unlocks =
     {
         (Unit.Type.MINER, 1), (Unit.Type.SWORDWRATH, 1), (Unit.Type.ARCHER, 2),
         (Unit.Type.SPEARTON, 5), (Unit.Type.MAGIKILL, 7), (Unit.Type.GIANT, 10),
     };
+
+    private const int SwordLevel = 4;
 
     private static void RegisterGame()
     {
@@ -50,6 +55,8 @@ public class CampaignLevelTests
             var allowed = Unlocks.Where(u => u.Level <= n).Select(u => u.Type).ToList();
             if (!level.friendlyTeam.unitTypes.OrderBy(t => t).SequenceEqual(allowed.OrderBy(t => t)))
                 faults.Add($"{name} lets the player build {string.Join(", ", level.friendlyTeam.unitTypes)}, the unlocks allow {string.Join(", ", allowed)}");
+            if ((level.clubManSprite != null) != (n < SwordLevel))
+                faults.Add($"{name} {(n < SwordLevel ? "gives its swordwraths swords before" : "keeps the club look after")} the swordwrath is announced");
             foreach (var t in level.friendlyTeam.startingUnits)
                 if (!allowed.Contains(t)) faults.Add($"{name} starts the player with a {t}, which it cannot build yet");
             foreach (var target in level.enemyTeam.buildTargets)

@@ -20,5 +20,11 @@ public class LevelAssetTests
         var e = Assert.Throws<Engine.AssetException>(() => LevelAsset.Apply(new BaseLevel(), bad));
         Assert.Contains("levels/Broken.json", e.Message);
         Assert.Contains("friendlyTeam.unitTypes[1]", e.Message);
+
+        var picture = Engine.DataAsset.Parse("levels/Broken.json",
+            "{\"clubManSprite\": \"Mace\", \"friendlyTeam\": {\"statue\": \"s\", \"statueHealth\": 10, \"startingGold\": 0}, \"enemyTeam\": {\"statue\": \"s\", \"statueHealth\": 10, \"startingGold\": 0}}");
+        e = Assert.Throws<Engine.AssetException>(() => LevelAsset.Apply(new BaseLevel(), picture));
+        Assert.Contains("clubManSprite", e.Message);
+        Assert.Contains("'Mace'", e.Message);
     }
 }

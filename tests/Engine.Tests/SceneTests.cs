@@ -53,6 +53,27 @@ public class SceneTests
         Assert.False(miner.activeInHierarchy);
         Assert.True(miner.ActiveSelf);
     }
+
+    [Fact]
+    public void A_numbered_name_follows_each_new_number_until_renamed()
+    {
+        _ = new HeadlessHost();
+        var copy = new SceneObject("MINION(Clone)");
+        copy.NumberName("Clone", 7);
+        Assert.Equal("MINION(7)", copy.name);
+        Assert.Same(copy, SceneObject.Find("MINION(7)"));
+        // a pooled copy's next life carries its new number, not the first one
+        copy.NumberName("Clone", 42);
+        Assert.Equal("MINION(42)", copy.name);
+
+        copy.name = "Boss";
+        copy.NumberName("Clone", 43);
+        Assert.Equal("Boss", copy.name);
+
+        var plain = new SceneObject("Statue");
+        plain.NumberName("Clone", 1);
+        Assert.Equal("Statue", plain.name);
+    }
 }
 
 public class DataAssetTests

@@ -19,8 +19,8 @@ internal sealed class InvokeScheduler
     }
 
     private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> methodCache = new();
-    private readonly List<Entry> entries = new();
-    private readonly List<Entry> due = new();
+    private readonly List<Entry> entries = new(Reserved);
+    private readonly List<Entry> due = new(Reserved);
     // a unit's death schedules two calls; finished entries are reused rather than left to the collector
     private readonly Stack<Entry> free = new();
 

@@ -10,6 +10,8 @@ public static class AchievementManager
 
     public static bool isLoaded;
     public static Dictionary<string, bool> unlocked = new();
+    // an enum's ToString boxes it, and every kill of the dead asks whether the kill achievements are done
+    private static readonly Dictionary<AchievementId, string> names = Enum.GetValues<AchievementId>().ToDictionary(v => v, v => v.ToString());
     public static readonly Dictionary<AchievementId, AchievementRecord> records = new();
     public static readonly Dictionary<AchievementId, string> titleTerms = new();
     public static readonly Dictionary<AchievementId, string> descriptionTerms = new();
@@ -76,7 +78,7 @@ public static class AchievementManager
     public static void Unlock(AchievementId id)
     {
         if (!isLoaded) Load();
-        var name = id.ToString();
+        var name = names.TryGetValue(id, out var known) ? known : id.ToString();
         // a stored false is a locked achievement, not an unlocked one
         if (unlocked.TryGetValue(name, out var done) && done) return;
         unlocked[name] = true;

@@ -164,6 +164,8 @@ public sealed class SceneObject
         component.Attach(this);
         components.Add(component);
         ComponentsChanged();
+        // sized now, while the object is being built: a pooled copy's first contact would otherwise make the array
+        if (component is ITriggerListener or IContactListener) FindListeners();
         if (component is Behaviour b) World.AddBehaviour(b);
         return component;
     }

@@ -32,11 +32,11 @@ public sealed class SteadyBattle
         UnitsPerSide = unitsPerSide;
     }
 
-    public BattleFigures Run(string name, float warmSeconds, float measuredSeconds)
+    /// <summary>Opens the level and plays the warm-up with drawing on, the armies held at size.</summary>
+    private (GameController gc, SteadyArmies armies, GameHost host) WarmUp(float warmSeconds)
     {
         var gc = world.Open(Level);
         var armies = new SteadyArmies(gc, UnitsPerSide);
-
         var host = world.Headless.Host;
         host.DrawsFrames = true;
         int warmFrames = (int)(warmSeconds / FrameTime);
@@ -46,6 +46,12 @@ public sealed class SteadyBattle
             armies.WatchTheFight();
             host.Frame(FrameTime);
         }
+        return (gc, armies, host);
+    }
+
+    public BattleFigures Run(string name, float warmSeconds, float measuredSeconds)
+    {
+        var (gc, armies, host) = WarmUp(warmSeconds);
 
         int frames = (int)(measuredSeconds / FrameTime);
         var update = new double[frames];
@@ -114,17 +120,7 @@ public sealed class SteadyBattle
     /// </summary>
     public double RunUpdatesOnly(float warmSeconds, int frames)
     {
-        var gc = world.Open(Level);
-        var armies = new SteadyArmies(gc, UnitsPerSide);
-        var host = world.Headless.Host;
-        host.DrawsFrames = true;
-        int warmFrames = (int)(warmSeconds / FrameTime);
-        for (int i = 0; i < warmFrames; i++)
-        {
-            armies.Replenish();
-            armies.WatchTheFight();
-            host.Frame(FrameTime);
-        }
+        var (gc, armies, host) = WarmUp(warmSeconds);
         host.DrawsFrames = false;
         long t0 = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)

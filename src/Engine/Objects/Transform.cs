@@ -62,7 +62,7 @@ public sealed class Transform : Component
 
     // The world position, rotation and scale in one walk up the parents (each getter alone walks them again),
     // composed exactly as the getters compose them.
-    private void WorldPose(out Vector3 p, out float r, out Vector3 s)
+    internal void WorldPose(out Vector3 p, out float r, out Vector3 s)
     {
         if (parent == null)
         {
@@ -77,7 +77,7 @@ public sealed class Transform : Component
         s = ps * localScale;
     }
 
-    private static Vector3 Place(Vector3 p, float rotation, Vector3 s, Vector3 local)
+    internal static Vector3 Place(Vector3 p, float rotation, Vector3 s, Vector3 local)
     {
         float x = local.X * s.X, y = local.Y * s.Y;
         // most of the scene never turns; skip the trigonometry there

@@ -76,9 +76,14 @@ public sealed class Skeleton
         }
     }
 
+    /// <summary>False while every slot shows its setup colour, so resetting them can be skipped.</summary>
+    internal bool colorsOffSetup;
+
     internal void ResetSlotColors()
     {
-        for (int i = 0; i < slots.Length; i++) slots[i].Tint(slots[i].Data.Color);
+        if (!colorsOffSetup) return;
+        for (int i = 0; i < slots.Length; i++) slots[i].ResetColor();
+        colorsOffSetup = false;
     }
 
     /// <summary>Wears the skin of that name ("default" or null for none); attachments shown by name are taken from it.</summary>

@@ -113,6 +113,46 @@ public sealed class SceneObject
     private Behaviour[] triggerListeners = [], contactListeners = [];
     private int componentsVersion, listenersAt = -1;
 
+    // The UI pieces among the components, found again only when they change: the layout and the pointer walk
+    // ask them of every node every frame.
+    private UI.RectTransform? uiRect;
+    private UI.UIKinds uiKinds;
+    private int uiAt = -1;
+
+    /// <summary>The object's live rectangle, if it has one (as GetComponent would find it).</summary>
+    internal UI.RectTransform? UiRect
+    {
+        get
+        {
+            if (uiAt != componentsVersion) FindUiParts();
+            return uiRect;
+        }
+    }
+
+    /// <summary>Which kinds of UI component the object has, live ones only.</summary>
+    internal UI.UIKinds UiKinds
+    {
+        get
+        {
+            if (uiAt != componentsVersion) FindUiParts();
+            return uiKinds;
+        }
+    }
+
+    private void FindUiParts()
+    {
+        uiAt = componentsVersion;
+        uiRect = null;
+        uiKinds = UI.UIKinds.None;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            uiKinds |= UI.UIParts.KindOf(c);
+            if (uiRect == null && c is UI.RectTransform rt) uiRect = rt;
+        }
+    }
+
     /// <summary>A component of this object was added or destroyed.</summary>
     internal void ComponentsChanged()
     {

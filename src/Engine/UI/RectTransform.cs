@@ -103,7 +103,7 @@ public sealed class RectTransform : Component
 
     private Vector2 ParentRect(out Vector2 parentPivot)
     {
-        var p = transform.parentTransform?.gameObject.GetComponent<RectTransform>();
+        var p = transform.parentTransform?.gameObject.UiRect;
         if (p == null)
         {
             parentPivot = new Vector2(0.5f, 0.5f);

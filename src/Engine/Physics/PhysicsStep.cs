@@ -90,7 +90,8 @@ public static partial class Physics
                 colliders[j + 1] = colliders[j];
                 j--;
             }
-            colliders[j + 1] = x;
+            // most stay where they were: no store (each is a checked one into a list of a base type)
+            if (j + 1 != i) colliders[j + 1] = x;
         }
         int n = colliders.Count;
         if (boxMinX.Length < n)

@@ -11,6 +11,8 @@ internal enum UIKinds : byte
     Graphic = 8,
     Fitter = 16,
     LayoutGroup = 32,
+    /// <summary>More than one graphic.</summary>
+    Graphics = 64,
 }
 
 internal static class UIParts

@@ -57,6 +57,14 @@ internal static class UIRaycaster
         }
         if (!raycasterOn || (kinds & UIKinds.Graphic) == 0) return default;
         var local = Transform.InversePlace(p, r, s, world).XY();
+        if (o.UiGraphic is { } only)
+        {
+            if (!only.enabled || !only.raycastTarget || !only.HitTest(local)) return default;
+            var hit = new RaycastResult(o, only, canvas);
+            if (all == null) return hit;
+            all.Add(hit);
+            return default;
+        }
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic gr || gr.IsDestroyed || !gr.enabled || !gr.raycastTarget) continue;

@@ -13,6 +13,7 @@ internal enum UIKinds : byte
     LayoutGroup = 32,
     /// <summary>More than one graphic.</summary>
     Graphics = 64,
+    LayoutElement = 128,
 }
 
 internal static class UIParts
@@ -25,6 +26,7 @@ internal static class UIParts
         RectMask => UIKinds.RectMask,
         ContentSizeFitter => UIKinds.Fitter,
         LayoutGroup => UIKinds.LayoutGroup,
+        LayoutElement => UIKinds.LayoutElement,
         _ => UIKinds.None,
     };
 }

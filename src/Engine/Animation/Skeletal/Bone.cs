@@ -12,13 +12,22 @@ public sealed class Bone
     public Skeleton Skeleton { get; }
     public Bone? Parent { get; }
 
-    public float X, Y;
+    // the local pose: the animation state writes the fields, anything else goes through the properties so the
+    // skeleton knows its pose was set by hand (its world transform is then out of date, and the next apply must run)
+    internal float x, y, rotation, scaleX = 1f, scaleY = 1f;
+
+    public float X { get => x; set { x = value; Skeleton.PoseSetByHand(); } }
+    public float Y { get => y; set { y = value; Skeleton.PoseSetByHand(); } }
     /// <summary>Degrees, counter-clockwise, relative to the parent.</summary>
-    public float Rotation;
-    public float ScaleX = 1f, ScaleY = 1f;
+    public float Rotation { get => rotation; set { rotation = value; Skeleton.PoseSetByHand(); } }
+    public float ScaleX { get => scaleX; set { scaleX = value; Skeleton.PoseSetByHand(); } }
+    public float ScaleY { get => scaleY; set { scaleY = value; Skeleton.PoseSetByHand(); } }
 
     // the skeleton-space transform, worked out when first asked for after the pose changed
-    private float a, b, c, d, worldX, worldY;
+    internal float a, b, c, d, worldX, worldY;
+    // most bones keep their angle from one update to the next, so its sine and cosine are kept with it
+    private int trigBits = BitConverter.SingleToInt32Bits(float.NaN);
+    private float cos = float.NaN, sin = float.NaN;
 
     /// <summary>The skeleton-space matrix [A B; C D] and origin, mirroring and skeleton position included.</summary>
     public float A { get { Skeleton.EnsureWorldTransform(); return a; } }
@@ -33,7 +42,7 @@ public sealed class Bone
         Data = data;
         Skeleton = skeleton;
         Parent = parent;
-        SetToSetupPose();
+        ResetToSetup();
     }
 
     public string Name => Data.Name;
@@ -45,11 +54,18 @@ public sealed class Bone
 
     public void SetToSetupPose()
     {
-        X = Data.X;
-        Y = Data.Y;
-        Rotation = Data.Rotation;
-        ScaleX = Data.ScaleX;
-        ScaleY = Data.ScaleY;
+        ResetToSetup();
+        Skeleton.PoseSetByHand();
+    }
+
+    internal void ResetToSetup()
+    {
+        var data = Data;
+        x = data.X;
+        y = data.Y;
+        rotation = data.Rotation;
+        scaleX = data.ScaleX;
+        scaleY = data.ScaleY;
     }
 
     public Vector2 LocalToSkeleton(Vector2 local)
@@ -60,25 +76,32 @@ public sealed class Bone
 
     internal void UpdateWorld()
     {
-        float rad = Rotation * Mathf.Deg2Rad;
-        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
-        float la = cos * ScaleX, lb = -sin * ScaleY, lc = sin * ScaleX, ld = cos * ScaleY;
-        if (Parent == null)
+        int bits = BitConverter.SingleToInt32Bits(rotation);
+        if (bits != trigBits)
         {
-            float sx = Skeleton.ScaleX, sy = Skeleton.ScaleY;
+            float rad = rotation * Mathf.Deg2Rad;
+            cos = MathF.Cos(rad);
+            sin = MathF.Sin(rad);
+            trigBits = bits;
+        }
+        float la = cos * scaleX, lb = -sin * scaleY, lc = sin * scaleX, ld = cos * scaleY;
+        var p = Parent;
+        if (p == null)
+        {
+            var s = Skeleton;
+            float sx = s.ScaleX, sy = s.ScaleY;
             a = la * sx; b = lb * sx;
             c = lc * sy; d = ld * sy;
-            worldX = X * sx + Skeleton.X;
-            worldY = Y * sy + Skeleton.Y;
+            worldX = x * sx + s.X;
+            worldY = y * sy + s.Y;
             return;
         }
-        var p = Parent;
         a = p.a * la + p.b * lc;
         b = p.a * lb + p.b * ld;
         c = p.c * la + p.d * lc;
         d = p.c * lb + p.d * ld;
-        worldX = p.a * X + p.b * Y + p.worldX;
-        worldY = p.c * X + p.d * Y + p.worldY;
+        worldX = p.a * x + p.b * y + p.worldX;
+        worldY = p.c * x + p.d * y + p.worldY;
     }
 
     public override string ToString() => Name;

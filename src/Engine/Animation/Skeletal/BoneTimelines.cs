@@ -31,11 +31,11 @@ public sealed class BoneRotateTimeline : BoneTimeline
         Segment(time, out int f, out float t);
         float a = f + 1 < angles.Length ? angles[f] + (angles[f + 1] - angles[f]) * t : angles[f];
         float target = bone.Data.Rotation + a;
-        if (alpha >= 1f) { bone.Rotation = target; return; }
+        if (alpha >= 1f) { bone.rotation = target; return; }
         // blend along the short way round so a fade never spins a limb
-        float diff = target - bone.Rotation;
+        float diff = target - bone.rotation;
         diff -= MathF.Round(diff / 360f) * 360f;
-        bone.Rotation += diff * alpha;
+        bone.rotation += diff * alpha;
     }
 }
 
@@ -72,8 +72,8 @@ public sealed class BoneTranslateTimeline : BonePairTimeline
         var bone = BoneOf(skeleton);
         if (bone == null) return;
         Sample(time, out float x, out float y);
-        bone.X += (bone.Data.X + x - bone.X) * alpha;
-        bone.Y += (bone.Data.Y + y - bone.Y) * alpha;
+        bone.x += (bone.Data.X + x - bone.x) * alpha;
+        bone.y += (bone.Data.Y + y - bone.y) * alpha;
     }
 }
 
@@ -89,7 +89,7 @@ public sealed class BoneScaleTimeline : BonePairTimeline
         var bone = BoneOf(skeleton);
         if (bone == null) return;
         Sample(time, out float x, out float y);
-        bone.ScaleX += (bone.Data.ScaleX * x - bone.ScaleX) * alpha;
-        bone.ScaleY += (bone.Data.ScaleY * y - bone.ScaleY) * alpha;
+        bone.scaleX += (bone.Data.ScaleX * x - bone.scaleX) * alpha;
+        bone.scaleY += (bone.Data.ScaleY * y - bone.scaleY) * alpha;
     }
 }

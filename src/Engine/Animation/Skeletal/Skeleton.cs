@@ -56,7 +56,13 @@ public sealed class Skeleton
 
     public void SetBonesToSetupPose()
     {
-        for (int i = 0; i < bones.Length; i++) bones[i].SetToSetupPose();
+        ResetBonesToSetup();
+        PoseSetByHand();
+    }
+
+    internal void ResetBonesToSetup()
+    {
+        for (int i = 0; i < bones.Length; i++) bones[i].ResetToSetup();
     }
 
     public void SetSlotsToSetupPose()
@@ -72,7 +78,7 @@ public sealed class Skeleton
 
     internal void ResetSlotColors()
     {
-        for (int i = 0; i < slots.Length; i++) slots[i].Color = slots[i].Data.Color;
+        for (int i = 0; i < slots.Length; i++) slots[i].Tint(slots[i].Data.Color);
     }
 
     /// <summary>Wears the skin of that name ("default" or null for none); attachments shown by name are taken from it.</summary>
@@ -111,14 +117,46 @@ public sealed class Skeleton
                 + (Skin != null ? $" in skin '{Skin.Name}' or 'default'" : ""));
     }
 
+    /// <summary>Counts poses set by anything but the animation state, so the state knows when its last pose was overwritten.</summary>
+    internal int PoseVersion { get; private set; }
+
+    internal void PoseSetByHand()
+    {
+        PoseVersion++;
+        worldStale = true;
+    }
+
+    internal void SlotsSetByHand() => PoseVersion++;
+
     private bool worldStale;
+    // set when an apply found the pose as it was: the transforms stand unless the skeleton itself moved
+    private bool worldRootCheck;
+    private int rootX, rootY, rootScaleX, rootScaleY;
 
     /// <summary>Recomputes every bone's skeleton-space transform from the local poses; parents come before children.</summary>
     public void UpdateWorldTransform()
     {
         worldStale = false;
+        worldRootCheck = false;
+        rootX = BitConverter.SingleToInt32Bits(X);
+        rootY = BitConverter.SingleToInt32Bits(Y);
+        rootScaleX = BitConverter.SingleToInt32Bits(ScaleX);
+        rootScaleY = BitConverter.SingleToInt32Bits(ScaleY);
         for (int i = 0; i < bones.Length; i++) bones[i].UpdateWorld();
     }
+
+    /// <summary>
+    /// In place of <see cref="InvalidateWorldTransform"/> after an apply that left the pose as it was: the next
+    /// read recomputes only if the skeleton's position or scale changed since, which is what recomputing would show.
+    /// </summary>
+    internal void PoseKept()
+    {
+        if (!worldStale) worldRootCheck = true;
+    }
+
+    private bool RootMoved() =>
+        rootX != BitConverter.SingleToInt32Bits(X) || rootY != BitConverter.SingleToInt32Bits(Y) ||
+        rootScaleX != BitConverter.SingleToInt32Bits(ScaleX) || rootScaleY != BitConverter.SingleToInt32Bits(ScaleY);
 
     /// <summary>
     /// Marks the bones' world transforms out of date; they are worked out when next drawn or asked for, so a
@@ -129,6 +167,11 @@ public sealed class Skeleton
     internal void EnsureWorldTransform()
     {
         if (worldStale) UpdateWorldTransform();
+        else if (worldRootCheck)
+        {
+            worldRootCheck = false;
+            if (RootMoved()) UpdateWorldTransform();
+        }
     }
 
     public override string ToString() => Data.Name;

@@ -5,14 +5,21 @@ public sealed class Slot
 {
     public SlotData Data { get; }
     public Bone Bone { get; }
-    public SkeletonAttachment? Attachment { get; set; }
-    public Color Color { get; set; }
+    private SkeletonAttachment? attachment;
+    private Color color;
+
+    public SkeletonAttachment? Attachment { get => attachment; set { attachment = value; Bone.Skeleton.SlotsSetByHand(); } }
+    public Color Color { get => color; set { color = value; Bone.Skeleton.SlotsSetByHand(); } }
+
+    /// <summary>For the animation state's own writes, which it keeps track of itself.</summary>
+    internal void Pose(SkeletonAttachment? a) => attachment = a;
+    internal void Tint(Color c) => color = c;
 
     internal Slot(SlotData data, Bone bone)
     {
         Data = data;
         Bone = bone;
-        Color = data.Color;
+        color = data.Color;
     }
 
     public string Name => Data.Name;

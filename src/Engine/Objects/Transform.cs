@@ -90,6 +90,12 @@ public sealed class Transform : Component
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         WorldPose(out var p, out float r, out var s);
+        return InversePlace(p, r, s, world);
+    }
+
+    /// <summary>A world point in the space of a transform whose world pose is given (as <see cref="WorldPose"/> gives it).</summary>
+    internal static Vector3 InversePlace(Vector3 p, float r, Vector3 s, Vector3 world)
+    {
         float dx = world.X - p.X, dy = world.Y - p.Y;
         float x = dx, y = dy;
         if (r != 0f)

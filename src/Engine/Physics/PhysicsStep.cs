@@ -76,6 +76,8 @@ public static partial class Physics
     // per sorted collider: whether it is a trigger and which kinds of touch someone on its side listens for
     private static byte[] slotFlags = new byte[256];
     private const byte IsTriggerFlag = 1, HearsTriggerFlag = 2, HearsContactFlag = 4;
+    // per sorted collider: the next one along that hears triggers, the only kind a trigger nobody hears can matter to
+    private static int[] nextHearer = new int[256];
 
     // insertion sort: from one step to the next the order barely changes, so this is close to linear
     private static void SortByLeftEdge()
@@ -90,7 +92,8 @@ public static partial class Physics
                 colliders[j + 1] = colliders[j];
                 j--;
             }
-            colliders[j + 1] = x;
+            // most stay where they were: no store (each is a checked one into a list of a base type)
+            if (j + 1 != i) colliders[j + 1] = x;
         }
         int n = colliders.Count;
         if (boxMinX.Length < n)
@@ -99,6 +102,7 @@ public static partial class Physics
             boxMinX = new float[size]; boxMaxX = new float[size]; boxMinY = new float[size]; boxMaxY = new float[size];
             layerBit = new uint[size]; layerMask = new uint[size];
             slotFlags = new byte[size];
+            nextHearer = new int[size];
         }
         for (int i = 0; i < n; i++)
         {
@@ -111,7 +115,18 @@ public static partial class Physics
             slotFlags[i] = (byte)((c.isTrigger ? IsTriggerFlag : 0) | (Hears(c, true) ? HearsTriggerFlag : 0)
                 | (Hears(c, false) ? HearsContactFlag : 0));
         }
+        int next = n;
+        leftEdgesInOrder = true;
+        for (int i = n - 1; i >= 0; i--)
+        {
+            nextHearer[i] = next;
+            if ((slotFlags[i] & HearsTriggerFlag) != 0) next = i;
+            // a box that is not a number leaves the sort in pieces
+            if (!(i == 0 || boxMinX[i - 1] <= boxMinX[i])) leftEdgesInOrder = false;
+        }
     }
+
+    private static bool leftEdgesInOrder;
 
     private static void CopyBox(Collider c, int i)
     {
@@ -125,11 +140,27 @@ public static partial class Physics
     private static void Sweep()
     {
         int n = colliders.Count;
+        // until a push moves a box the arrays stay in left-edge order, and a trigger nobody hears need only look
+        // along the ones that hear triggers: the pairs it meets, and their order, are those of the full scan
+        bool sorted = leftEdgesInOrder;
         for (int i = 0; i < n; i++)
         {
             float aMaxX = boxMaxX[i], aMinY = boxMinY[i], aMaxY = boxMaxY[i];
             uint aMask = layerMask[i];
             int aFlags = slotFlags[i];
+            if (sorted && (aFlags & (IsTriggerFlag | HearsTriggerFlag)) == IsTriggerFlag)
+            {
+                for (int j = nextHearer[i]; j < n; j = nextHearer[j])
+                {
+                    if (boxMinX[j] >= aMaxX) break;
+                    if (boxMinY[j] > aMaxY || aMinY > boxMaxY[j] || (aMask & layerBit[j]) == 0) continue;
+                    var a = colliders[i];
+                    var b = colliders[j];
+                    if (!ShouldMeet(a, b) || !Shapes.Overlap(a, b, out var normal, out _)) continue;
+                    Touch(a, b, normal, true);
+                }
+                continue;
+            }
             for (int j = i + 1; j < n; j++)
             {
                 if (boxMinX[j] >= aMaxX) break;
@@ -145,6 +176,7 @@ public static partial class Physics
                 if (!trigger)
                 {
                     PushApart(a, b, normal, depth);
+                    sorted = false;
                     // the push moved their boxes: the rest of the sweep sees them where they are now
                     CopyBox(a, i);
                     CopyBox(b, j);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -25,11 +27,16 @@ public sealed class AnimatedSkeleton : SkeletonRenderer
     /// <summary>Applies the tracks to the skeleton at once (and delivers any events waiting), outside the frame's step.</summary>
     public void ApplyNow() => State.Apply(Skeleton);
 
-    internal void Step(float dt)
+    /// <summary>
+    /// Advances and applies the tracks. With a view box, a skeleton the coming draw will neither draw nor measure is
+    /// left unposed until something reads it; its events still come now.
+    /// </summary>
+    internal void Step(float dt, bool haveView, Vector2 viewMin, Vector2 viewMax)
     {
         if (state == null) return;
         state.Update(dt);
-        state.Apply(Skeleton);
+        bool unseen = haveView && !drawnByCanvas && !MayDrawIn(viewMin, viewMax, Clock.FrameCount);
+        state.Apply(Skeleton, deferPose: unseen);
         Animated?.Invoke(this);
     }
 

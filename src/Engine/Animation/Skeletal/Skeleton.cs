@@ -62,6 +62,7 @@ public sealed class Skeleton
 
     public void SetBonesToSetupPose()
     {
+        EnsurePose();
         ResetBonesToSetup();
         PoseSetByHand();
     }
@@ -128,6 +129,20 @@ public sealed class Skeleton
     /// <summary>Counts poses set by anything but the animation state, so the state knows when its last pose was overwritten.</summary>
     internal int PoseVersion { get; private set; }
 
+    /// <summary>
+    /// The animation state whose last apply left the bones unposed, since nothing was going to look at them; the
+    /// pose it would have made is made the moment anything reads or writes the skeleton.
+    /// </summary>
+    internal SkeletonAnimationState? posePending;
+
+    internal void EnsurePose()
+    {
+        var state = posePending;
+        if (state == null) return;
+        posePending = null;
+        state.PoseNow(this);
+    }
+
     internal void PoseSetByHand()
     {
         PoseVersion++;
@@ -144,6 +159,7 @@ public sealed class Skeleton
     /// <summary>Recomputes every bone's skeleton-space transform from the local poses; parents come before children.</summary>
     public void UpdateWorldTransform()
     {
+        EnsurePose();
         worldStale = false;
         worldRootCheck = false;
         rootX = BitConverter.SingleToInt32Bits(X);
@@ -209,6 +225,7 @@ public sealed class Skeleton
 
     internal void EnsureWorldTransform()
     {
+        if (posePending != null) EnsurePose();
         if (worldStale) UpdateWorldTransform();
         else if (worldRootCheck)
         {

@@ -24,6 +24,13 @@ public sealed class AnimatedSkeleton : SkeletonRenderer
         state = new SkeletonAnimationState(data);
     }
 
+    /// <summary>
+    /// Poses by hand over the pose just applied, as an <see cref="Animated"/> handler does: <paramref name="clip"/> held
+    /// at <paramref name="time"/> (none when null), then <paramref name="bone"/> turned to <paramref name="rotation"/>
+    /// (none when null). On a skeleton left unposed it waits for the pose, and only the clip's attachments show at once.
+    /// </summary>
+    public void PoseOver(SkeletalAnimation? clip, float time, Bone? bone, float rotation) => Skeleton.PoseOver(clip, time, bone, rotation);
+
     /// <summary>Applies the tracks to the skeleton at once (and delivers any events waiting), outside the frame's step.</summary>
     public void ApplyNow() => State.Apply(Skeleton);
 

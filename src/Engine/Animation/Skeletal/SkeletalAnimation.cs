@@ -76,5 +76,13 @@ public sealed class SkeletalAnimation
         skeleton.PoseSetByHand();
     }
 
+    /// <summary>Shows the attachments this animation keys at <paramref name="time"/>, and nothing else.</summary>
+    internal void ShowAttachments(Skeleton skeleton, float time, bool loop)
+    {
+        float t = LocalTime(time, loop);
+        var shown = AttachmentTimelines;
+        for (int i = 0; i < shown.Length; i++) shown[i].Apply(skeleton, t, 1f);
+    }
+
     public override string ToString() => Name;
 }

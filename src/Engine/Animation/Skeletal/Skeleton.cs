@@ -141,6 +141,41 @@ public sealed class Skeleton
         if (state == null) return;
         posePending = null;
         state.PoseNow(this);
+        if (!overlayPending) return;
+        overlayPending = false;
+        PoseOver(overlayClip, overlayTime, overlayBone, overlayRotation);
+    }
+
+    // a pose by hand over a pose not made yet, made right after it
+    private bool overlayPending;
+    private SkeletalAnimation? overlayClip;
+    private Bone? overlayBone;
+    private float overlayTime, overlayRotation;
+
+    /// <summary>See <see cref="AnimatedSkeleton.PoseOver"/>.</summary>
+    internal void PoseOver(SkeletalAnimation? clip, float time, Bone? bone, float rotation)
+    {
+        if (bone != null && bone.Skeleton != this) throw new ArgumentException($"bone '{bone.Name}' is not of skeleton '{Data.Name}'", nameof(bone));
+        if (posePending == null)
+        {
+            clip?.Apply(this, time, false);
+            if (bone != null) bone.Rotation = rotation;
+            return;
+        }
+        overlayPending = true;
+        overlayClip = clip;
+        overlayTime = time;
+        overlayBone = bone;
+        overlayRotation = rotation;
+        clip?.ShowAttachments(this, time, false);
+    }
+
+    /// <summary>A new apply replaces the pose an overlay was set over, and the overlay with it.</summary>
+    internal void DropOverlay()
+    {
+        overlayPending = false;
+        overlayClip = null;
+        overlayBone = null;
     }
 
     internal void PoseSetByHand()

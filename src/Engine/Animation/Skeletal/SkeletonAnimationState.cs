@@ -218,6 +218,7 @@ public sealed class SkeletonAnimationState
     internal void Apply(Skeleton skeleton, bool deferPose)
     {
         if (skeleton.posePending != null && skeleton.posePending != this) skeleton.EnsurePose();
+        skeleton.DropOverlay();
         // the layers are about to change: a skeleton this state still owes a pose gets it first
         if (pendingOn != null && pendingOn != skeleton) pendingOn.EnsurePose();
         bool changed = TakeLayers();

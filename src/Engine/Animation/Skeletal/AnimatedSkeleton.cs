@@ -38,11 +38,11 @@ public sealed class AnimatedSkeleton : SkeletonRenderer
     /// Advances and applies the tracks. With a view box, a skeleton the coming draw will neither draw nor measure is
     /// left unposed until something reads it; its events still come now.
     /// </summary>
-    internal void Step(float dt, bool haveView, Vector2 viewMin, Vector2 viewMax)
+    internal void Step(float dt, bool haveView, Vector2 viewMin, Vector2 viewMax, int drawFrame)
     {
         if (state == null) return;
         state.Update(dt);
-        bool unseen = haveView && !drawnByCanvas && !MayDrawIn(viewMin, viewMax, Clock.FrameCount);
+        bool unseen = haveView && !drawnByCanvas && !MayDrawIn(viewMin, viewMax, drawFrame);
         state.Apply(Skeleton, deferPose: unseen);
         Animated?.Invoke(this);
     }

@@ -53,7 +53,11 @@ foreach (var r in results)
         r.Name, r.SimSecondsPerWallSecond, r.SimSecondsPerWallSecondWithDrawing, r.UpdateMedianMs, r.UpdateP99Ms,
         r.FrameMedianMs, r.FrameP99Ms, r.FrameMaxMs, r.BytesPerFrame, r.Gen0Collections, r.Gen1Collections, r.Gen2Collections,
         r.UpdateMicrosecondsPerUnit));
-foreach (var kv in AllocSpy.Types.OrderByDescending(k => k.Value).Take(20)) Console.WriteLine($"allocated (samples): {kv.Value} {kv.Key}");
+if (spy != null)
+{
+    foreach (var f in AllocSpy.Frames) Console.WriteLine("allocating " + f);
+    foreach (var kv in AllocSpy.Types.OrderByDescending(k => k.Value).Take(20)) Console.WriteLine($"allocated (samples): {kv.Value} {kv.Key}");
+}
 var small = results[0];
 var large = results[^1];
 double growth = large.UpdateMicrosecondsPerUnit / small.UpdateMicrosecondsPerUnit;

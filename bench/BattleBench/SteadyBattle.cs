@@ -72,10 +72,13 @@ public sealed class SteadyBattle
         {
             armies.Replenish();
             armies.WatchTheFight();
+            long a0 = AllocSpy.Listening ? GC.GetAllocatedBytesForCurrentThread() : 0;
             host.Frame(FrameTime);
             long t1 = Stopwatch.GetTimestamp();
+            long a1 = AllocSpy.Listening ? GC.GetAllocatedBytesForCurrentThread() : 0;
             RenderPass.Draw(graphics);
             long t2 = Stopwatch.GetTimestamp();
+            if (AllocSpy.Listening) AllocSpy.Frame(name, i, a1 - a0, GC.GetAllocatedBytesForCurrentThread() - a1);
             update[i] = Ms(t1 - tick);
             draw[i] = Ms(t2 - t1);
             drawCalls += graphics.Count;

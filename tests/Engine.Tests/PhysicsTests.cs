@@ -244,6 +244,32 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void An_overlap_nobody_hears_is_not_kept_and_a_listener_that_joins_during_it_hears_it_begin()
+    {
+        var h = new HeadlessHost();
+        Physics.gravity = Vector2.Zero;
+        var zone = At("zone", 0, 0);
+        Box(zone, 2, 2, trigger: true);
+        var mover = At("mover", 0, 0);
+        var body = Body(mover);
+        Box(mover, 0.5f, 0.5f, trigger: true);
+
+        h.Step(Dt);
+        Assert.Equal(0, Physics.TouchingPairCount);
+
+        var ears = zone.AddComponent<Recorder>();
+        h.Step(Dt);
+        h.Step(Dt);
+        Assert.Equal(new[] { "enter mover", "stay mover" }, ears.Calls);
+        Assert.Equal(1, Physics.TouchingPairCount);
+
+        body.position = new Vector2(5f, 0f);
+        h.Step(Dt);
+        Assert.Equal("exit mover", ears.Calls[^1]);
+        Assert.Equal(0, Physics.TouchingPairCount);
+    }
+
+    [Fact]
     public void A_unit_running_into_a_screen_edge_stops_at_its_face()
     {
         var h = new HeadlessHost();

@@ -4,20 +4,26 @@ namespace Engine;
 public abstract class Component
 {
     private SceneObject? owner;
+    // kept beside the owner: the transform is asked for far more often than anything else on it
+    private Transform? ownerTransform;
 
     // the throw lives apart so this stays small enough to inline: it is read everywhere, every frame
     public SceneObject gameObject => owner ?? NotAttached();
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private SceneObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
-    public Transform transform => gameObject.transform;
+    public Transform transform => ownerTransform ?? gameObject.transform;
     public string name { get => gameObject.name; set => gameObject.name = value; }
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
 
     /// <summary>True once the component or its object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
-    internal void Attach(SceneObject obj) => owner = obj;
+    internal void Attach(SceneObject obj)
+    {
+        owner = obj;
+        ownerTransform = obj.transform;
+    }
 
     public T? GetComponent<T>() where T : class => owner?.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => owner?.GetComponentInChildren<T>(includeInactive);

@@ -113,6 +113,62 @@ public sealed class SceneObject
     private Behaviour[] triggerListeners = [], contactListeners = [];
     private int componentsVersion, listenersAt = -1;
 
+    // The UI pieces among the components, found again only when they change: the layout and the pointer walk
+    // ask them of every node every frame.
+    private UI.RectTransform? uiRect;
+    private UI.Graphic? uiGraphic;
+    private UI.UIKinds uiKinds;
+    private int uiAt = -1;
+
+    /// <summary>The object's live rectangle, if it has one (as GetComponent would find it).</summary>
+    internal UI.RectTransform? UiRect
+    {
+        get
+        {
+            if (uiAt != componentsVersion) FindUiParts();
+            return uiRect;
+        }
+    }
+
+    /// <summary>The object's live graphic when it has exactly one (<see cref="UI.UIKinds.Graphic"/> without <see cref="UI.UIKinds.Graphics"/>).</summary>
+    internal UI.Graphic? UiGraphic
+    {
+        get
+        {
+            if (uiAt != componentsVersion) FindUiParts();
+            return uiGraphic;
+        }
+    }
+
+    /// <summary>Which kinds of UI component the object has, live ones only.</summary>
+    internal UI.UIKinds UiKinds
+    {
+        get
+        {
+            if (uiAt != componentsVersion) FindUiParts();
+            return uiKinds;
+        }
+    }
+
+    private void FindUiParts()
+    {
+        uiAt = componentsVersion;
+        uiRect = null;
+        uiGraphic = null;
+        uiKinds = UI.UIKinds.None;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            var kind = UI.UIParts.KindOf(c);
+            if (kind == UI.UIKinds.Graphic && (uiKinds & UI.UIKinds.Graphic) != 0) kind |= UI.UIKinds.Graphics;
+            uiKinds |= kind;
+            if (uiRect == null && c is UI.RectTransform rt) uiRect = rt;
+            if (uiGraphic == null && c is UI.Graphic g) uiGraphic = g;
+        }
+        if ((uiKinds & UI.UIKinds.Graphics) != 0) uiGraphic = null;
+    }
+
     /// <summary>A component of this object was added or destroyed.</summary>
     internal void ComponentsChanged()
     {

@@ -62,7 +62,7 @@ public sealed class Transform : Component
 
     // The world position, rotation and scale in one walk up the parents (each getter alone walks them again),
     // composed exactly as the getters compose them.
-    private void WorldPose(out Vector3 p, out float r, out Vector3 s)
+    internal void WorldPose(out Vector3 p, out float r, out Vector3 s)
     {
         if (parent == null)
         {
@@ -77,7 +77,7 @@ public sealed class Transform : Component
         s = ps * localScale;
     }
 
-    private static Vector3 Place(Vector3 p, float rotation, Vector3 s, Vector3 local)
+    internal static Vector3 Place(Vector3 p, float rotation, Vector3 s, Vector3 local)
     {
         float x = local.X * s.X, y = local.Y * s.Y;
         // most of the scene never turns; skip the trigonometry there
@@ -90,6 +90,12 @@ public sealed class Transform : Component
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         WorldPose(out var p, out float r, out var s);
+        return InversePlace(p, r, s, world);
+    }
+
+    /// <summary>A world point in the space of a transform whose world pose is given (as <see cref="WorldPose"/> gives it).</summary>
+    internal static Vector3 InversePlace(Vector3 p, float r, Vector3 s, Vector3 world)
+    {
         float dx = world.X - p.X, dy = world.Y - p.Y;
         float x = dx, y = dy;
         if (r != 0f)

@@ -64,10 +64,9 @@ public abstract class Collider : Behaviour
     /// <summary>Recomputes the world shape from the transform.</summary>
     internal void Refresh()
     {
-        var t = transform;
-        var s = t.lossyScale;
-        float rot = t.rotation;
-        worldCenter = t.TransformPoint(new Vector3(offset, 0f)).XY();
+        // one walk up the parents for scale, rotation and place
+        transform.WorldPose(out var p, out float rot, out var s);
+        worldCenter = Transform.Place(p, rot, s, new Vector3(offset, 0f)).XY();
         if (IsCircle)
         {
             worldRadius = LocalRadius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));

@@ -23,8 +23,9 @@ public static partial class Physics
     }
 
     // pairs touching as of the last step; the dictionary maps a pair key to its slot in the array
-    private static readonly Dictionary<long, int> pairSlots = new();
-    private static Pair[] pairs = new Pair[64];
+    // sized past a big battle's heard pairs (arrows in flight, things touching listeners), so neither grows mid-fight
+    private static readonly Dictionary<long, int> pairSlots = new(512);
+    private static Pair[] pairs = new Pair[512];
     private static int pairCount;
     // sized for a big melee's contacts in one step, so the battle never grows it
     private static PhysicsEvent[] events = new PhysicsEvent[512];
@@ -72,6 +73,11 @@ public static partial class Physics
     // than chasing every collider it passes
     private static float[] boxMinX = new float[256], boxMaxX = new float[256], boxMinY = new float[256], boxMaxY = new float[256];
     private static uint[] layerBit = new uint[256], layerMask = new uint[256];
+    // per sorted collider: whether it is a trigger and which kinds of touch someone on its side listens for
+    private static byte[] slotFlags = new byte[256];
+    private const byte IsTriggerFlag = 1, HearsTriggerFlag = 2, HearsContactFlag = 4;
+    // per sorted collider: the next one along that hears triggers, the only kind a trigger nobody hears can matter to
+    private static int[] nextHearer = new int[256];
 
     // insertion sort: from one step to the next the order barely changes, so this is close to linear
     private static void SortByLeftEdge()
@@ -86,7 +92,8 @@ public static partial class Physics
                 colliders[j + 1] = colliders[j];
                 j--;
             }
-            colliders[j + 1] = x;
+            // most stay where they were: no store (each is a checked one into a list of a base type)
+            if (j + 1 != i) colliders[j + 1] = x;
         }
         int n = colliders.Count;
         if (boxMinX.Length < n)
@@ -94,6 +101,8 @@ public static partial class Physics
             int size = Math.Max(n, boxMinX.Length * 2);
             boxMinX = new float[size]; boxMaxX = new float[size]; boxMinY = new float[size]; boxMaxY = new float[size];
             layerBit = new uint[size]; layerMask = new uint[size];
+            slotFlags = new byte[size];
+            nextHearer = new int[size];
         }
         for (int i = 0; i < n; i++)
         {
@@ -103,8 +112,21 @@ public static partial class Physics
             int layer = PhysicsLayers.Clamp(c.gameObject.layer);
             layerBit[i] = 1u << layer;
             layerMask[i] = PhysicsLayers.CollisionMask(layer);
+            slotFlags[i] = (byte)((c.isTrigger ? IsTriggerFlag : 0) | (Hears(c, true) ? HearsTriggerFlag : 0)
+                | (Hears(c, false) ? HearsContactFlag : 0));
+        }
+        int next = n;
+        leftEdgesInOrder = true;
+        for (int i = n - 1; i >= 0; i--)
+        {
+            nextHearer[i] = next;
+            if ((slotFlags[i] & HearsTriggerFlag) != 0) next = i;
+            // a box that is not a number leaves the sort in pieces
+            if (!(i == 0 || boxMinX[i - 1] <= boxMinX[i])) leftEdgesInOrder = false;
         }
     }
+
+    private static bool leftEdgesInOrder;
 
     private static void CopyBox(Collider c, int i)
     {
@@ -118,28 +140,50 @@ public static partial class Physics
     private static void Sweep()
     {
         int n = colliders.Count;
+        // until a push moves a box the arrays stay in left-edge order, and a trigger nobody hears need only look
+        // along the ones that hear triggers: the pairs it meets, and their order, are those of the full scan
+        bool sorted = leftEdgesInOrder;
         for (int i = 0; i < n; i++)
         {
             float aMaxX = boxMaxX[i], aMinY = boxMinY[i], aMaxY = boxMaxY[i];
             uint aMask = layerMask[i];
+            int aFlags = slotFlags[i];
+            if (sorted && (aFlags & (IsTriggerFlag | HearsTriggerFlag)) == IsTriggerFlag)
+            {
+                for (int j = nextHearer[i]; j < n; j = nextHearer[j])
+                {
+                    if (boxMinX[j] >= aMaxX) break;
+                    if (boxMinY[j] > aMaxY || aMinY > boxMaxY[j] || (aMask & layerBit[j]) == 0) continue;
+                    var a = colliders[i];
+                    var b = colliders[j];
+                    if (!ShouldMeet(a, b) || !Shapes.Overlap(a, b, out var normal, out _)) continue;
+                    Touch(a, b, normal, true);
+                }
+                continue;
+            }
             for (int j = i + 1; j < n; j++)
             {
                 if (boxMinX[j] >= aMaxX) break;
                 // boxes apart in height cannot touch: most pairs in a crowd end here, before the layer and shape tests
                 if (boxMinY[j] > aMaxY || aMinY > boxMaxY[j] || (aMask & layerBit[j]) == 0) continue;
+                int flags = aFlags | slotFlags[j];
+                bool trigger = (flags & IsTriggerFlag) != 0;
+                // two triggers in a crowd that nobody listens to: nothing to push and nothing to tell
+                if (trigger && (flags & HearsTriggerFlag) == 0) continue;
                 var a = colliders[i];
                 var b = colliders[j];
                 if (!ShouldMeet(a, b) || !Shapes.Overlap(a, b, out var normal, out float depth)) continue;
-                bool trigger = a.isTrigger || b.isTrigger;
                 if (!trigger)
                 {
                     PushApart(a, b, normal, depth);
+                    sorted = false;
                     // the push moved their boxes: the rest of the sweep sees them where they are now
                     CopyBox(a, i);
                     CopyBox(b, j);
                     aMaxX = boxMaxX[i]; aMinY = boxMinY[i]; aMaxY = boxMaxY[i];
                 }
-                Touch(a, b, normal, trigger);
+                // a pair nobody hears needs no record: its enter, stay and exit would all go unheard
+                if ((flags & (trigger ? HearsTriggerFlag : HearsContactFlag)) != 0) Touch(a, b, normal, trigger);
             }
         }
     }

@@ -54,7 +54,7 @@ public sealed class Canvas : Renderer
         get
         {
             for (var t = transform.parentTransform; t != null; t = t.parentTransform)
-                if (t.gameObject.GetComponent<Canvas>() != null) return false;
+                if ((t.gameObject.UiKinds & UIKinds.Canvas) != 0) return false;
             return true;
         }
     }

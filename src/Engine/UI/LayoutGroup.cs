@@ -68,9 +68,12 @@ public abstract class LayoutGroup : Behaviour
     {
         var o = transform.Children[i].gameObject;
         if (!o.ActiveSelf) return null;
-        var le = o.GetComponent<LayoutElement>();
-        if (le != null && le.enabled && le.ignoreLayout) return null;
-        return o.GetComponent<RectTransform>();
+        if ((o.UiKinds & UIKinds.LayoutElement) != 0)
+        {
+            var le = o.GetComponent<LayoutElement>();
+            if (le != null && le.enabled && le.ignoreLayout) return null;
+        }
+        return o.UiRect;
     }
 
     protected static float AlignOffset(float free, TextAnchor a, bool horizontal)

@@ -18,13 +18,73 @@ public sealed class RectTransform : Component
     private Transform? laidParent;
     private Vector2 laidSize;
     private Vector2 laidPivot;
-    internal bool isRoot;
-    internal Vector2 rootSize;
+    private bool isRootValue;
+    private Vector2 rootSizeValue;
 
-    public Vector2 anchorMin { get => anchorMinValue; set => KeepAnchored(() => anchorMinValue = value); }
-    public Vector2 anchorMax { get => anchorMaxValue; set => KeepAnchored(() => anchorMaxValue = value); }
+    // Sizes are asked for all over a frame (layout, pointer, drawing) and each asks the parents' in turn, so one is
+    // kept until a write that could change any size (the fields below, or the hierarchy) comes along.
+    private static int sizeEpoch;
+    private int sizeAtEpoch = -1, sizeAtStructure = -1;
+    private Vector2 sizeKept;
+
+    private static void SizesChanged() => sizeEpoch++;
+
+    internal bool isRoot
+    {
+        get => isRootValue;
+        set
+        {
+            if (isRootValue == value) return;
+            isRootValue = value;
+            SizesChanged();
+        }
+    }
+
+    internal Vector2 rootSize
+    {
+        get => rootSizeValue;
+        set
+        {
+            if (rootSizeValue == value) return;
+            rootSizeValue = value;
+            SizesChanged();
+        }
+    }
+
+    public Vector2 anchorMin
+    {
+        get => anchorMinValue;
+        set
+        {
+            bool changed = value != anchorMinValue;
+            KeepAnchored(() => anchorMinValue = value);
+            if (changed) SizesChanged();
+        }
+    }
+
+    public Vector2 anchorMax
+    {
+        get => anchorMaxValue;
+        set
+        {
+            bool changed = value != anchorMaxValue;
+            KeepAnchored(() => anchorMaxValue = value);
+            if (changed) SizesChanged();
+        }
+    }
+
     public Vector2 pivot { get => pivotValue; set => KeepAnchored(() => pivotValue = value); }
-    public Vector2 sizeDelta { get => sizeDeltaValue; set => KeepAnchored(() => sizeDeltaValue = value); }
+
+    public Vector2 sizeDelta
+    {
+        get => sizeDeltaValue;
+        set
+        {
+            bool changed = value != sizeDeltaValue;
+            KeepAnchored(() => sizeDeltaValue = value);
+            if (changed) SizesChanged();
+        }
+    }
 
     /// <summary>The pivot's position relative to the anchors' reference point, in canvas units.</summary>
     public Vector2 anchoredPosition
@@ -43,7 +103,18 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The size in canvas units, from the anchors and the parent's size.</summary>
-    public Vector2 size => isRoot ? rootSize : (anchorMaxValue - anchorMinValue) * ParentRect(out _) + sizeDeltaValue;
+    public Vector2 size
+    {
+        get
+        {
+            if (sizeAtEpoch == sizeEpoch && sizeAtStructure == SceneObject.StructureVersion) return sizeKept;
+            var s = isRootValue ? rootSizeValue : (anchorMaxValue - anchorMinValue) * ParentRect(out _) + sizeDeltaValue;
+            sizeKept = s;
+            sizeAtEpoch = sizeEpoch;
+            sizeAtStructure = SceneObject.StructureVersion;
+            return s;
+        }
+    }
 
     /// <summary>The rectangle in this object's own space (the pivot at the origin).</summary>
     public Rect rect
@@ -72,6 +143,7 @@ public sealed class RectTransform : Component
     private void SetOffsets(Vector2 min, Vector2 max)
     {
         sizeDeltaValue = max - min;
+        SizesChanged();
         anchoredPosition = min + sizeDeltaValue * pivotValue;
     }
 
@@ -80,6 +152,7 @@ public sealed class RectTransform : Component
     {
         anchorMinValue = Vector2.Zero;
         anchorMaxValue = Vector2.One;
+        SizesChanged();
         SetOffsets(new Vector2(left, bottom), new Vector2(-right, -top));
         return this;
     }
@@ -89,6 +162,7 @@ public sealed class RectTransform : Component
     {
         anchorMinValue = anchorMaxValue = pivotValue = anchorAndPivot;
         sizeDeltaValue = size;
+        SizesChanged();
         anchoredPosition = position;
         return this;
     }
@@ -103,7 +177,7 @@ public sealed class RectTransform : Component
 
     private Vector2 ParentRect(out Vector2 parentPivot)
     {
-        var p = transform.parentTransform?.gameObject.GetComponent<RectTransform>();
+        var p = transform.parentTransform?.gameObject.UiRect;
         if (p == null)
         {
             parentPivot = new Vector2(0.5f, 0.5f);

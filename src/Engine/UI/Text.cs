@@ -7,7 +7,11 @@ public enum HorizontalWrapMode { Wrap, Overflow }
 /// <summary>A string in a rectangle: size in canvas units, colour, alignment, bold, rich text and wrapping.</summary>
 public sealed class Text : Graphic, ITextTarget
 {
-    private string value = "";
+    private string? value = "";
+    // a figure shown in place of the string: written into these characters, so a changing count makes no string
+    private readonly char[] figure = new char[20];
+    private int figureLength;
+    private long figureValue;
     private readonly TextLayout layout = new();
     private TextLayout? unwrapped;
 
@@ -25,9 +29,20 @@ public sealed class Text : Graphic, ITextTarget
 
     public string text
     {
-        get => value;
+        get => value ??= new string(figure, 0, figureLength);
         set => this.value = value ?? "";
     }
+
+    /// <summary>Shows a whole number in invariant digits without building a string for it.</summary>
+    public void SetNumber(long n)
+    {
+        if (value == null && figureValue == n) return;
+        n.TryFormat(figure, out figureLength, default, System.Globalization.CultureInfo.InvariantCulture);
+        figureValue = n;
+        value = null;
+    }
+
+    private ReadOnlySpan<char> Chars => value != null ? value.AsSpan() : figure.AsSpan(0, figureLength);
 
     public bool bold => fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
 
@@ -49,7 +64,8 @@ public sealed class Text : Graphic, ITextTarget
             var g = UISystem.Graphics;
             if (g == null) return 0f;
             var l = unwrapped ??= new TextLayout();
-            l.Update(g, value, fontSize, bold, supportRichText, 0f, lineSpacing);
+            if (value != null) l.Update(g, value, fontSize, bold, supportRichText, 0f, lineSpacing);
+            else l.Update(g, Chars, fontSize, bold, supportRichText, 0f, lineSpacing);
             return l.Width;
         }
     }
@@ -61,12 +77,13 @@ public sealed class Text : Graphic, ITextTarget
     {
         if (g == null) return;
         float wrap = horizontalOverflow == HorizontalWrapMode.Wrap ? rectTransform.size.X : 0f;
-        layout.Update(g, value, fontSize, bold, supportRichText, wrap, lineSpacing);
+        if (value != null) layout.Update(g, value, fontSize, bold, supportRichText, wrap, lineSpacing);
+        else layout.Update(g, Chars, fontSize, bold, supportRichText, wrap, lineSpacing);
     }
 
     protected internal override void Draw(IGraphics g, in UIQuad quad, float alpha)
     {
-        if (value.Length == 0) return;
+        if (Chars.Length == 0) return;
         var c = DrawColor(alpha);
         if (c.A <= 0f) return;
         Relayout(g);

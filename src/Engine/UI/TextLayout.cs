@@ -21,9 +21,13 @@ public sealed class TextLayout
     private readonly List<Line> lines = new(4);
     private readonly List<(int start, float size, bool bold, Color? color)> runs = new(8);
     private float[] widths = new float[32];
-    private string plain = "";
-    // reused by every parse: a floating number re-laid out each time it shows allocates nothing but its own text
-    private readonly System.Text.StringBuilder parsed = new();
+    // the text with its tags taken out; reused by every parse, so laying out a changed number allocates nothing
+    private char[] plainChars = new char[32];
+    private int plainLength;
+    private string? plainString;
+    // the text last laid out, kept by value so a caller may hand over characters it reuses
+    private char[] lastChars = new char[32];
+    private int lastLength = -1;
     private readonly Stack<float> sizes = new();
     private readonly Stack<Color?> colours = new();
 
@@ -32,7 +36,8 @@ public sealed class TextLayout
     private bool lastBold, lastRich;
     private IGraphics? lastGraphics;
 
-    public string PlainText => plain;
+    public string PlainText => plainString ??= new string(Plain);
+    private ReadOnlySpan<char> Plain => plainChars.AsSpan(0, plainLength);
     public IReadOnlyList<Piece> Pieces => pieces;
     public IReadOnlyList<Line> Lines => lines;
     public float Width { get; private set; }
@@ -41,10 +46,20 @@ public sealed class TextLayout
     /// <summary>Lays out again only when something changed; <paramref name="wrapWidth"/> ≤ 0 means no wrapping.</summary>
     public void Update(IGraphics g, string text, float size, bool bold, bool rich, float wrapWidth, float lineSpacing)
     {
-        if (ReferenceEquals(g, lastGraphics) && text == lastText && size == lastSize && bold == lastBold && rich == lastRich
-            && wrapWidth == lastWrap && lineSpacing == lastSpacing) return;
-        lastGraphics = g;
+        if (ReferenceEquals(text, lastText) && Same(g, size, bold, rich, wrapWidth, lineSpacing)) return;
+        Update(g, text.AsSpan(), size, bold, rich, wrapWidth, lineSpacing);
         lastText = text;
+    }
+
+    /// <summary>As the string form, for characters the caller reuses (a figure written in place).</summary>
+    public void Update(IGraphics g, ReadOnlySpan<char> text, float size, bool bold, bool rich, float wrapWidth, float lineSpacing)
+    {
+        if (lastLength >= 0 && Same(g, size, bold, rich, wrapWidth, lineSpacing) && text.SequenceEqual(lastChars.AsSpan(0, lastLength))) return;
+        lastGraphics = g;
+        lastText = null;
+        if (lastChars.Length < text.Length) lastChars = new char[Math.Max(text.Length, lastChars.Length * 2)];
+        text.CopyTo(lastChars);
+        lastLength = text.Length;
         lastSize = size;
         lastBold = bold;
         lastRich = rich;
@@ -55,10 +70,16 @@ public sealed class TextLayout
         Break(wrapWidth, size, lineSpacing);
     }
 
-    private void Parse(string text, float size, bool bold, bool rich)
+    private bool Same(IGraphics g, float size, bool bold, bool rich, float wrapWidth, float lineSpacing) =>
+        ReferenceEquals(g, lastGraphics) && size == lastSize && bold == lastBold && rich == lastRich
+        && wrapWidth == lastWrap && lineSpacing == lastSpacing;
+
+    private void Parse(ReadOnlySpan<char> text, float size, bool bold, bool rich)
     {
         runs.Clear();
-        var sb = parsed.Clear();
+        if (plainChars.Length < text.Length) plainChars = new char[Math.Max(text.Length, plainChars.Length * 2)];
+        plainLength = 0;
+        plainString = null;
         sizes.Clear();
         colours.Clear();
         int boldDepth = bold ? 1 : 0;
@@ -71,10 +92,11 @@ public sealed class TextLayout
             char ch = text[i];
             if (rich && ch == '<')
             {
-                int close = text.IndexOf('>', i + 1);
-                if (close > i)
+                int close = text[(i + 1)..].IndexOf('>');
+                if (close >= 0)
                 {
-                    var tag = text.AsSpan(i + 1, close - i - 1);
+                    close += i + 1;
+                    var tag = text.Slice(i + 1, close - i - 1);
                     bool known = true;
                     if (tag.SequenceEqual("b")) boldDepth++;
                     else if (tag.SequenceEqual("/b")) boldDepth = Math.Max(bold ? 1 : 0, boldDepth - 1);
@@ -86,18 +108,16 @@ public sealed class TextLayout
                     else known = false;
                     if (known)
                     {
-                        var r = (sb.Length, curSize, boldDepth > 0, curColour);
-                        if (runs[^1].start == sb.Length) runs[^1] = r; else runs.Add(r);
+                        var r = (plainLength, curSize, boldDepth > 0, curColour);
+                        if (runs[^1].start == plainLength) runs[^1] = r; else runs.Add(r);
                         i = close + 1;
                         continue;
                     }
                 }
             }
-            sb.Append(ch);
+            plainChars[plainLength++] = ch;
             i++;
         }
-        // with no tag taken out the plain text is the text itself
-        plain = sb.Length == text.Length ? text : sb.ToString();
     }
 
     private static bool TryColour(ReadOnlySpan<char> v, out Color c)
@@ -132,13 +152,14 @@ public sealed class TextLayout
 
     private void Measure(IGraphics g)
     {
+        var plain = Plain;
         if (widths.Length < plain.Length) widths = new float[plain.Length];
         int r = 0;
         for (int i = 0; i < plain.Length; i++)
         {
             while (r + 1 < runs.Count && runs[r + 1].start <= i) r++;
             var run = runs[r];
-            widths[i] = plain[i] == '\n' ? 0f : g.MeasureText(plain.AsSpan(i, 1), run.size, run.bold);
+            widths[i] = plain[i] == '\n' ? 0f : g.MeasureText(plain.Slice(i, 1), run.size, run.bold);
         }
     }
 
@@ -148,6 +169,7 @@ public sealed class TextLayout
     {
         pieces.Clear();
         lines.Clear();
+        var plain = Plain;
         int n = plain.Length;
         int lineStart = 0;
         float x = 0f;
@@ -191,6 +213,7 @@ public sealed class TextLayout
 
     private bool CanBreakAfter(int i)
     {
+        var plain = Plain;
         if (OpensClause(plain[i]) || (i + 1 < plain.Length && ClosesClause(plain[i + 1]))) return false;
         return plain[i] == ' ' || IsWide(plain[i]) || (i + 1 < plain.Length && IsWide(plain[i + 1]));
     }
@@ -202,6 +225,7 @@ public sealed class TextLayout
 
     private void EmitLine(int start, int end, float baseSize, float spacing)
     {
+        var plain = Plain;
         int lineIndex = lines.Count;
         float top = lineIndex == 0 ? 0f : lines[^1].Top + lines[^1].Height;
         int visibleEnd = end;
@@ -242,7 +266,7 @@ public sealed class TextLayout
             // smaller pieces sit on the line's baseline rather than its top
             float y = y0 + (line.Top + (line.MaxSize - piece.Size) * 0.8f) * pixelsPerUnit;
             var pos = new Vector2(x0 + piece.X * pixelsPerUnit, y);
-            var span = plain.AsSpan(piece.Start, piece.Length);
+            var span = Plain.Slice(piece.Start, piece.Length);
             float px = piece.Size * pixelsPerUnit;
             var c = piece.Color ?? baseColor;
             c = c with { A = c.A * alpha };

@@ -101,15 +101,18 @@ public static class UISystem
     private static void LayoutNode(Transform t, bool isRoot)
     {
         var o = t.gameObject;
-        var rt = o.GetComponent<RectTransform>();
+        var rt = o.UiRect;
         if (rt != null)
         {
             if (!isRoot) rt.Refresh();
+            var kinds = o.UiKinds;
             var comps = o.Components;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is ContentSizeFitter f && f.enabled && !f.IsDestroyed) f.Fit();
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is LayoutGroup g && g.enabled && !g.IsDestroyed) g.Arrange();
+            if ((kinds & UIKinds.Fitter) != 0)
+                for (int i = 0; i < comps.Count; i++)
+                    if (comps[i] is ContentSizeFitter f && f.enabled && !f.IsDestroyed) f.Fit();
+            if ((kinds & UIKinds.LayoutGroup) != 0)
+                for (int i = 0; i < comps.Count; i++)
+                    if (comps[i] is LayoutGroup g && g.enabled && !g.IsDestroyed) g.Arrange();
         }
         var kids = t.Children;
         for (int k = 0; k < kids.Count; k++)

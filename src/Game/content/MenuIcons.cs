@@ -22,7 +22,14 @@ public static class MenuIcons
     private static readonly Color SunRay = Color.FromHex("#FF9A3C");
     private static readonly Color MoonBody = Color.FromHex("#F1F4FF");
 
+    // made once a name: pictures drawn inside others (an achievement's skull) ask for theirs every frame
+    private static readonly Dictionary<string, UISprite> made = new(StringComparer.Ordinal);
+
     private static UISprite Icon(string name, Action<HudIcons.Pen> draw) =>
+        made.TryGetValue(name, out var sprite) ? sprite : made[name] = Make(name, draw);
+
+    // apart from the lookup, so a picture already made costs no closure
+    private static UISprite Make(string name, Action<HudIcons.Pen> draw) =>
         UISprite.FromShape(name, (IGraphics g, in UIQuad q, Color tint) => draw(new HudIcons.Pen(g, q, tint)));
 
     public static UISprite BackArrow() => Icon("BackArrow", p =>

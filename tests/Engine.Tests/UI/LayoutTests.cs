@@ -38,6 +38,40 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_size_asked_again_follows_every_change_it_rests_on()
+    {
+        var f = new UIFixture();
+        var canvas = f.Hud.GetComponent<Canvas>()!;
+        canvas.scaleMode = CanvasScaleMode.ConstantPixelSize;
+        var panel = UIBuilder.Node("Panel", f.Hud);
+        panel.Rect().Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new(400, 200));
+        var other = UIBuilder.Node("Other", f.Hud);
+        other.Rect().Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new(100, 50));
+        var inner = UIBuilder.Node("Inner", panel).Rect().Stretch(10, 10, 10, 10);
+        f.Host.Step();
+        Assert.Equal(new Vector2(380, 180), inner.size);
+
+        var cases = new (string what, Action change, Vector2 size)[]
+        {
+            ("parent resized", () => panel.Rect().sizeDelta = new(600, 300), new(580, 280)),
+            ("own anchors", () => inner.anchorMax = new Vector2(0.5f, 1f), new(280, 280)),
+            ("own margins", () => inner.Stretch(0, 0, 0, 0), new(600, 300)),
+            ("moved to another parent", () => inner.transform.SetParent(other.transform, false), new(100, 50)),
+            ("its parent's rectangle taken away", () => { SceneObject.Destroy(other.Rect()); f.Host.Step(); }, Vector2.Zero),
+        };
+        foreach (var (what, change, size) in cases)
+        {
+            change();
+            Assert.True(inner.size == size, $"{what}: {inner.size} not {size}");
+        }
+
+        inner.transform.SetParent(f.Hud.transform, false);
+        f.Host.Graphics.ScreenWidth = 1000;
+        f.Host.Step();
+        Assert.Equal(1000f, inner.size.X);
+    }
+
+    [Fact]
     public void Layout_groups_place_children_with_padding_and_spacing()
     {
         var f = new UIFixture();

@@ -45,6 +45,27 @@ public class PointerDispatchTests
     }
 
     [Fact]
+    public void A_hit_follows_turned_and_scaled_parents_and_a_mask_clips_it()
+    {
+        var f = new UIFixture();
+        var frame = UIBuilder.Node("Frame", f.Hud);
+        frame.Rect().Anchor(new Vector2(0.5f, 0.5f), new Vector2(200, 0), new Vector2(400, 400));
+        frame.transform.localRotation = 90f;
+        frame.transform.localScale = new Vector3(2f, 2f, 1f);
+        var b = f.Button("Inner", frame, new Vector2(50, 0), new Vector2(40, 40));
+        f.Host.Step();
+        // the canvas centre is (960, 540); the frame sits 200 to the right, its child 50 along the turned x: 100 up
+        Assert.Same(b.gameObject, EventSystem.Raycast(new Vector2(1160, 640)).gameObject);
+        Assert.False(EventSystem.Raycast(new Vector2(1260, 540)).isValid);
+
+        var mask = frame.AddComponent<RectMask>();
+        frame.Rect().sizeDelta = new Vector2(60, 60); // the child now lies outside the frame's own rectangle
+        Assert.False(EventSystem.Raycast(new Vector2(1160, 640)).isValid);
+        mask.enabled = false;
+        Assert.Same(b.gameObject, EventSystem.Raycast(new Vector2(1160, 640)).gameObject);
+    }
+
+    [Fact]
     public void Canvases_sort_by_layer_then_order_and_a_switched_off_raycaster_lets_the_pointer_through()
     {
         var f = new UIFixture();

@@ -58,6 +58,40 @@ public class TextTests
     }
 
     [Fact]
+    public void A_number_shown_in_place_draws_its_digits_relays_out_on_change_and_builds_no_string()
+    {
+        var f = new UIFixture();
+        var t = UIBuilder.Text("Gold", f.Hud, "", 40, Color.Yellow);
+        t.rectTransform.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new(400, 60));
+        t.SetNumber(12345);
+        f.Host.Step();
+        Assert.Equal(new[] { "12345" }, f.Host.Graphics.Texts());
+        float five = t.preferredWidth;
+        t.SetNumber(-9);
+        f.Host.Step();
+        Assert.Equal(new[] { "-9" }, f.Host.Graphics.Texts());
+        Assert.True(t.preferredWidth < five);
+        Assert.Equal("-9", t.text);
+        // a string set later wins over the figure, and a figure over the string
+        t.text = "<b>x</b>";
+        Assert.Equal("x", t.Layout.PlainText);
+        t.SetNumber(70000);
+        Assert.Equal("70000", t.Layout.PlainText);
+
+        var layout = new TextLayout();
+        var digits = new char[8];
+        layout.Update(f.Host.Graphics, "0", 40, false, true, 0, 1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 100_000; n < 100_050; n++)
+        {
+            n.TryFormat(digits, out int len);
+            layout.Update(f.Host.Graphics, digits.AsSpan(0, len), 40, false, true, 0, 1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, layout.Pieces.Count + layout.Lines.Count);
+    }
+
+    [Fact]
     public void Font_glyphs_cover_ascii_latin1_and_every_table_string()
     {
         var root = Directory.CreateTempSubdirectory().FullName;

@@ -2,83 +2,97 @@ using System.Numerics;
 
 namespace Engine;
 
+/// <summary>A bone's local transform relative to its parent.</summary>
+internal struct BonePose
+{
+    public float X, Y, Rotation, ScaleX, ScaleY;
+}
+
+/// <summary>A bone's skeleton-space transform, with the sine and cosine of the local angle it was worked out from.</summary>
+internal struct BoneWorld
+{
+    public float A, B, C, D, X, Y;
+    public int TrigBits;
+    public float Cos, Sin;
+}
+
 /// <summary>
 /// A bone of one skeleton: its local pose (set by animations or by hand) and, after
-/// <see cref="Skeleton.UpdateWorldTransform"/>, its transform in skeleton space.
+/// <see cref="Skeleton.UpdateWorldTransform"/>, its transform in skeleton space. Both live in the skeleton's arrays,
+/// so posing and transforming a skeleton walk contiguous memory.
 /// </summary>
 public sealed class Bone
 {
     public BoneData Data { get; }
     public Skeleton Skeleton { get; }
     public Bone? Parent { get; }
+    private readonly int index;
 
-    public float X, Y;
+    // the animation state writes the skeleton's arrays; anything else goes through these, so the skeleton knows its
+    // pose was set by hand (its world transform is then out of date, and the next apply must run)
+    public float X { get => Skeleton.pose[index].X; set { Skeleton.pose[index].X = value; Skeleton.PoseSetByHand(); } }
+    public float Y { get => Skeleton.pose[index].Y; set { Skeleton.pose[index].Y = value; Skeleton.PoseSetByHand(); } }
     /// <summary>Degrees, counter-clockwise, relative to the parent.</summary>
-    public float Rotation;
-    public float ScaleX = 1f, ScaleY = 1f;
+    public float Rotation { get => Skeleton.pose[index].Rotation; set { Skeleton.pose[index].Rotation = value; Skeleton.PoseSetByHand(); } }
+    public float ScaleX { get => Skeleton.pose[index].ScaleX; set { Skeleton.pose[index].ScaleX = value; Skeleton.PoseSetByHand(); } }
+    public float ScaleY { get => Skeleton.pose[index].ScaleY; set { Skeleton.pose[index].ScaleY = value; Skeleton.PoseSetByHand(); } }
 
-    // the skeleton-space transform, worked out when first asked for after the pose changed
-    private float a, b, c, d, worldX, worldY;
+    private ref readonly BoneWorld World
+    {
+        get
+        {
+            Skeleton.EnsureWorldTransform();
+            return ref Skeleton.world[index];
+        }
+    }
 
     /// <summary>The skeleton-space matrix [A B; C D] and origin, mirroring and skeleton position included.</summary>
-    public float A { get { Skeleton.EnsureWorldTransform(); return a; } }
-    public float B { get { Skeleton.EnsureWorldTransform(); return b; } }
-    public float C { get { Skeleton.EnsureWorldTransform(); return c; } }
-    public float D { get { Skeleton.EnsureWorldTransform(); return d; } }
-    public float WorldX { get { Skeleton.EnsureWorldTransform(); return worldX; } }
-    public float WorldY { get { Skeleton.EnsureWorldTransform(); return worldY; } }
+    public float A => World.A;
+    public float B => World.B;
+    public float C => World.C;
+    public float D => World.D;
+    public float WorldX => World.X;
+    public float WorldY => World.Y;
 
     internal Bone(BoneData data, Skeleton skeleton, Bone? parent)
     {
         Data = data;
         Skeleton = skeleton;
         Parent = parent;
-        SetToSetupPose();
+        index = data.Index;
     }
 
     public string Name => Data.Name;
-    public Vector2 WorldPosition => new(WorldX, WorldY);
+    public Vector2 WorldPosition
+    {
+        get
+        {
+            ref readonly var w = ref World;
+            return new(w.X, w.Y);
+        }
+    }
     /// <summary>Direction of the bone's x axis in skeleton space, in degrees.</summary>
-    public float WorldRotation => MathF.Atan2(C, A) * Mathf.Rad2Deg;
+    public float WorldRotation
+    {
+        get
+        {
+            ref readonly var w = ref World;
+            return MathF.Atan2(w.C, w.A) * Mathf.Rad2Deg;
+        }
+    }
     /// <summary>The tip of the bone (its origin plus its length along x), in skeleton space.</summary>
     public Vector2 WorldTip => LocalToSkeleton(new Vector2(Data.Length, 0f));
 
     public void SetToSetupPose()
     {
-        X = Data.X;
-        Y = Data.Y;
-        Rotation = Data.Rotation;
-        ScaleX = Data.ScaleX;
-        ScaleY = Data.ScaleY;
+        Skeleton.pose[index] = Skeleton.Data.SetupPose[index];
+        Skeleton.PoseSetByHand();
     }
 
     public Vector2 LocalToSkeleton(Vector2 local)
     {
-        Skeleton.EnsureWorldTransform();
-        return new(a * local.X + b * local.Y + worldX, c * local.X + d * local.Y + worldY);
-    }
-
-    internal void UpdateWorld()
-    {
-        float rad = Rotation * Mathf.Deg2Rad;
-        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
-        float la = cos * ScaleX, lb = -sin * ScaleY, lc = sin * ScaleX, ld = cos * ScaleY;
-        if (Parent == null)
-        {
-            float sx = Skeleton.ScaleX, sy = Skeleton.ScaleY;
-            a = la * sx; b = lb * sx;
-            c = lc * sy; d = ld * sy;
-            worldX = X * sx + Skeleton.X;
-            worldY = Y * sy + Skeleton.Y;
-            return;
-        }
-        var p = Parent;
-        a = p.a * la + p.b * lc;
-        b = p.a * lb + p.b * ld;
-        c = p.c * la + p.d * lc;
-        d = p.c * lb + p.d * ld;
-        worldX = p.a * X + p.b * Y + p.worldX;
-        worldY = p.c * X + p.d * Y + p.worldY;
+        ref readonly var w = ref World;
+        return new(w.A * local.X + w.B * local.Y + w.X, w.C * local.X + w.D * local.Y + w.Y);
     }
 
     public override string ToString() => Name;

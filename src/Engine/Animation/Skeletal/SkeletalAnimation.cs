@@ -62,12 +62,14 @@ public sealed class SkeletalAnimation
 
     /// <summary>
     /// Poses the skeleton at <paramref name="time"/> at weight <paramref name="alpha"/> (1 replaces what it keys).
-    /// Delivers no events; the bones' world transforms are not recomputed.
+    /// Delivers no events; the bones' world transforms are marked out of date and follow when next read.
     /// </summary>
     public void Apply(Skeleton skeleton, float time, bool loop, float alpha = 1f)
     {
         float t = LocalTime(time, loop);
         for (int i = 0; i < timelines.Length; i++) timelines[i].Apply(skeleton, t, alpha);
+        // posed outside the animation state, which must pose again on its next apply
+        skeleton.PoseSetByHand();
     }
 
     public override string ToString() => Name;

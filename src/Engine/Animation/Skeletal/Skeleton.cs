@@ -9,6 +9,9 @@ public sealed class Skeleton
     // arrays, not the read-only lists handed out: every timeline of every skeleton reaches a bone each frame
     internal readonly Bone[] bones;
     internal readonly Slot[] slots;
+    // every bone's local pose and skeleton-space transform, by bone index
+    internal readonly BonePose[] pose;
+    internal readonly BoneWorld[] world;
 
     public SkeletonData Data { get; }
     public IReadOnlyList<Bone> Bones => bones;
@@ -24,6 +27,9 @@ public sealed class Skeleton
     {
         Data = data;
         bones = new Bone[data.Bones.Count];
+        pose = new BonePose[bones.Length];
+        world = new BoneWorld[bones.Length];
+        for (int i = 0; i < world.Length; i++) world[i] = new BoneWorld { TrigBits = BitConverter.SingleToInt32Bits(float.NaN), Cos = float.NaN, Sin = float.NaN };
         for (int i = 0; i < bones.Length; i++)
         {
             var bd = data.Bones[i];
@@ -56,8 +62,11 @@ public sealed class Skeleton
 
     public void SetBonesToSetupPose()
     {
-        for (int i = 0; i < bones.Length; i++) bones[i].SetToSetupPose();
+        ResetBonesToSetup();
+        PoseSetByHand();
     }
+
+    internal void ResetBonesToSetup() => Data.SetupPose.AsSpan().CopyTo(pose);
 
     public void SetSlotsToSetupPose()
     {
@@ -70,9 +79,14 @@ public sealed class Skeleton
         }
     }
 
+    /// <summary>False while every slot shows its setup colour, so resetting them can be skipped.</summary>
+    internal bool colorsOffSetup;
+
     internal void ResetSlotColors()
     {
-        for (int i = 0; i < slots.Length; i++) slots[i].Color = slots[i].Data.Color;
+        if (!colorsOffSetup) return;
+        for (int i = 0; i < slots.Length; i++) slots[i].ResetColor();
+        colorsOffSetup = false;
     }
 
     /// <summary>Wears the skin of that name ("default" or null for none); attachments shown by name are taken from it.</summary>
@@ -111,14 +125,81 @@ public sealed class Skeleton
                 + (Skin != null ? $" in skin '{Skin.Name}' or 'default'" : ""));
     }
 
+    /// <summary>Counts poses set by anything but the animation state, so the state knows when its last pose was overwritten.</summary>
+    internal int PoseVersion { get; private set; }
+
+    internal void PoseSetByHand()
+    {
+        PoseVersion++;
+        worldStale = true;
+    }
+
+    internal void SlotsSetByHand() => PoseVersion++;
+
     private bool worldStale;
+    // set when an apply found the pose as it was: the transforms stand unless the skeleton itself moved
+    private bool worldRootCheck;
+    private int rootX, rootY, rootScaleX, rootScaleY;
 
     /// <summary>Recomputes every bone's skeleton-space transform from the local poses; parents come before children.</summary>
     public void UpdateWorldTransform()
     {
         worldStale = false;
-        for (int i = 0; i < bones.Length; i++) bones[i].UpdateWorld();
+        worldRootCheck = false;
+        rootX = BitConverter.SingleToInt32Bits(X);
+        rootY = BitConverter.SingleToInt32Bits(Y);
+        rootScaleX = BitConverter.SingleToInt32Bits(ScaleX);
+        rootScaleY = BitConverter.SingleToInt32Bits(ScaleY);
+        var parents = Data.ParentIndices;
+        var pose = this.pose;
+        var world = this.world;
+        for (int i = 0; i < world.Length && i < pose.Length && i < parents.Length; i++)
+        {
+            ref readonly var l = ref pose[i];
+            ref var w = ref world[i];
+            // most bones keep their angle from one update to the next
+            int bits = BitConverter.SingleToInt32Bits(l.Rotation);
+            if (bits != w.TrigBits)
+            {
+                float rad = l.Rotation * Mathf.Deg2Rad;
+                w.Cos = MathF.Cos(rad);
+                w.Sin = MathF.Sin(rad);
+                w.TrigBits = bits;
+            }
+            float cos = w.Cos, sin = w.Sin;
+            float la = cos * l.ScaleX, lb = -sin * l.ScaleY, lc = sin * l.ScaleX, ld = cos * l.ScaleY;
+            int p = parents[i];
+            if (p < 0)
+            {
+                float sx = ScaleX, sy = ScaleY;
+                w.A = la * sx; w.B = lb * sx;
+                w.C = lc * sy; w.D = ld * sy;
+                w.X = l.X * sx + X;
+                w.Y = l.Y * sy + Y;
+                continue;
+            }
+            ref readonly var pw = ref world[p];
+            w.A = pw.A * la + pw.B * lc;
+            w.B = pw.A * lb + pw.B * ld;
+            w.C = pw.C * la + pw.D * lc;
+            w.D = pw.C * lb + pw.D * ld;
+            w.X = pw.A * l.X + pw.B * l.Y + pw.X;
+            w.Y = pw.C * l.X + pw.D * l.Y + pw.Y;
+        }
     }
+
+    /// <summary>
+    /// In place of <see cref="InvalidateWorldTransform"/> after an apply that left the pose as it was: the next
+    /// read recomputes only if the skeleton's position or scale changed since, which is what recomputing would show.
+    /// </summary>
+    internal void PoseKept()
+    {
+        if (!worldStale) worldRootCheck = true;
+    }
+
+    private bool RootMoved() =>
+        rootX != BitConverter.SingleToInt32Bits(X) || rootY != BitConverter.SingleToInt32Bits(Y) ||
+        rootScaleX != BitConverter.SingleToInt32Bits(ScaleX) || rootScaleY != BitConverter.SingleToInt32Bits(ScaleY);
 
     /// <summary>
     /// Marks the bones' world transforms out of date; they are worked out when next drawn or asked for, so a
@@ -129,6 +210,11 @@ public sealed class Skeleton
     internal void EnsureWorldTransform()
     {
         if (worldStale) UpdateWorldTransform();
+        else if (worldRootCheck)
+        {
+            worldRootCheck = false;
+            if (RootMoved()) UpdateWorldTransform();
+        }
     }
 
     public override string ToString() => Data.Name;

@@ -210,40 +210,90 @@ public sealed class SkeletonAnimationState
     /// </summary>
     public void Apply(Skeleton skeleton)
     {
-        skeleton.SetBonesToSetupPose();
-        skeleton.ResetSlotColors();
-        for (int i = 0; i < tracks.Count; i++)
-        {
-            var e = tracks[i];
-            if (e == null) continue;
-            var from = e.MixingFrom;
-            if (from != null && e.MixDuration > 0f)
-            {
-                float m = Mathf.Clamp01(e.MixTime / e.MixDuration);
-                ApplyFading(from, e.Animation, skeleton, m);
-                ApplyEntry(e, skeleton, m);
-            }
-            else ApplyEntry(e, skeleton, 1f);
-        }
-        skeleton.InvalidateWorldTransform();
+        // a corpse held on its last frame, or a frozen unit, asks for the pose it already has
+        if (TakeLayers() || skeleton != posed || skeleton.PoseVersion != posedVersion) Pose(skeleton);
+        else skeleton.PoseKept();
         DeliverEvents();
         if (retired.Count > 0 && pending.Count == 0) FreeRetired();
     }
 
-    private static void ApplyEntry(TrackEntry e, Skeleton skeleton, float alpha)
+    /// <summary>What one track contributes to the pose: its animation at a time and weight, and what it fades in over.</summary>
+    private struct Layer
+    {
+        public SkeletalAnimation Animation;
+        public float Time, Alpha;
+        /// <summary>The animation faded out (null when none), at its time; <see cref="Alpha"/> is the fade's progress.</summary>
+        public SkeletalAnimation? From;
+        public float FromTime;
+
+        public readonly bool SameAs(in Layer o) =>
+            Animation == o.Animation && From == o.From && Bits(Time) == Bits(o.Time) && Bits(Alpha) == Bits(o.Alpha) &&
+            Bits(FromTime) == Bits(o.FromTime);
+
+        private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
+    }
+
+    // the layers of the last pose, and the skeleton and pose version it left behind
+    private Layer[] layers = new Layer[4];
+    private int layerCount;
+    private Skeleton? posed;
+    private int posedVersion;
+
+    /// <summary>Reads the tracks into <see cref="layers"/>; true when they differ from the last pose's.</summary>
+    private bool TakeLayers()
+    {
+        bool changed = false;
+        int n = 0;
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var e = tracks[i];
+            if (e == null) continue;
+            var layer = new Layer { Animation = e.Animation, Time = e.AnimationTime, Alpha = 1f };
+            var from = e.MixingFrom;
+            if (from != null && e.MixDuration > 0f)
+            {
+                layer.Alpha = Mathf.Clamp01(e.MixTime / e.MixDuration);
+                layer.From = from.Animation;
+                layer.FromTime = from.AnimationTime;
+            }
+            if (n == layers.Length) Array.Resize(ref layers, n * 2);
+            if (n >= layerCount || !layers[n].SameAs(layer)) changed = true;
+            layers[n++] = layer;
+        }
+        if (n != layerCount) changed = true;
+        // drop what a shorter list no longer names
+        for (int i = n; i < layerCount; i++) layers[i] = default;
+        layerCount = n;
+        return changed;
+    }
+
+    private void Pose(Skeleton skeleton)
+    {
+        skeleton.ResetBonesToSetup();
+        skeleton.ResetSlotColors();
+        for (int i = 0; i < layerCount; i++)
+        {
+            ref readonly var l = ref layers[i];
+            if (l.From != null) ApplyFading(l.From, l.FromTime, l.Animation, skeleton, l.Alpha);
+            ApplyTimelines(l.Animation, l.Time, skeleton, l.Alpha);
+        }
+        skeleton.InvalidateWorldTransform();
+        posed = skeleton;
+        posedVersion = skeleton.PoseVersion;
+    }
+
+    private static void ApplyTimelines(SkeletalAnimation animation, float t, Skeleton skeleton, float alpha)
     {
         if (alpha <= 0f) return;
-        var timelines = e.Animation.TimelineArray;
-        float t = e.AnimationTime;
+        var timelines = animation.TimelineArray;
         for (int k = 0; k < timelines.Length; k++) timelines[k].Apply(skeleton, t, alpha);
     }
 
     // What the incoming animation also keys stays at full weight so the incoming one blends from it;
     // the rest fades toward the pose below.
-    private static void ApplyFading(TrackEntry from, SkeletalAnimation incoming, Skeleton skeleton, float m)
+    private static void ApplyFading(SkeletalAnimation from, float t, SkeletalAnimation incoming, Skeleton skeleton, float m)
     {
-        var timelines = from.Animation.TimelineArray;
-        float t = from.AnimationTime;
+        var timelines = from.TimelineArray;
         for (int k = 0; k < timelines.Length; k++)
         {
             var tl = timelines[k];

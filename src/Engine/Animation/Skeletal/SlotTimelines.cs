@@ -33,7 +33,7 @@ public sealed class SlotAttachmentTimeline : SlotTimeline
         int f = FrameAt(time);
         if (f < 0) return;
         var name = names[f];
-        slot.Attachment = string.IsNullOrEmpty(name) ? null : skeleton.GetAttachment(SlotIndex, name);
+        slot.Pose(string.IsNullOrEmpty(name) ? null : slot.Keyed(skeleton, name));
     }
 }
 
@@ -56,7 +56,7 @@ public sealed class SlotColorTimeline : SlotTimeline
         if (slot == null) return;
         Segment(time, out int f, out float t);
         var c = f + 1 < colors.Length ? Color.Lerp(colors[f], colors[f + 1], t) : colors[f];
-        slot.Color = alpha >= 1f ? c : Color.Lerp(slot.Color, c, alpha);
+        slot.Tint(alpha >= 1f ? c : Color.Lerp(slot.Color, c, alpha));
     }
 }
 

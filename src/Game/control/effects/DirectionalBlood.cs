@@ -50,14 +50,20 @@ public sealed class DirectionalBlood : Behaviour
         age = -startDelay;
         steadyUntil = -1f;
         sleptAt = -1f;
+        shownProgress = float.NaN;
         transform.position += new Vector3(Mathf.Clamp01(xOffsetDueToHeight * height) * direction, 0f, 0f);
         UpdateShaderProgress();
     }
+
+    // what the renderer was last handed: a decal that has spread in shows all of itself until it goes
+    private float shownProgress = float.NaN;
 
     public void UpdateShaderProgress()
     {
         // a zero grow-in time means the decal is there as soon as it is due
         float t = animateTime > 0f ? Mathf.Clamp01(age / animateTime) : (age >= 0f ? 1f : 0f);
+        if (t == shownProgress) return;
+        shownProgress = t;
         propertyBlock.SetFloat(ShaderProgress, t * MathF.PI / 2f);
         blood?.SetPropertyBlock(propertyBlock);
     }
@@ -65,6 +71,7 @@ public sealed class DirectionalBlood : Behaviour
     protected override void OnEnable()
     {
         sleptAt = -1f;
+        shownProgress = float.NaN;
         UpdateShaderProgress();
         liveCount++;
     }

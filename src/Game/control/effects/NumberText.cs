@@ -31,12 +31,18 @@ public static class NumberText
     /// <summary>The number in invariant digits.</summary>
     public static string Of(int n) => n < 0 || n >= Cached ? n.ToString(CultureInfo.InvariantCulture) : plain[n];
 
-    /// <summary>"n/limit", kept for counts from 0 to the limit.</summary>
+    /// <summary>"n/limit", each made once; a count may pass its limit (units given by a spell or a script).</summary>
     public static string OutOf(int n, int limit)
     {
-        if (n < 0 || n > limit || limit >= Cached) return Of(n) + "/" + Of(limit);
-        if (outOfLimit != limit) { outOfLimit = limit; Array.Clear(outOf); }
-        if (outOf.Length <= limit) outOf = new string?[limit + 1];
+        if (n < 0 || n >= Cached || limit < 0 || limit >= Cached) return Of(n) + "/" + Of(limit);
+        if (outOfLimit != limit)
+        {
+            // made together, so a count first reaching a figure mid-battle builds nothing
+            outOfLimit = limit;
+            outOf = new string?[Math.Max(2 * limit, n) + 1];
+            for (int i = 0; i < outOf.Length; i++) outOf[i] = Of(i) + "/" + Of(limit);
+        }
+        if (outOf.Length <= n) Array.Resize(ref outOf, Math.Max(n + 1, outOf.Length * 2));
         return outOf[n] ??= Of(n) + "/" + Of(limit);
     }
 

@@ -100,7 +100,7 @@ public partial class HudController : Behaviour
         var team = Player;
         int g = team?.gold ?? 0, p = team?.population ?? 0;
         // compared first, so a steady counter costs no string per step
-        if (gold != null && shownGold != g) { shownGold = g; gold.text = NumberText.Of(g); }
+        if (gold != null && shownGold != g) { shownGold = g; gold.SetNumber(g); }
         if (population != null && shownPopulation != p) { shownPopulation = p; population.text = NumberText.OutOf(p, GameController.POPULATION_LIMIT); }
     }
 

@@ -13,7 +13,13 @@ public static class HudIcons
     private static readonly Color Brass = Color.FromHex("#F5C542");
     private static readonly Color Cloth = Color.FromHex("#3F7CC0");
 
-    public static UISprite Unit(Unit.Type type) => UISprite.FromShape("Icon" + type, (IGraphics g, in UIQuad q, Color tint) =>
+    private static readonly Dictionary<Unit.Type, UISprite> units = new();
+
+    /// <summary>A unit kind's picture, made once a kind (achievement medals inlay it every frame).</summary>
+    public static UISprite Unit(Unit.Type type) =>
+        units.TryGetValue(type, out var made) ? made : units[type] = MakeUnit(type);
+
+    private static UISprite MakeUnit(Unit.Type type) => UISprite.FromShape("Icon" + type, (IGraphics g, in UIQuad q, Color tint) =>
     {
         var p = new Pen(g, q, tint);
         switch (type)

@@ -39,9 +39,9 @@ public partial class Team
     private static readonly FormationGroup[] FormationGroups = Enum.GetValues<FormationGroup>();
 
     /// <summary>Snapshot of the unit list for the tick, since thinking units may spawn or remove units.</summary>
-    private readonly List<Unit> thinkers = new();
+    private readonly List<Unit> thinkers = new(128);
     /// <summary>Units that left while the tick walked its snapshot; they must not think again.</summary>
-    private readonly List<Unit> leftDuringTick = new();
+    private readonly List<Unit> leftDuringTick = new(16);
     private bool walkingThinkers;
 
     public Team(SceneObject spawnPoint, SceneObject wall, int direction, Statue statue, BaseLevel.TeamVariables teamVariables)

@@ -83,7 +83,7 @@ public static class AchievementIcons
         [AchievementId.FULL_SWORDWRATH] = (Armory, 0, a => FullyArmed(a, HudIcons.Unit(Unit.Type.SWORDWRATH))),
         [AchievementId.FULL_SPEARTON] = (Armory, 0, a => FullyArmed(a, HudIcons.Unit(Unit.Type.SPEARTON))),
         [AchievementId.FULL_MAGIKILL] = (Armory, 0, a => FullyArmed(a, HudIcons.Unit(Unit.Type.MAGIKILL))),
-        [AchievementId.FULL_STATUE] = (Armory, 0, a => FullyArmed(a, StatueSign())),
+        [AchievementId.FULL_STATUE] = (Armory, 0, a => FullyArmed(a, statueSign ??= StatueSign())),
         [AchievementId.FULL_GIANT] = (Armory, 0, a => FullyArmed(a, HudIcons.Unit(Unit.Type.GIANT))),
         [AchievementId.DONT_NEED_NO_UPGRADES] = (Campaign, 0, NoUpgrades),
         [AchievementId.WIN_NORMAL_CROWN] = (Tournament, 1, a => a.Inlay(MenuIcons.Trophy(), 0.26f, 0.26f, 0.74f, 0.8f)),
@@ -284,6 +284,8 @@ public static class AchievementIcons
     }
 
     // ---- the armory ----
+
+    private static UISprite? statueSign;
 
     private static UISprite StatueSign() => UISprite.FromShape("StatueSign", (IGraphics g, in UIQuad q, Color tint) =>
     {

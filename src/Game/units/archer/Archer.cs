@@ -245,11 +245,21 @@ public class Archer : Unit
     {
         if (skeleton is not { IsInitialized: true }) return;
         poseAnimation ??= Pick(attackAnimations);
-        var anim = poseAnimation == null ? null : skeleton.Skeleton.Data.FindAnimation(poseAnimation);
-        if (anim == null) return;
-        anim.Apply(skeleton.Skeleton, drawAmount * DRAW_POSE_END, false);
-        skeleton.Skeleton.UpdateWorldTransform();
+        if (poseAnimation == null) return;
+        var data = skeleton.Skeleton.Data;
+        if (poseClip == null || poseClipData != data || poseClip.Name != poseAnimation)
+        {
+            poseClip = data.FindAnimation(poseAnimation);
+            poseClipData = data;
+        }
+        // the bones' world transforms follow when next read
+        poseClip?.Apply(skeleton.Skeleton, drawAmount * DRAW_POSE_END, false);
     }
+
+    // looked up once, not by name every frame
+    private SkeletalAnimation? poseClip;
+    private SkeletonData? poseClipData;
+    private Bone? aimBone;
 
     private void UpdateAimBone()
     {
@@ -261,10 +271,9 @@ public class Archer : Unit
         }
         if (!hasReleased || IsPlaying(1, HOLD_ANIMATION)) aimAngle = Mathf.Lerp(aimAngle, targetAimAngle, 0.1f);
         if (Clock.Time - lastReleaseTime > 0.5f) aimAngle = Mathf.Lerp(aimAngle, targetAimAngle, 0.05f);
-        var bone = skeleton.Skeleton.FindBone(AIM_BONE);
-        if (bone == null) return;
-        bone.Rotation = aimAngle;
-        skeleton.Skeleton.UpdateWorldTransform();
+        var s = skeleton.Skeleton;
+        if (aimBone?.Skeleton != s) aimBone = s.FindBone(AIM_BONE);
+        if (aimBone != null) aimBone.Rotation = aimAngle;
     }
 
     // ---- the frame ----

@@ -25,7 +25,7 @@ public partial class Mine : Behaviour
         GameController.SetRenderLayer(gameObject, null);
         startGold = gold;
         fullGoldScale = goldToScale?.transform.localScale.X ?? 1f;
-        reservedMiners = new List<Miner>();
+        reservedMiners = new List<Miner>(MAX_MINERS_PER_MINE);
         transform.localScale *= GameController.BattlefieldScale(transform.position.Y);
         started = true;
     }

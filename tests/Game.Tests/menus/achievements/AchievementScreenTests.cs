@@ -76,6 +76,13 @@ public class AchievementScreenTests
             int before = g.Count;
             icon.Draw(g, new UIQuad(new(0, 128), new(0, 0), new(128, 0), new(128, 128), 1f), Color.White);
             Assert.True(g.Count - before > 10, $"{id} draws almost nothing");
+            // the notice draws it every frame for seconds over a battle
+            var counting = new RecordingGraphics { Keep = false };
+            var quad = new UIQuad(new(0, 128), new(0, 0), new(128, 0), new(128, 128), 1f);
+            icon.Draw(counting, quad, Color.White);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            icon.Draw(counting, quad, Color.White);
+            Assert.True(GC.GetAllocatedBytesForCurrentThread() == bytes, $"{id} builds objects each time it draws");
         }
         Assert.Null(AchievementIcons.Load("Achievements/NOT_ONE"));
     }

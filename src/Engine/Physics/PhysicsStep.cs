@@ -102,8 +102,14 @@ public static partial class Physics
             int layer = PhysicsLayers.Clamp(c.gameObject.layer);
             s.LayerBit = 1u << layer;
             s.LayerMask = PhysicsLayers.CollisionMask(layer);
-            s.Flags = (byte)((c.isTrigger ? IsTriggerFlag : 0) | (Hears(c, true) ? HearsTriggerFlag : 0)
-                | (Hears(c, false) ? HearsContactFlag : 0));
+            // listeners come and go only with components, which move the hierarchy version
+            if (c.hearsAt != SceneObject.StructureVersion || !ReferenceEquals(c.hearsBody, c.stepBody))
+            {
+                c.hearsFlags = (byte)((Hears(c, true) ? HearsTriggerFlag : 0) | (Hears(c, false) ? HearsContactFlag : 0));
+                c.hearsAt = SceneObject.StructureVersion;
+                c.hearsBody = c.stepBody;
+            }
+            s.Flags = (byte)((c.isTrigger ? IsTriggerFlag : 0) | c.hearsFlags);
         }
     }
 

@@ -16,6 +16,7 @@ public class SkeletonPoseTests
         b.Bone("root").Bone("arm", "root", length: 1f, x: 0.25f, rotation: 10f);
         b.Slot("hand", "arm", "fist");
         b.Circle("hand", "fist", new Vector2(1f, 0f), 0.2f, Color.Black).Circle("hand", "open", new Vector2(1f, 0f), 0.3f, Color.Black);
+        b.Skin("gold").Circle("hand", "open", new Vector2(1f, 0f), 0.35f, Color.Yellow);
         b.Animation("Hold").Duration(0.5f)
          .Rotate("arm", (0f, 0f), (0.5f, 40f))
          .Translate("arm", (0f, 0f, 0f), (0.5f, 0f, 0.5f))
@@ -90,6 +91,27 @@ public class SkeletonPoseTests
         fresh.UpdateWorldTransform();
         Assert.Equal(Pose(fresh), Pose(skeleton));
         Assert.True(skeleton.FindBone("arm")!.WorldTip.X < 0f);
+    }
+
+    [Fact]
+    public void Keyed_attachment_follows_a_change_of_skin_and_an_attachment_added_to_the_skin_worn()
+    {
+        var (skeleton, state) = HeldOnLastFrame();
+        var hand = skeleton.FindSlot("hand")!;
+        Assert.Equal(Color.Black, hand.Attachment!.Color);
+
+        skeleton.SetSkin("gold");
+        state.Update(0.1f);
+        state.Apply(skeleton);
+        Assert.Equal(Color.Yellow, hand.Attachment!.Color);
+
+        var red = new CircleAttachment("open", new Vector2(1f, 0f), 0.4f, Color.Red);
+        skeleton.Skin!.Add(hand.Data.Index, red);
+        // the attachment shown stays until an animation shows it again by name
+        hand.Attachment = null;
+        state.Update(0.1f);
+        state.Apply(skeleton);
+        Assert.Same(red, hand.Attachment);
     }
 
     [Fact]

@@ -2,106 +2,97 @@ using System.Numerics;
 
 namespace Engine;
 
+/// <summary>A bone's local transform relative to its parent.</summary>
+internal struct BonePose
+{
+    public float X, Y, Rotation, ScaleX, ScaleY;
+}
+
+/// <summary>A bone's skeleton-space transform, with the sine and cosine of the local angle it was worked out from.</summary>
+internal struct BoneWorld
+{
+    public float A, B, C, D, X, Y;
+    public int TrigBits;
+    public float Cos, Sin;
+}
+
 /// <summary>
 /// A bone of one skeleton: its local pose (set by animations or by hand) and, after
-/// <see cref="Skeleton.UpdateWorldTransform"/>, its transform in skeleton space.
+/// <see cref="Skeleton.UpdateWorldTransform"/>, its transform in skeleton space. Both live in the skeleton's arrays,
+/// so posing and transforming a skeleton walk contiguous memory.
 /// </summary>
 public sealed class Bone
 {
     public BoneData Data { get; }
     public Skeleton Skeleton { get; }
     public Bone? Parent { get; }
+    private readonly int index;
 
-    // the local pose: the animation state writes the fields, anything else goes through the properties so the
-    // skeleton knows its pose was set by hand (its world transform is then out of date, and the next apply must run)
-    internal float x, y, rotation, scaleX = 1f, scaleY = 1f;
-
-    public float X { get => x; set { x = value; Skeleton.PoseSetByHand(); } }
-    public float Y { get => y; set { y = value; Skeleton.PoseSetByHand(); } }
+    // the animation state writes the skeleton's arrays; anything else goes through these, so the skeleton knows its
+    // pose was set by hand (its world transform is then out of date, and the next apply must run)
+    public float X { get => Skeleton.pose[index].X; set { Skeleton.pose[index].X = value; Skeleton.PoseSetByHand(); } }
+    public float Y { get => Skeleton.pose[index].Y; set { Skeleton.pose[index].Y = value; Skeleton.PoseSetByHand(); } }
     /// <summary>Degrees, counter-clockwise, relative to the parent.</summary>
-    public float Rotation { get => rotation; set { rotation = value; Skeleton.PoseSetByHand(); } }
-    public float ScaleX { get => scaleX; set { scaleX = value; Skeleton.PoseSetByHand(); } }
-    public float ScaleY { get => scaleY; set { scaleY = value; Skeleton.PoseSetByHand(); } }
+    public float Rotation { get => Skeleton.pose[index].Rotation; set { Skeleton.pose[index].Rotation = value; Skeleton.PoseSetByHand(); } }
+    public float ScaleX { get => Skeleton.pose[index].ScaleX; set { Skeleton.pose[index].ScaleX = value; Skeleton.PoseSetByHand(); } }
+    public float ScaleY { get => Skeleton.pose[index].ScaleY; set { Skeleton.pose[index].ScaleY = value; Skeleton.PoseSetByHand(); } }
 
-    // the skeleton-space transform, worked out when first asked for after the pose changed
-    internal float a, b, c, d, worldX, worldY;
-    // most bones keep their angle from one update to the next, so its sine and cosine are kept with it
-    private int trigBits = BitConverter.SingleToInt32Bits(float.NaN);
-    private float cos = float.NaN, sin = float.NaN;
+    private ref readonly BoneWorld World
+    {
+        get
+        {
+            Skeleton.EnsureWorldTransform();
+            return ref Skeleton.world[index];
+        }
+    }
 
     /// <summary>The skeleton-space matrix [A B; C D] and origin, mirroring and skeleton position included.</summary>
-    public float A { get { Skeleton.EnsureWorldTransform(); return a; } }
-    public float B { get { Skeleton.EnsureWorldTransform(); return b; } }
-    public float C { get { Skeleton.EnsureWorldTransform(); return c; } }
-    public float D { get { Skeleton.EnsureWorldTransform(); return d; } }
-    public float WorldX { get { Skeleton.EnsureWorldTransform(); return worldX; } }
-    public float WorldY { get { Skeleton.EnsureWorldTransform(); return worldY; } }
+    public float A => World.A;
+    public float B => World.B;
+    public float C => World.C;
+    public float D => World.D;
+    public float WorldX => World.X;
+    public float WorldY => World.Y;
 
     internal Bone(BoneData data, Skeleton skeleton, Bone? parent)
     {
         Data = data;
         Skeleton = skeleton;
         Parent = parent;
-        ResetToSetup();
+        index = data.Index;
     }
 
     public string Name => Data.Name;
-    public Vector2 WorldPosition => new(WorldX, WorldY);
+    public Vector2 WorldPosition
+    {
+        get
+        {
+            ref readonly var w = ref World;
+            return new(w.X, w.Y);
+        }
+    }
     /// <summary>Direction of the bone's x axis in skeleton space, in degrees.</summary>
-    public float WorldRotation => MathF.Atan2(C, A) * Mathf.Rad2Deg;
+    public float WorldRotation
+    {
+        get
+        {
+            ref readonly var w = ref World;
+            return MathF.Atan2(w.C, w.A) * Mathf.Rad2Deg;
+        }
+    }
     /// <summary>The tip of the bone (its origin plus its length along x), in skeleton space.</summary>
     public Vector2 WorldTip => LocalToSkeleton(new Vector2(Data.Length, 0f));
 
     public void SetToSetupPose()
     {
-        ResetToSetup();
+        Skeleton.pose[index] = Skeleton.Data.SetupPose[index];
         Skeleton.PoseSetByHand();
-    }
-
-    internal void ResetToSetup()
-    {
-        var data = Data;
-        x = data.X;
-        y = data.Y;
-        rotation = data.Rotation;
-        scaleX = data.ScaleX;
-        scaleY = data.ScaleY;
     }
 
     public Vector2 LocalToSkeleton(Vector2 local)
     {
-        Skeleton.EnsureWorldTransform();
-        return new(a * local.X + b * local.Y + worldX, c * local.X + d * local.Y + worldY);
-    }
-
-    internal void UpdateWorld()
-    {
-        int bits = BitConverter.SingleToInt32Bits(rotation);
-        if (bits != trigBits)
-        {
-            float rad = rotation * Mathf.Deg2Rad;
-            cos = MathF.Cos(rad);
-            sin = MathF.Sin(rad);
-            trigBits = bits;
-        }
-        float la = cos * scaleX, lb = -sin * scaleY, lc = sin * scaleX, ld = cos * scaleY;
-        var p = Parent;
-        if (p == null)
-        {
-            var s = Skeleton;
-            float sx = s.ScaleX, sy = s.ScaleY;
-            a = la * sx; b = lb * sx;
-            c = lc * sy; d = ld * sy;
-            worldX = x * sx + s.X;
-            worldY = y * sy + s.Y;
-            return;
-        }
-        a = p.a * la + p.b * lc;
-        b = p.a * lb + p.b * ld;
-        c = p.c * la + p.d * lc;
-        d = p.c * lb + p.d * ld;
-        worldX = p.a * x + p.b * y + p.worldX;
-        worldY = p.c * x + p.d * y + p.worldY;
+        ref readonly var w = ref World;
+        return new(w.A * local.X + w.B * local.Y + w.X, w.C * local.X + w.D * local.Y + w.Y);
     }
 
     public override string ToString() => Name;

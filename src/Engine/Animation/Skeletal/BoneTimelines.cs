@@ -8,7 +8,8 @@ public abstract class BoneTimeline : SkeletalTimeline
 
     private protected BoneTimeline(int boneIndex, float[] times) : base(times) => BoneIndex = boneIndex;
 
-    private protected Bone? BoneOf(Skeleton s) => (uint)BoneIndex < (uint)s.bones.Length ? s.bones[BoneIndex] : null;
+    /// <summary>False when the skeleton has no such bone (a clip made for another rig).</summary>
+    private protected bool Has(Skeleton s) => (uint)BoneIndex < (uint)s.pose.Length;
 }
 
 /// <summary>Rotation in degrees added to the bone's setup rotation.</summary>
@@ -26,16 +27,16 @@ public sealed class BoneRotateTimeline : BoneTimeline
 
     public override void Apply(Skeleton skeleton, float time, float alpha)
     {
-        var bone = BoneOf(skeleton);
-        if (bone == null) return;
+        if (!Has(skeleton)) return;
+        ref var bone = ref skeleton.pose[BoneIndex];
         Segment(time, out int f, out float t);
         float a = f + 1 < angles.Length ? angles[f] + (angles[f + 1] - angles[f]) * t : angles[f];
-        float target = bone.Data.Rotation + a;
-        if (alpha >= 1f) { bone.rotation = target; return; }
+        float target = skeleton.Data.SetupPose[BoneIndex].Rotation + a;
+        if (alpha >= 1f) { bone.Rotation = target; return; }
         // blend along the short way round so a fade never spins a limb
-        float diff = target - bone.rotation;
+        float diff = target - bone.Rotation;
         diff -= MathF.Round(diff / 360f) * 360f;
-        bone.rotation += diff * alpha;
+        bone.Rotation += diff * alpha;
     }
 }
 
@@ -69,11 +70,12 @@ public sealed class BoneTranslateTimeline : BonePairTimeline
 
     public override void Apply(Skeleton skeleton, float time, float alpha)
     {
-        var bone = BoneOf(skeleton);
-        if (bone == null) return;
+        if (!Has(skeleton)) return;
+        ref var bone = ref skeleton.pose[BoneIndex];
+        ref readonly var setup = ref skeleton.Data.SetupPose[BoneIndex];
         Sample(time, out float x, out float y);
-        bone.x += (bone.Data.X + x - bone.x) * alpha;
-        bone.y += (bone.Data.Y + y - bone.y) * alpha;
+        bone.X += (setup.X + x - bone.X) * alpha;
+        bone.Y += (setup.Y + y - bone.Y) * alpha;
     }
 }
 
@@ -86,10 +88,11 @@ public sealed class BoneScaleTimeline : BonePairTimeline
 
     public override void Apply(Skeleton skeleton, float time, float alpha)
     {
-        var bone = BoneOf(skeleton);
-        if (bone == null) return;
+        if (!Has(skeleton)) return;
+        ref var bone = ref skeleton.pose[BoneIndex];
+        ref readonly var setup = ref skeleton.Data.SetupPose[BoneIndex];
         Sample(time, out float x, out float y);
-        bone.scaleX += (bone.Data.ScaleX * x - bone.scaleX) * alpha;
-        bone.scaleY += (bone.Data.ScaleY * y - bone.scaleY) * alpha;
+        bone.ScaleX += (setup.ScaleX * x - bone.ScaleX) * alpha;
+        bone.ScaleY += (setup.ScaleY * y - bone.ScaleY) * alpha;
     }
 }

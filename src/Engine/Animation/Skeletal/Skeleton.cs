@@ -9,6 +9,9 @@ public sealed class Skeleton
     // arrays, not the read-only lists handed out: every timeline of every skeleton reaches a bone each frame
     internal readonly Bone[] bones;
     internal readonly Slot[] slots;
+    // every bone's local pose and skeleton-space transform, by bone index
+    internal readonly BonePose[] pose;
+    internal readonly BoneWorld[] world;
 
     public SkeletonData Data { get; }
     public IReadOnlyList<Bone> Bones => bones;
@@ -24,6 +27,9 @@ public sealed class Skeleton
     {
         Data = data;
         bones = new Bone[data.Bones.Count];
+        pose = new BonePose[bones.Length];
+        world = new BoneWorld[bones.Length];
+        for (int i = 0; i < world.Length; i++) world[i] = new BoneWorld { TrigBits = BitConverter.SingleToInt32Bits(float.NaN), Cos = float.NaN, Sin = float.NaN };
         for (int i = 0; i < bones.Length; i++)
         {
             var bd = data.Bones[i];
@@ -60,10 +66,7 @@ public sealed class Skeleton
         PoseSetByHand();
     }
 
-    internal void ResetBonesToSetup()
-    {
-        for (int i = 0; i < bones.Length; i++) bones[i].ResetToSetup();
-    }
+    internal void ResetBonesToSetup() => Data.SetupPose.AsSpan().CopyTo(pose);
 
     public void SetSlotsToSetupPose()
     {
@@ -76,9 +79,14 @@ public sealed class Skeleton
         }
     }
 
+    /// <summary>False while every slot shows its setup colour, so resetting them can be skipped.</summary>
+    internal bool colorsOffSetup;
+
     internal void ResetSlotColors()
     {
-        for (int i = 0; i < slots.Length; i++) slots[i].Tint(slots[i].Data.Color);
+        if (!colorsOffSetup) return;
+        for (int i = 0; i < slots.Length; i++) slots[i].ResetColor();
+        colorsOffSetup = false;
     }
 
     /// <summary>Wears the skin of that name ("default" or null for none); attachments shown by name are taken from it.</summary>
@@ -142,7 +150,42 @@ public sealed class Skeleton
         rootY = BitConverter.SingleToInt32Bits(Y);
         rootScaleX = BitConverter.SingleToInt32Bits(ScaleX);
         rootScaleY = BitConverter.SingleToInt32Bits(ScaleY);
-        for (int i = 0; i < bones.Length; i++) bones[i].UpdateWorld();
+        var parents = Data.ParentIndices;
+        var pose = this.pose;
+        var world = this.world;
+        for (int i = 0; i < world.Length && i < pose.Length && i < parents.Length; i++)
+        {
+            ref readonly var l = ref pose[i];
+            ref var w = ref world[i];
+            // most bones keep their angle from one update to the next
+            int bits = BitConverter.SingleToInt32Bits(l.Rotation);
+            if (bits != w.TrigBits)
+            {
+                float rad = l.Rotation * Mathf.Deg2Rad;
+                w.Cos = MathF.Cos(rad);
+                w.Sin = MathF.Sin(rad);
+                w.TrigBits = bits;
+            }
+            float cos = w.Cos, sin = w.Sin;
+            float la = cos * l.ScaleX, lb = -sin * l.ScaleY, lc = sin * l.ScaleX, ld = cos * l.ScaleY;
+            int p = parents[i];
+            if (p < 0)
+            {
+                float sx = ScaleX, sy = ScaleY;
+                w.A = la * sx; w.B = lb * sx;
+                w.C = lc * sy; w.D = ld * sy;
+                w.X = l.X * sx + X;
+                w.Y = l.Y * sy + Y;
+                continue;
+            }
+            ref readonly var pw = ref world[p];
+            w.A = pw.A * la + pw.B * lc;
+            w.B = pw.A * lb + pw.B * ld;
+            w.C = pw.C * la + pw.D * lc;
+            w.D = pw.C * lb + pw.D * ld;
+            w.X = pw.A * l.X + pw.B * l.Y + pw.X;
+            w.Y = pw.C * l.X + pw.D * l.Y + pw.Y;
+        }
     }
 
     /// <summary>

@@ -33,7 +33,20 @@ public sealed class SkeletonData
         animationsByName = new Dictionary<string, SkeletalAnimation>();
         foreach (var a in animations) animationsByName[a.Name] = a;
         this.events = events;
+        SetupPose = new BonePose[bones.Length];
+        ParentIndices = new int[bones.Length];
+        for (int i = 0; i < bones.Length; i++)
+        {
+            var b = bones[i];
+            SetupPose[i] = new BonePose { X = b.X, Y = b.Y, Rotation = b.Rotation, ScaleX = b.ScaleX, ScaleY = b.ScaleY };
+            ParentIndices[i] = b.Parent?.Index ?? -1;
+        }
     }
+
+    /// <summary>Every bone's setup transform, copied whole into a skeleton's pose to reset it.</summary>
+    internal BonePose[] SetupPose { get; }
+    /// <summary>Each bone's parent index, -1 for the root; parents come before their children.</summary>
+    internal int[] ParentIndices { get; }
 
     public BoneData? FindBone(string name)
     {

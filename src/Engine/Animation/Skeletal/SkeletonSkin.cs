@@ -13,7 +13,14 @@ public sealed class SkeletonSkin
 
     public int Count => attachments.Count;
 
-    public void Add(int slotIndex, SkeletonAttachment attachment) => attachments[(slotIndex, attachment.Name)] = attachment;
+    public void Add(int slotIndex, SkeletonAttachment attachment)
+    {
+        attachments[(slotIndex, attachment.Name)] = attachment;
+        Version++;
+    }
+
+    /// <summary>Counts additions, so a look-up remembered from this skin knows when it may have changed.</summary>
+    internal int Version { get; private set; }
 
     public SkeletonAttachment? GetAttachment(int slotIndex, string name) =>
         attachments.TryGetValue((slotIndex, name), out var a) ? a : null;

@@ -33,7 +33,7 @@ public sealed class SlotAttachmentTimeline : SlotTimeline
         int f = FrameAt(time);
         if (f < 0) return;
         var name = names[f];
-        slot.Pose(string.IsNullOrEmpty(name) ? null : skeleton.GetAttachment(SlotIndex, name));
+        slot.Pose(string.IsNullOrEmpty(name) ? null : slot.Keyed(skeleton, name));
     }
 }
 

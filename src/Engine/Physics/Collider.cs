@@ -15,6 +15,10 @@ public abstract class Collider : Behaviour
     internal readonly int Id = Interlocked.Increment(ref lastId);
     internal int registryIndex = -1;
     internal PhysicsBody? stepBody;
+    // which touches someone on this collider's side listens for, as of a hierarchy version and a step body
+    internal byte hearsFlags;
+    internal int hearsAt = -1;
+    internal PhysicsBody? hearsBody;
     private PhysicsBody? foundBody;
     private int bodyFoundAt = -1;
 

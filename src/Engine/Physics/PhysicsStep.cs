@@ -42,6 +42,8 @@ public static partial class Physics
         pairCount = 0;
         Array.Clear(events, 0, eventCount);
         eventCount = 0;
+        Array.Clear(slots, 0, slotsUsed);
+        slotsUsed = 0;
     }
 
     /// <summary>One fixed step: motion, overlaps and pushes, then the trigger and contact calls.</summary>
@@ -56,106 +58,126 @@ public static partial class Physics
             if (!b.IsDestroyed) b.Integrate(dt, gravity);
         }
 
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            c.Refresh();
-            var body = c.CachedBody;
-            c.stepBody = body != null && body.isActiveAndEnabled ? body : null;
-        }
+        RefreshSlots();
         SortByLeftEdge();
         Sweep();
         QueueExits();
         Dispatch();
     }
 
-    // the sorted colliders' boxes and layers side by side, so the sweep's inner loop reads a few arrays rather
-    // than chasing every collider it passes
-    private static float[] boxMinX = new float[256], boxMaxX = new float[256], boxMinY = new float[256], boxMaxY = new float[256];
-    private static uint[] layerBit = new uint[256], layerMask = new uint[256];
-    // per sorted collider: whether it is a trigger and which kinds of touch someone on its side listens for
-    private static byte[] slotFlags = new byte[256];
+    // What the sweep reads of each collider, in left-edge order, side by side in one array: the sort and the
+    // sweep's inner loop walk it rather than chasing every collider they pass.
+    private struct Slot
+    {
+        public float MinX, MaxX, MinY, MaxY;
+        public uint LayerBit, LayerMask;
+        // the next slot along that hears triggers, the only kind a trigger nobody hears can matter to
+        public int NextHearer;
+        // whether it is a trigger and which kinds of touch someone on its side listens for
+        public byte Flags;
+        public Collider Collider;
+    }
+
+    private static Slot[] slots = new Slot[256];
     private const byte IsTriggerFlag = 1, HearsTriggerFlag = 2, HearsContactFlag = 4;
-    // per sorted collider: the next one along that hears triggers, the only kind a trigger nobody hears can matter to
-    private static int[] nextHearer = new int[256];
+    private static bool leftEdgesInOrder;
+    private static int slotsUsed;
+
+    private static void RefreshSlots()
+    {
+        int n = colliders.Count;
+        if (slots.Length < n) slots = new Slot[Math.Max(n, slots.Length * 2)];
+        // slots past the colliders there are now would keep removed ones from being collected
+        if (slotsUsed > n) Array.Clear(slots, n, slotsUsed - n);
+        slotsUsed = n;
+        for (int i = 0; i < n; i++)
+        {
+            var c = colliders[i];
+            c.Refresh();
+            var body = c.CachedBody;
+            c.stepBody = body != null && body.isActiveAndEnabled ? body : null;
+            ref var s = ref slots[i];
+            s.Collider = c;
+            CopyBox(c, ref s);
+            int layer = PhysicsLayers.Clamp(c.gameObject.layer);
+            s.LayerBit = 1u << layer;
+            s.LayerMask = PhysicsLayers.CollisionMask(layer);
+            // listeners come and go only with components, which move the hierarchy version
+            if (c.hearsAt != SceneObject.StructureVersion || !ReferenceEquals(c.hearsBody, c.stepBody))
+            {
+                c.hearsFlags = (byte)((Hears(c, true) ? HearsTriggerFlag : 0) | (Hears(c, false) ? HearsContactFlag : 0));
+                c.hearsAt = SceneObject.StructureVersion;
+                c.hearsBody = c.stepBody;
+            }
+            s.Flags = (byte)((c.isTrigger ? IsTriggerFlag : 0) | c.hearsFlags);
+        }
+    }
 
     // insertion sort: from one step to the next the order barely changes, so this is close to linear
     private static void SortByLeftEdge()
     {
-        for (int i = 1; i < colliders.Count; i++)
+        int n = colliders.Count;
+        var all = slots;
+        for (int i = 1; i < n; i++)
         {
-            var x = colliders[i];
-            float key = x.worldBounds.center.X - x.worldBounds.extents.X;
+            float key = all[i].MinX;
+            if (!(all[i - 1].MinX > key)) continue;
+            var x = all[i];
             int j = i - 1;
-            while (j >= 0 && colliders[j].worldBounds.center.X - colliders[j].worldBounds.extents.X > key)
+            while (j >= 0 && all[j].MinX > key)
             {
-                colliders[j + 1] = colliders[j];
+                all[j + 1] = all[j];
                 j--;
             }
-            // most stay where they were: no store (each is a checked one into a list of a base type)
-            if (j + 1 != i) colliders[j + 1] = x;
-        }
-        int n = colliders.Count;
-        if (boxMinX.Length < n)
-        {
-            int size = Math.Max(n, boxMinX.Length * 2);
-            boxMinX = new float[size]; boxMaxX = new float[size]; boxMinY = new float[size]; boxMaxY = new float[size];
-            layerBit = new uint[size]; layerMask = new uint[size];
-            slotFlags = new byte[size];
-            nextHearer = new int[size];
-        }
-        for (int i = 0; i < n; i++)
-        {
-            var c = colliders[i];
-            c.registryIndex = i;
-            CopyBox(c, i);
-            int layer = PhysicsLayers.Clamp(c.gameObject.layer);
-            layerBit[i] = 1u << layer;
-            layerMask[i] = PhysicsLayers.CollisionMask(layer);
-            slotFlags[i] = (byte)((c.isTrigger ? IsTriggerFlag : 0) | (Hears(c, true) ? HearsTriggerFlag : 0)
-                | (Hears(c, false) ? HearsContactFlag : 0));
+            all[j + 1] = x;
         }
         int next = n;
         leftEdgesInOrder = true;
         for (int i = n - 1; i >= 0; i--)
         {
-            nextHearer[i] = next;
-            if ((slotFlags[i] & HearsTriggerFlag) != 0) next = i;
+            ref var s = ref all[i];
+            var c = s.Collider;
+            // most stay where they were: no store (each is a checked one into a list of a base type)
+            if (!ReferenceEquals(colliders[i], c)) colliders[i] = c;
+            c.registryIndex = i;
+            s.NextHearer = next;
+            if ((s.Flags & HearsTriggerFlag) != 0) next = i;
             // a box that is not a number leaves the sort in pieces
-            if (!(i == 0 || boxMinX[i - 1] <= boxMinX[i])) leftEdgesInOrder = false;
+            if (!(i == 0 || all[i - 1].MinX <= s.MinX)) leftEdgesInOrder = false;
         }
     }
 
-    private static bool leftEdgesInOrder;
-
-    private static void CopyBox(Collider c, int i)
+    private static void CopyBox(Collider c, ref Slot s)
     {
         var b = c.worldBounds;
-        boxMinX[i] = b.center.X - b.extents.X;
-        boxMaxX[i] = b.center.X + b.extents.X;
-        boxMinY[i] = b.center.Y - b.extents.Y;
-        boxMaxY[i] = b.center.Y + b.extents.Y;
+        s.MinX = b.center.X - b.extents.X;
+        s.MaxX = b.center.X + b.extents.X;
+        s.MinY = b.center.Y - b.extents.Y;
+        s.MaxY = b.center.Y + b.extents.Y;
     }
 
     private static void Sweep()
     {
         int n = colliders.Count;
-        // until a push moves a box the arrays stay in left-edge order, and a trigger nobody hears need only look
+        var all = slots;
+        // until a push moves a box the slots stay in left-edge order, and a trigger nobody hears need only look
         // along the ones that hear triggers: the pairs it meets, and their order, are those of the full scan
         bool sorted = leftEdgesInOrder;
         for (int i = 0; i < n; i++)
         {
-            float aMaxX = boxMaxX[i], aMinY = boxMinY[i], aMaxY = boxMaxY[i];
-            uint aMask = layerMask[i];
-            int aFlags = slotFlags[i];
+            ref var sa = ref all[i];
+            float aMaxX = sa.MaxX, aMinY = sa.MinY, aMaxY = sa.MaxY;
+            uint aMask = sa.LayerMask;
+            int aFlags = sa.Flags;
             if (sorted && (aFlags & (IsTriggerFlag | HearsTriggerFlag)) == IsTriggerFlag)
             {
-                for (int j = nextHearer[i]; j < n; j = nextHearer[j])
+                for (int j = sa.NextHearer; j < n; j = all[j].NextHearer)
                 {
-                    if (boxMinX[j] >= aMaxX) break;
-                    if (boxMinY[j] > aMaxY || aMinY > boxMaxY[j] || (aMask & layerBit[j]) == 0) continue;
-                    var a = colliders[i];
-                    var b = colliders[j];
+                    ref var sb = ref all[j];
+                    if (sb.MinX >= aMaxX) break;
+                    if (sb.MinY > aMaxY || aMinY > sb.MaxY || (aMask & sb.LayerBit) == 0) continue;
+                    var a = sa.Collider;
+                    var b = sb.Collider;
                     if (!ShouldMeet(a, b) || !Shapes.Overlap(a, b, out var normal, out _)) continue;
                     Touch(a, b, normal, true);
                 }
@@ -163,24 +185,25 @@ public static partial class Physics
             }
             for (int j = i + 1; j < n; j++)
             {
-                if (boxMinX[j] >= aMaxX) break;
+                ref var sb = ref all[j];
+                if (sb.MinX >= aMaxX) break;
                 // boxes apart in height cannot touch: most pairs in a crowd end here, before the layer and shape tests
-                if (boxMinY[j] > aMaxY || aMinY > boxMaxY[j] || (aMask & layerBit[j]) == 0) continue;
-                int flags = aFlags | slotFlags[j];
+                if (sb.MinY > aMaxY || aMinY > sb.MaxY || (aMask & sb.LayerBit) == 0) continue;
+                int flags = aFlags | sb.Flags;
                 bool trigger = (flags & IsTriggerFlag) != 0;
                 // two triggers in a crowd that nobody listens to: nothing to push and nothing to tell
                 if (trigger && (flags & HearsTriggerFlag) == 0) continue;
-                var a = colliders[i];
-                var b = colliders[j];
+                var a = sa.Collider;
+                var b = sb.Collider;
                 if (!ShouldMeet(a, b) || !Shapes.Overlap(a, b, out var normal, out float depth)) continue;
                 if (!trigger)
                 {
                     PushApart(a, b, normal, depth);
                     sorted = false;
                     // the push moved their boxes: the rest of the sweep sees them where they are now
-                    CopyBox(a, i);
-                    CopyBox(b, j);
-                    aMaxX = boxMaxX[i]; aMinY = boxMinY[i]; aMaxY = boxMaxY[i];
+                    CopyBox(a, ref sa);
+                    CopyBox(b, ref sb);
+                    aMaxX = sa.MaxX; aMinY = sa.MinY; aMaxY = sa.MaxY;
                 }
                 // a pair nobody hears needs no record: its enter, stay and exit would all go unheard
                 if ((flags & (trigger ? HearsTriggerFlag : HearsContactFlag)) != 0) Touch(a, b, normal, trigger);

@@ -18,8 +18,19 @@ public sealed partial class RaylibGraphics
         /// <summary>Index into <see cref="clipRects"/>, or -1 for the whole window.</summary>
         public int Clip;
         public bool IsClear;
+        /// <summary>Plain opaque fills, drawn with blending off.</summary>
+        public bool Opaque;
         public Color ClearColor;
     }
+
+    // Opaque fills drawn without blending let the software rasteriser drop whatever lay under a tile they cover
+    // whole, so the backdrop's layers cost little more than the nearest. Small stretches (a limb between two
+    // round joints) cover no whole tile and would only add draws, so a stretch must be a few tiles' area to count.
+    private const float MinOpaqueArea = 4 * 64f * 64f;
+    private const int MaxOpaqueRuns = 16;
+    private int streakFirst = -1;
+    private float streakArea;
+    private int opaqueRuns;
 
     private readonly Dictionary<int, (Texture2D texture, int version)> textures = new();
     private readonly List<Texture2D> retired = new();
@@ -38,7 +49,11 @@ public sealed partial class RaylibGraphics
     /// <summary>Gets the list ready for geometry drawn from <paramref name="texture"/>: a change of texture ends the run.</summary>
     private void Use(uint texture)
     {
-        if (texture == runTexture) return;
+        if (texture == runTexture)
+        {
+            EndStreak();
+            return;
+        }
         CloseRun();
         runTexture = texture;
     }
@@ -46,12 +61,52 @@ public sealed partial class RaylibGraphics
     /// <summary>Shapes are drawn from the first page of the atlas, which holds the shape texture.</summary>
     private void UseShapes() => Use(atlas.ShapePage);
 
+    /// <summary>Gets the list ready for a plain fill of about <paramref name="area"/> square pixels.</summary>
+    private void UseFill(uint rgba, float area)
+    {
+        if (rgba >> 24 != 255)
+        {
+            UseShapes();
+            return;
+        }
+        uint page = atlas.ShapePage;
+        if (page != runTexture)
+        {
+            CloseRun();
+            runTexture = page;
+        }
+        if (streakFirst < 0)
+        {
+            streakFirst = shapes.Count;
+            streakArea = 0f;
+        }
+        streakArea += area;
+    }
+
     private void CloseRun()
     {
-        int count = shapes.Count - runFirst;
+        EndStreak();
+        AddRun(shapes.Count, false);
+    }
+
+    /// <summary>Ends the stretch of opaque fills, as a run of its own when it is large enough to pay.</summary>
+    private void EndStreak()
+    {
+        if (streakFirst < 0) return;
+        int first = streakFirst;
+        streakFirst = -1;
+        if (streakArea < MinOpaqueArea || opaqueRuns >= MaxOpaqueRuns) return;
+        AddRun(first, false);
+        AddRun(shapes.Count, true);
+        opaqueRuns++;
+    }
+
+    private void AddRun(int end, bool opaque)
+    {
+        int count = end - runFirst;
         if (count <= 0) return;
-        runs.Add(new Run { Texture = runTexture, First = runFirst, Count = count, Clip = runClip });
-        runFirst = shapes.Count;
+        runs.Add(new Run { Texture = runTexture, First = runFirst, Count = count, Clip = runClip, Opaque = opaque });
+        runFirst = end;
     }
 
     private void QueueClear(Color color)
@@ -78,6 +133,8 @@ public sealed partial class RaylibGraphics
         clipRects.Clear();
         runTexture = 0;
         runFirst = 0;
+        streakFirst = -1;
+        opaqueRuns = 0;
         runClip = clips.Count > 0 ? ReopenClip() : -1;
     }
 
@@ -113,6 +170,7 @@ public sealed partial class RaylibGraphics
         var white = Vector4.One;
         int unit = 0;
         int clip = -1;
+        bool opaque = false;
         for (int i = 0; i < runs.Count; i++)
         {
             var r = runs[i];
@@ -138,6 +196,12 @@ public sealed partial class RaylibGraphics
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(r.Texture);
             Rlgl.EnableVertexArray(vaos[turn]);
+            if (r.Opaque != opaque)
+            {
+                opaque = r.Opaque;
+                if (opaque) Rlgl.DisableColorBlend();
+                else Rlgl.EnableColorBlend();
+            }
             Rlgl.DrawVertexArray(r.First, r.Count);
             Rlgl.DisableVertexArray();
             Rlgl.DisableTexture();
@@ -145,6 +209,7 @@ public sealed partial class RaylibGraphics
             glDraws++;
         }
         if (clip >= 0) Raylib.EndScissorMode();
+        if (opaque) Rlgl.EnableColorBlend();
         foreach (var t in retired) Raylib.UnloadTexture(t);
         retired.Clear();
     }

@@ -58,26 +58,32 @@ public sealed partial class RaylibGraphics : IGraphics
     // Each shape first makes sure the list is on the shape texture, then adds itself.
     public void FillRect(float x, float y, float width, float height, EColor color)
     {
-        UseShapes();
-        shapes.Rect(x, y, width, height, TriangleBatch.Pack(color));
+        uint rgba = TriangleBatch.Pack(color);
+        UseFill(rgba, MathF.Abs(width * height));
+        shapes.Rect(x, y, width, height, rgba);
     }
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, EColor color)
     {
-        UseShapes();
-        shapes.Fan(points, TriangleBatch.Pack(color));
+        uint rgba = TriangleBatch.Pack(color);
+        UseFill(rgba, TriangleBatch.Area(points));
+        shapes.Fan(points, rgba);
     }
 
     public void Line(Vector2 a, Vector2 b, float thickness, EColor color)
     {
-        UseShapes();
-        shapes.Line(a, b, thickness, TriangleBatch.Pack(color));
+        uint rgba = TriangleBatch.Pack(color);
+        UseFill(rgba, Vector2.Distance(a, b) * thickness);
+        shapes.Line(a, b, thickness, rgba);
     }
 
     public void FillCircle(Vector2 centre, float radius, EColor color)
     {
-        UseShapes();
-        shapes.Circle(centre, radius, TriangleBatch.Pack(color));
+        uint rgba = TriangleBatch.Pack(color);
+        // only a circle too big for the discs is a plain fill; the rest have soft rims
+        if (TriangleBatch.CircleIsPlainFill(radius)) UseFill(rgba, MathF.PI * radius * radius);
+        else UseShapes();
+        shapes.Circle(centre, radius, rgba);
     }
 
     public void FillCapsule(Vector2 a, Vector2 b, float radius, EColor color)

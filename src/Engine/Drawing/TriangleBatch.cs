@@ -191,12 +191,24 @@ public sealed class TriangleBatch
         Quad(a - r, a + r, b + r, b - r, rgba);
     }
 
+    /// <summary>Whether <see cref="Circle"/> draws a circle of this radius as plain triangles rather than a soft disc.</summary>
+    public static bool CircleIsPlainFill(float radius) => radius > ShapeTexture.DiscRadii[^1];
+
+    /// <summary>The area a polygon's outline encloses, either winding.</summary>
+    public static float Area(ReadOnlySpan<Vector2> points)
+    {
+        float twice = 0f;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+            twice += points[j].X * points[i].Y - points[i].X * points[j].Y;
+        return MathF.Abs(twice) * 0.5f;
+    }
+
     /// <summary>A filled circle: one quad over the nearest disc of the shape texture, so its rim is soft.</summary>
     public void Circle(Vector2 centre, float radius, uint rgba)
     {
         if (!(radius > 0f)) return;
         // a disc stretched past its size blurs its rim over several pixels: the hills' edges stay cut
-        if (radius > ShapeTexture.DiscRadii[^1])
+        if (CircleIsPlainFill(radius))
         {
             CircleFan(centre, radius, rgba);
             return;

@@ -19,7 +19,10 @@ public class SkeletonRenderer : Renderer
 
     public bool IsInitialized => skeleton != null;
 
-    public Skeleton Skeleton => skeleton ?? throw new InvalidOperationException($"skeleton renderer on '{name}' has no skeleton yet (call Initialize)");
+    // the throw lives apart so the getter, asked many times a frame per unit, stays small enough to inline
+    public Skeleton Skeleton => skeleton ?? NoSkeleton();
+
+    private Skeleton NoSkeleton() => throw new InvalidOperationException($"skeleton renderer on '{name}' has no skeleton yet (call Initialize)");
 
     /// <summary>Makes this object's skeleton from the data, in its setup pose, wearing the named skin when given.</summary>
     public virtual void Initialize(SkeletonData data, string? skin = null)

@@ -25,11 +25,11 @@ public sealed class BoneRotateTimeline : BoneTimeline
 
     public override TimelineKind Kind => TimelineKind.BoneRotate;
 
-    internal override void Apply(Skeleton skeleton, float time, float alpha, ref int key)
+    public override void Apply(Skeleton skeleton, float time, float alpha)
     {
         if (!Has(skeleton)) return;
         ref var bone = ref skeleton.pose[BoneIndex];
-        Segment(time, ref key, out int f, out float t);
+        Segment(time, out int f, out float t);
         float a = f + 1 < angles.Length ? angles[f] + (angles[f + 1] - angles[f]) * t : angles[f];
         float target = skeleton.Data.SetupPose[BoneIndex].Rotation + a;
         if (alpha >= 1f) { bone.Rotation = target; return; }
@@ -52,9 +52,9 @@ public abstract class BonePairTimeline : BoneTimeline
         this.ys = ys;
     }
 
-    private protected void Sample(float time, ref int key, out float x, out float y)
+    private protected void Sample(float time, out float x, out float y)
     {
-        Segment(time, ref key, out int f, out float t);
+        Segment(time, out int f, out float t);
         bool last = f + 1 >= xs.Length;
         x = last ? xs[f] : xs[f] + (xs[f + 1] - xs[f]) * t;
         y = last ? ys[f] : ys[f] + (ys[f + 1] - ys[f]) * t;
@@ -68,12 +68,12 @@ public sealed class BoneTranslateTimeline : BonePairTimeline
 
     public override TimelineKind Kind => TimelineKind.BoneTranslate;
 
-    internal override void Apply(Skeleton skeleton, float time, float alpha, ref int key)
+    public override void Apply(Skeleton skeleton, float time, float alpha)
     {
         if (!Has(skeleton)) return;
         ref var bone = ref skeleton.pose[BoneIndex];
         ref readonly var setup = ref skeleton.Data.SetupPose[BoneIndex];
-        Sample(time, ref key, out float x, out float y);
+        Sample(time, out float x, out float y);
         bone.X += (setup.X + x - bone.X) * alpha;
         bone.Y += (setup.Y + y - bone.Y) * alpha;
     }
@@ -86,12 +86,12 @@ public sealed class BoneScaleTimeline : BonePairTimeline
 
     public override TimelineKind Kind => TimelineKind.BoneScale;
 
-    internal override void Apply(Skeleton skeleton, float time, float alpha, ref int key)
+    public override void Apply(Skeleton skeleton, float time, float alpha)
     {
         if (!Has(skeleton)) return;
         ref var bone = ref skeleton.pose[BoneIndex];
         ref readonly var setup = ref skeleton.Data.SetupPose[BoneIndex];
-        Sample(time, ref key, out float x, out float y);
+        Sample(time, out float x, out float y);
         bone.ScaleX += (setup.ScaleX * x - bone.ScaleX) * alpha;
         bone.ScaleY += (setup.ScaleY * y - bone.ScaleY) * alpha;
     }

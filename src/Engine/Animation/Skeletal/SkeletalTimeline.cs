@@ -24,34 +24,10 @@ public abstract class SkeletalTimeline
     public float LastTime => times[^1];
 
     /// <summary>Poses the skeleton at <paramref name="time"/>, moving keyed values from the current pose by <paramref name="alpha"/> (1 replaces).</summary>
-    public void Apply(Skeleton skeleton, float time, float alpha)
-    {
-        int key = -1;
-        Apply(skeleton, time, alpha, ref key);
-    }
+    public abstract void Apply(Skeleton skeleton, float time, float alpha);
 
-    /// <summary>
-    /// As <see cref="Apply(Skeleton, float, float)"/>, starting the search for the key from <paramref name="key"/>, the
-    /// key found last time for this skeleton (any value will do), and leaving the key found there.
-    /// </summary>
-    internal abstract void Apply(Skeleton skeleton, float time, float alpha, ref int key);
-
-    /// <summary>The key at or before <paramref name="time"/>, or -1 before the first; <paramref name="key"/> is tried first.</summary>
-    private protected int FrameAt(float time, ref int key)
-    {
-        // time mostly moves on within a key or into the next one
-        int n = times.Length, k = key;
-        if ((uint)k < (uint)n && times[k] <= time)
-        {
-            if (k + 1 == n || times[k + 1] > time) return k;
-            if (k + 2 == n || (k + 2 < n && times[k + 1] <= time && times[k + 2] > time)) return key = k + 1;
-        }
-        int found = Search(time);
-        if (found >= 0) key = found;
-        return found;
-    }
-
-    private int Search(float time)
+    /// <summary>The key at or before <paramref name="time"/>, or -1 before the first.</summary>
+    private protected int FrameAt(float time)
     {
         if (time < times[0]) return -1;
         int lo = 0, hi = times.Length - 1;
@@ -65,9 +41,9 @@ public abstract class SkeletalTimeline
     }
 
     /// <summary>The frame to blend from and the blend factor toward the following frame.</summary>
-    private protected void Segment(float time, ref int key, out int frame, out float t)
+    private protected void Segment(float time, out int frame, out float t)
     {
-        int f = FrameAt(time, ref key);
+        int f = FrameAt(time);
         if (f < 0) { frame = 0; t = 0f; return; }
         if (f >= times.Length - 1) { frame = times.Length - 1; t = 0f; return; }
         float span = times[f + 1] - times[f];

@@ -24,13 +24,7 @@ public sealed class SkeletonAnimationState
     /// <summary>Every event keyed in a playing animation, with the entry that played it.</summary>
     public event Action<TrackEntry, SkeletonEvent>? AnimationEvent;
 
-    public SkeletonAnimationState(SkeletonData data)
-    {
-        Data = data;
-        int most = 0;
-        foreach (var a in data.Animations) most = Math.Max(most, a.TimelineArray.Length);
-        for (int i = 0; i < keys.Length; i++) keys[i] = new int[most];
-    }
+    public SkeletonAnimationState(SkeletonData data) => Data = data;
 
     /// <summary>
     /// When set, entries that left the tracks are reused by later SetAnimation/AddAnimation calls, from the update
@@ -274,8 +268,6 @@ public sealed class SkeletonAnimationState
 
     // the layers of the last pose, and the skeleton and pose version it left behind
     private Layer[] layers = new Layer[4];
-    // per layer, the key each timeline found last, where its next search starts
-    private int[]?[] keys = new int[4][];
     private int layerCount;
     private Skeleton? posed;
     private int posedVersion;
@@ -297,11 +289,7 @@ public sealed class SkeletonAnimationState
                 layer.From = from.Animation;
                 layer.FromTime = from.AnimationTime;
             }
-            if (n == layers.Length)
-            {
-                Array.Resize(ref layers, n * 2);
-                Array.Resize(ref keys, n * 2);
-            }
+            if (n == layers.Length) Array.Resize(ref layers, n * 2);
             if (n >= layerCount || !layers[n].SameAs(layer)) changed = true;
             layers[n++] = layer;
         }
@@ -320,7 +308,7 @@ public sealed class SkeletonAnimationState
         {
             ref readonly var l = ref layers[i];
             if (l.From != null) ApplyFading(l.From, l.FromTime, l.Animation, skeleton, l.Alpha);
-            ApplyTimelines(l.Animation, l.Time, skeleton, l.Alpha, ref keys[i]);
+            ApplyTimelines(l.Animation, l.Time, skeleton, l.Alpha);
         }
         skeleton.InvalidateWorldTransform();
         posed = skeleton;
@@ -355,13 +343,11 @@ public sealed class SkeletonAnimationState
         }
     }
 
-    private static void ApplyTimelines(SkeletalAnimation animation, float t, Skeleton skeleton, float alpha, ref int[]? keys)
+    private static void ApplyTimelines(SkeletalAnimation animation, float t, Skeleton skeleton, float alpha)
     {
         if (alpha <= 0f) return;
         var timelines = animation.TimelineArray;
-        // an animation added after the state was made may key more than any it knew
-        if (keys == null || keys.Length < timelines.Length) Array.Resize(ref keys, timelines.Length);
-        for (int k = 0; k < timelines.Length; k++) timelines[k].Apply(skeleton, t, alpha, ref keys[k]);
+        for (int k = 0; k < timelines.Length; k++) timelines[k].Apply(skeleton, t, alpha);
     }
 
     // What the incoming animation also keys stays at full weight so the incoming one blends from it;

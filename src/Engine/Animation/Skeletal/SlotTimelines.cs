@@ -25,12 +25,12 @@ public sealed class SlotAttachmentTimeline : SlotTimeline
     public override TimelineKind Kind => TimelineKind.SlotAttachment;
     public ReadOnlySpan<string?> Names => names;
 
-    internal override void Apply(Skeleton skeleton, float time, float alpha, ref int key)
+    public override void Apply(Skeleton skeleton, float time, float alpha)
     {
         if (alpha < 0.5f) return;
         var slot = SlotOf(skeleton);
         if (slot == null) return;
-        int f = FrameAt(time, ref key);
+        int f = FrameAt(time);
         if (f < 0) return;
         var name = names[f];
         slot.Pose(string.IsNullOrEmpty(name) ? null : slot.Keyed(skeleton, name));
@@ -50,11 +50,11 @@ public sealed class SlotColorTimeline : SlotTimeline
 
     public override TimelineKind Kind => TimelineKind.SlotColor;
 
-    internal override void Apply(Skeleton skeleton, float time, float alpha, ref int key)
+    public override void Apply(Skeleton skeleton, float time, float alpha)
     {
         var slot = SlotOf(skeleton);
         if (slot == null) return;
-        Segment(time, ref key, out int f, out float t);
+        Segment(time, out int f, out float t);
         var c = f + 1 < colors.Length ? Color.Lerp(colors[f], colors[f + 1], t) : colors[f];
         slot.Tint(alpha >= 1f ? c : Color.Lerp(slot.PosedColor, c, alpha));
     }
@@ -78,5 +78,5 @@ public sealed class SkeletonEventTimeline : SkeletalTimeline
     public override int TargetIndex => 0;
     public ReadOnlySpan<SkeletonEvent> Events => events;
 
-    internal override void Apply(Skeleton skeleton, float time, float alpha, ref int key) { }
+    public override void Apply(Skeleton skeleton, float time, float alpha) { }
 }

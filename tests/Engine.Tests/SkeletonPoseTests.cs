@@ -137,4 +137,92 @@ public class SkeletonPoseTests
         Assert.Equal(-0.5f, arm.WorldTip.X, 4);
         Assert.Equal(1.25f, arm.WorldTip.Y, 4);
     }
+
+    // ---- a skeleton nothing will look at is posed only when read ----
+
+    private static AnimatedSkeleton Unit(string name, float x, List<string> events)
+    {
+        var obj = new SceneObject(name);
+        obj.transform.localPosition = new Vector3(x, 0f, 0f);
+        var anim = obj.AddComponent<AnimatedSkeleton>();
+        var b = new SkeletonDataBuilder("walker");
+        b.Bone("root").Bone("arm", "root", length: 1f, x: 0.25f);
+        b.Slot("hand", "arm", "fist");
+        b.Circle("hand", "fist", new Vector2(1f, 0f), 0.2f, Color.Black).Circle("hand", "open", new Vector2(1f, 0f), 0.3f, Color.Black);
+        b.Event("Hit");
+        b.Animation("Swing").Duration(0.7f).Rotate("arm", (0f, 0f), (0.7f, 90f)).Attachment("hand", (0.3f, "open")).Event(0.35f, "Hit");
+        b.Animation("Walk").Duration(0.5f).Translate("arm", (0f, 0f, 0f), (0.5f, 0f, 0.4f));
+        b.Animation("Aim").Duration(1f).Rotate("root", (0f, 15f));
+        anim.Initialize(b.Build());
+        anim.State.AnimationEvent += (_, e) => events.Add($"{Clock.FrameCount}:{e.Name}");
+        return anim;
+    }
+
+    private static string Local(Skeleton s)
+    {
+        var root = s.FindBone("root")!;
+        var arm = s.FindBone("arm")!;
+        return $"{root.Rotation} {arm.X} {arm.Y} {arm.Rotation} {arm.WorldX} {arm.WorldY} {arm.A} {arm.C} {s.FindSlot("hand")!.Attachment?.Name}";
+    }
+
+    [Fact]
+    public void Skeleton_out_of_view_waits_to_be_posed_yet_delivers_the_same_events_and_reads_the_same_pose()
+    {
+        var h = new HeadlessHost();
+        new SceneObject("cam").AddComponent<Camera>();
+        List<string> nearEvents = new(), farEvents = new();
+        var near = Unit("near", 0f, nearEvents);
+        var far = Unit("far", 500f, farEvents);
+        foreach (var u in new[] { near, far })
+        {
+            u.State.SetAnimation(0, "Walk", true);
+            u.State.SetAnimation(1, "Swing", false);
+            // posed by hand over the animation each frame, as the archer poses its bow
+            u.Animated += s => s.PoseOver(s.Skeleton.Data.FindAnimation("Aim"), 0f, s.Skeleton.FindBone("arm"), s.Skeleton.FindBone("arm")!.Data.Rotation - 5f);
+        }
+        // the first frames measure every box; after that the far one is known to lie out of view
+        h.StepFrames(3);
+        far.State.SetAnimation(1, "Swing", false);
+        near.State.SetAnimation(1, "Swing", false);
+        int unposed = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            h.Step();
+            if (far.Skeleton.posePending != null) unposed++;
+            Assert.Null(near.Skeleton.posePending);
+        }
+        // posed only in the frames its box is measured again
+        Assert.InRange(unposed, 34, 38);
+        Assert.Equal(nearEvents, farEvents);
+        Assert.Contains(farEvents, e => e.EndsWith(":Hit"));
+        Assert.Equal(Local(near.Skeleton), Local(far.Skeleton));
+        Assert.Null(far.Skeleton.posePending);
+
+        // a write by hand lands on the pose it would have landed on, and the next frame poses over it again
+        h.Step();
+        far.Skeleton.FindBone("arm")!.Y = 7f;
+        near.Skeleton.FindBone("arm")!.Y = 7f;
+        Assert.Equal(Local(near.Skeleton), Local(far.Skeleton));
+        h.Step();
+        Assert.Equal(Local(near.Skeleton), Local(far.Skeleton));
+    }
+
+    [Fact]
+    public void Attachment_shown_by_a_pose_never_made_still_shows()
+    {
+        var events = new List<string>();
+        var h = new HeadlessHost();
+        var unit = Unit("alone", 0f, events);
+        var state = unit.State;
+        var skeleton = unit.Skeleton;
+        state.SetAnimation(0, "Swing", false).TrackTime = 0.5f;
+        state.Apply(skeleton, deferPose: true);
+        // replaced before anything read it, by an animation that keys no attachment
+        state.SetAnimation(0, "Walk", true);
+        state.Apply(skeleton, deferPose: true);
+        Assert.NotNull(skeleton.posePending);
+        Assert.Equal("open", skeleton.FindSlot("hand")!.Attachment?.Name);
+        Assert.Equal(0.25f, skeleton.FindBone("arm")!.X);
+    }
 }
+

@@ -66,6 +66,29 @@ public static class RenderPass
         holes = 0;
     }
 
+    // what lies out of view is skipped; the margin hides a pose that grew since its box was measured
+    private static void ViewBox(Camera cam, out Vector2 viewMin, out Vector2 viewMax)
+    {
+        var c = cam.transform.position;
+        float margin = cam.orthographicSize * CullMargin;
+        var half = new Vector2(cam.HalfWidth + margin, cam.orthographicSize + margin);
+        viewMin = new Vector2(c.X, c.Y) - half;
+        viewMax = new Vector2(c.X, c.Y) + half;
+    }
+
+    /// <summary>The box the next draw will cull by, as the camera stands now; false when there is no camera.</summary>
+    internal static bool TryGetViewBox(out Vector2 viewMin, out Vector2 viewMax)
+    {
+        var cam = Camera.main;
+        if (cam == null || cam.IsDestroyed)
+        {
+            viewMin = viewMax = default;
+            return false;
+        }
+        ViewBox(cam, out viewMin, out viewMax);
+        return true;
+    }
+
     /// <summary>Hooks that draw after the world, such as screen-space UI.</summary>
     public static event Action<IGraphics>? AfterWorld;
 
@@ -107,12 +130,7 @@ public static class RenderPass
             list[j + 1] = x;
         }
         for (int i = 0; i < list.Length; i++) list[i]!.PassIndex = i;
-        // what lies out of view is skipped; the margin hides a pose that grew since its box was measured
-        var c = cam.transform.position;
-        float margin = cam.orthographicSize * CullMargin;
-        var half = new Vector2(cam.HalfWidth + margin, cam.orthographicSize + margin);
-        var viewMin = new Vector2(c.X, c.Y) - half;
-        var viewMax = new Vector2(c.X, c.Y) + half;
+        ViewBox(cam, out var viewMin, out var viewMax);
         int frame = Clock.FrameCount;
         Culled = 0;
         drawing = true;

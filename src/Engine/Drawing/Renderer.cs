@@ -60,6 +60,19 @@ public abstract class Renderer : Behaviour
         return p.X + cullMax.X >= viewMin.X && p.X + cullMin.X <= viewMax.X && p.Y + cullMax.Y >= viewMin.Y && p.Y + cullMin.Y <= viewMax.Y;
     }
 
+    /// <summary>
+    /// Whether this frame's draw may draw the renderer or measure its box, judged ahead of the draw from the box last
+    /// measured carried to where the renderer is now, so work the draw needs can be done before it and the rest skipped.
+    /// </summary>
+    internal bool MayDrawIn(Vector2 viewMin, Vector2 viewMax, int frame)
+    {
+        if (!cullMeasured || BoundsLeaveTransform || frame - cullMeasuredAt >= CullRefreshFrames) return true;
+        if (!cullHasExtent) return true;
+        var at = transform.position;
+        var p = new Vector2(at.X, at.Y);
+        return p.X + cullMax.X >= viewMin.X && p.X + cullMin.X <= viewMax.X && p.Y + cullMax.Y >= viewMin.Y && p.Y + cullMin.Y <= viewMax.Y;
+    }
+
     private void MeasureCullBounds(int frame)
     {
         cullMeasured = true;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -22,14 +24,26 @@ public sealed class AnimatedSkeleton : SkeletonRenderer
         state = new SkeletonAnimationState(data);
     }
 
+    /// <summary>
+    /// Poses by hand over the pose just applied, as an <see cref="Animated"/> handler does: <paramref name="clip"/> held
+    /// at <paramref name="time"/> (none when null), then <paramref name="bone"/> turned to <paramref name="rotation"/>
+    /// (none when null). On a skeleton left unposed it waits for the pose, and only the clip's attachments show at once.
+    /// </summary>
+    public void PoseOver(SkeletalAnimation? clip, float time, Bone? bone, float rotation) => Skeleton.PoseOver(clip, time, bone, rotation);
+
     /// <summary>Applies the tracks to the skeleton at once (and delivers any events waiting), outside the frame's step.</summary>
     public void ApplyNow() => State.Apply(Skeleton);
 
-    internal void Step(float dt)
+    /// <summary>
+    /// Advances and applies the tracks. With a view box, a skeleton the coming draw will neither draw nor measure is
+    /// left unposed until something reads it; its events still come now.
+    /// </summary>
+    internal void Step(float dt, bool haveView, Vector2 viewMin, Vector2 viewMax, int drawFrame)
     {
         if (state == null) return;
         state.Update(dt);
-        state.Apply(Skeleton);
+        bool unseen = haveView && !drawnByCanvas && !MayDrawIn(viewMin, viewMax, drawFrame);
+        state.Apply(Skeleton, deferPose: unseen);
         Animated?.Invoke(this);
     }
 

@@ -30,12 +30,21 @@ public sealed class Bone
 
     // the animation state writes the skeleton's arrays; anything else goes through these, so the skeleton knows its
     // pose was set by hand (its world transform is then out of date, and the next apply must run)
-    public float X { get => Skeleton.pose[index].X; set { Skeleton.pose[index].X = value; Skeleton.PoseSetByHand(); } }
-    public float Y { get => Skeleton.pose[index].Y; set { Skeleton.pose[index].Y = value; Skeleton.PoseSetByHand(); } }
+    public float X { get => Local.X; set { Local.X = value; Skeleton.PoseSetByHand(); } }
+    public float Y { get => Local.Y; set { Local.Y = value; Skeleton.PoseSetByHand(); } }
     /// <summary>Degrees, counter-clockwise, relative to the parent.</summary>
-    public float Rotation { get => Skeleton.pose[index].Rotation; set { Skeleton.pose[index].Rotation = value; Skeleton.PoseSetByHand(); } }
-    public float ScaleX { get => Skeleton.pose[index].ScaleX; set { Skeleton.pose[index].ScaleX = value; Skeleton.PoseSetByHand(); } }
-    public float ScaleY { get => Skeleton.pose[index].ScaleY; set { Skeleton.pose[index].ScaleY = value; Skeleton.PoseSetByHand(); } }
+    public float Rotation { get => Local.Rotation; set { Local.Rotation = value; Skeleton.PoseSetByHand(); } }
+    public float ScaleX { get => Local.ScaleX; set { Local.ScaleX = value; Skeleton.PoseSetByHand(); } }
+    public float ScaleY { get => Local.ScaleY; set { Local.ScaleY = value; Skeleton.PoseSetByHand(); } }
+
+    private ref BonePose Local
+    {
+        get
+        {
+            Skeleton.EnsurePose();
+            return ref Skeleton.pose[index];
+        }
+    }
 
     private ref readonly BoneWorld World
     {
@@ -85,7 +94,7 @@ public sealed class Bone
 
     public void SetToSetupPose()
     {
-        Skeleton.pose[index] = Skeleton.Data.SetupPose[index];
+        Local = Skeleton.Data.SetupPose[index];
         Skeleton.PoseSetByHand();
     }
 

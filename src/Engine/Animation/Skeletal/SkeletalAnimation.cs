@@ -16,6 +16,8 @@ public sealed class SkeletalAnimation
     public float Duration { get; }
     public IReadOnlyList<SkeletalTimeline> Timelines => timelines;
     internal SkeletalTimeline[] TimelineArray => timelines;
+    /// <summary>The timelines that show attachments, which must run even when the bones are left unposed.</summary>
+    internal SlotAttachmentTimeline[] AttachmentTimelines { get; }
     /// <summary>The event keys, or null when the animation has none.</summary>
     public SkeletonEventTimeline? Events { get; }
 
@@ -41,6 +43,7 @@ public sealed class SkeletalAnimation
         }
         if (Events != null) list.Add(Events);
         this.timelines = list.ToArray();
+        AttachmentTimelines = list.OfType<SlotAttachmentTimeline>().ToArray();
     }
 
     /// <summary>Whether some timeline of this animation keys the property.</summary>
@@ -66,10 +69,19 @@ public sealed class SkeletalAnimation
     /// </summary>
     public void Apply(Skeleton skeleton, float time, bool loop, float alpha = 1f)
     {
+        skeleton.EnsurePose();
         float t = LocalTime(time, loop);
         for (int i = 0; i < timelines.Length; i++) timelines[i].Apply(skeleton, t, alpha);
         // posed outside the animation state, which must pose again on its next apply
         skeleton.PoseSetByHand();
+    }
+
+    /// <summary>Shows the attachments this animation keys at <paramref name="time"/>, and nothing else.</summary>
+    internal void ShowAttachments(Skeleton skeleton, float time, bool loop)
+    {
+        float t = LocalTime(time, loop);
+        var shown = AttachmentTimelines;
+        for (int i = 0; i < shown.Length; i++) shown[i].Apply(skeleton, t, 1f);
     }
 
     public override string ToString() => Name;

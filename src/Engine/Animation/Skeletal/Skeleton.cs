@@ -62,6 +62,7 @@ public sealed class Skeleton
 
     public void SetBonesToSetupPose()
     {
+        EnsurePose();
         ResetBonesToSetup();
         PoseSetByHand();
     }
@@ -128,6 +129,55 @@ public sealed class Skeleton
     /// <summary>Counts poses set by anything but the animation state, so the state knows when its last pose was overwritten.</summary>
     internal int PoseVersion { get; private set; }
 
+    /// <summary>
+    /// The animation state whose last apply left the bones unposed, since nothing was going to look at them; the
+    /// pose it would have made is made the moment anything reads or writes the skeleton.
+    /// </summary>
+    internal SkeletonAnimationState? posePending;
+
+    internal void EnsurePose()
+    {
+        var state = posePending;
+        if (state == null) return;
+        posePending = null;
+        state.PoseNow(this);
+        if (!overlayPending) return;
+        overlayPending = false;
+        PoseOver(overlayClip, overlayTime, overlayBone, overlayRotation);
+    }
+
+    // a pose by hand over a pose not made yet, made right after it
+    private bool overlayPending;
+    private SkeletalAnimation? overlayClip;
+    private Bone? overlayBone;
+    private float overlayTime, overlayRotation;
+
+    /// <summary>See <see cref="AnimatedSkeleton.PoseOver"/>.</summary>
+    internal void PoseOver(SkeletalAnimation? clip, float time, Bone? bone, float rotation)
+    {
+        if (bone != null && bone.Skeleton != this) throw new ArgumentException($"bone '{bone.Name}' is not of skeleton '{Data.Name}'", nameof(bone));
+        if (posePending == null)
+        {
+            clip?.Apply(this, time, false);
+            if (bone != null) bone.Rotation = rotation;
+            return;
+        }
+        overlayPending = true;
+        overlayClip = clip;
+        overlayTime = time;
+        overlayBone = bone;
+        overlayRotation = rotation;
+        clip?.ShowAttachments(this, time, false);
+    }
+
+    /// <summary>A new apply replaces the pose an overlay was set over, and the overlay with it.</summary>
+    internal void DropOverlay()
+    {
+        overlayPending = false;
+        overlayClip = null;
+        overlayBone = null;
+    }
+
     internal void PoseSetByHand()
     {
         PoseVersion++;
@@ -144,6 +194,7 @@ public sealed class Skeleton
     /// <summary>Recomputes every bone's skeleton-space transform from the local poses; parents come before children.</summary>
     public void UpdateWorldTransform()
     {
+        EnsurePose();
         worldStale = false;
         worldRootCheck = false;
         rootX = BitConverter.SingleToInt32Bits(X);
@@ -209,6 +260,7 @@ public sealed class Skeleton
 
     internal void EnsureWorldTransform()
     {
+        if (posePending != null) EnsurePose();
         if (worldStale) UpdateWorldTransform();
         else if (worldRootCheck)
         {

@@ -208,10 +208,43 @@ public sealed class SkeletonAnimationState
     /// Poses the skeleton from the setup pose up through the tracks, marks its world transforms for recomputing, then delivers
     /// the events collected since the last apply. Slot attachments stay as they are unless an animation keys them.
     /// </summary>
-    public void Apply(Skeleton skeleton)
+    public void Apply(Skeleton skeleton) => Apply(skeleton, false);
+
+    /// <summary>
+    /// As <see cref="Apply(Skeleton)"/>; with <paramref name="deferPose"/> the bones are posed only when something
+    /// reads or writes the skeleton, from the tracks as they stand now. Attachments are shown at once either way,
+    /// since a pose never made would otherwise lose the attachments it showed.
+    /// </summary>
+    internal void Apply(Skeleton skeleton, bool deferPose)
     {
+        if (skeleton.posePending != null && skeleton.posePending != this) skeleton.EnsurePose();
+        skeleton.DropOverlay();
+        // the layers are about to change: a skeleton this state still owes a pose gets it first
+        if (pendingOn != null && pendingOn != skeleton) pendingOn.EnsurePose();
+        bool changed = TakeLayers();
+        if (skeleton.posePending == this)
+        {
+            // still unposed: the new tracks replace the old, and only their attachments are owed
+            if (!deferPose)
+            {
+                skeleton.posePending = null;
+                pendingOn = null;
+                Pose(skeleton);
+            }
+            else ShowAttachments(skeleton);
+        }
         // a corpse held on its last frame, or a frozen unit, asks for the pose it already has
-        if (TakeLayers() || skeleton != posed || skeleton.PoseVersion != posedVersion) Pose(skeleton);
+        else if (changed || skeleton != posed || skeleton.PoseVersion != posedVersion)
+        {
+            if (deferPose)
+            {
+                ShowAttachments(skeleton);
+                skeleton.posePending = this;
+                pendingOn = skeleton;
+                skeleton.InvalidateWorldTransform();
+            }
+            else Pose(skeleton);
+        }
         else skeleton.PoseKept();
         DeliverEvents();
         if (retired.Count > 0 && pending.Count == 0) FreeRetired();
@@ -280,6 +313,34 @@ public sealed class SkeletonAnimationState
         skeleton.InvalidateWorldTransform();
         posed = skeleton;
         posedVersion = skeleton.PoseVersion;
+    }
+
+    private Skeleton? pendingOn;
+
+    internal void PoseNow(Skeleton skeleton)
+    {
+        pendingOn = null;
+        Pose(skeleton);
+    }
+
+    private void ShowAttachments(Skeleton skeleton)
+    {
+        for (int i = 0; i < layerCount; i++)
+        {
+            ref readonly var l = ref layers[i];
+            if (l.From != null)
+            {
+                var fading = l.From.AttachmentTimelines;
+                for (int k = 0; k < fading.Length; k++)
+                {
+                    float alpha = l.Animation.Keys(fading[k].PropertyId) ? 1f : 1f - l.Alpha;
+                    if (alpha > 0f) fading[k].Apply(skeleton, l.FromTime, alpha);
+                }
+            }
+            if (l.Alpha <= 0f) continue;
+            var shown = l.Animation.AttachmentTimelines;
+            for (int k = 0; k < shown.Length; k++) shown[k].Apply(skeleton, l.Time, l.Alpha);
+        }
     }
 
     private static void ApplyTimelines(SkeletalAnimation animation, float t, Skeleton skeleton, float alpha)

@@ -22,14 +22,17 @@ public sealed class SkeletonAnimationSystem : IFrameSystem
         int n = active.Count;
         if (frame.Length < n) frame = new AnimatedSkeleton[n * 2];
         active.CopyTo(frame);
+        bool haveView = RenderPass.TryGetViewBox(out var viewMin, out var viewMax);
+        // a host that leaves the drawing out of the frame (a benchmark timing it apart) draws once the count moved on
+        int drawFrame = GameHost.Current is { DrawsFrames: false } ? Clock.FrameCount + 1 : Clock.FrameCount;
         for (int i = 0; i < n; i++)
         {
             var s = frame[i];
             frame[i] = null!;
             if (s.IsDestroyed || !s.isActiveAndEnabled) continue;
             float step = s.useUnscaledTime ? Clock.UnscaledDeltaTime : dt;
-            if (World.RethrowExceptions) { s.Step(step); continue; }
-            try { s.Step(step); }
+            if (World.RethrowExceptions) { s.Step(step, haveView, viewMin, viewMax, drawFrame); continue; }
+            try { s.Step(step, haveView, viewMin, viewMax, drawFrame); }
             catch (Exception e) { Log.Error($"animation of '{s.name}' failed: {e}"); }
         }
     }

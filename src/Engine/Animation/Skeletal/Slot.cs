@@ -8,12 +8,31 @@ public sealed class Slot
     private SkeletonAttachment? attachment;
     private Color color;
 
-    public SkeletonAttachment? Attachment { get => attachment; set { attachment = value; Bone.Skeleton.SlotsSetByHand(); } }
-    public Color Color
+    public SkeletonAttachment? Attachment
     {
-        get => color;
+        get
+        {
+            Bone.Skeleton.EnsurePose();
+            return attachment;
+        }
         set
         {
+            Bone.Skeleton.EnsurePose();
+            attachment = value;
+            Bone.Skeleton.SlotsSetByHand();
+        }
+    }
+
+    public Color Color
+    {
+        get
+        {
+            Bone.Skeleton.EnsurePose();
+            return color;
+        }
+        set
+        {
+            Bone.Skeleton.EnsurePose();
             color = value;
             Bone.Skeleton.colorsOffSetup = true;
             Bone.Skeleton.SlotsSetByHand();
@@ -24,6 +43,7 @@ public sealed class Slot
     internal void Pose(SkeletonAttachment? a) => attachment = a;
 
     internal void ResetColor() => color = Data.Color;
+    internal Color PosedColor => color;
 
     internal void Tint(Color c)
     {

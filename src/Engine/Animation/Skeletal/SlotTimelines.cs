@@ -56,7 +56,7 @@ public sealed class SlotColorTimeline : SlotTimeline
         if (slot == null) return;
         Segment(time, out int f, out float t);
         var c = f + 1 < colors.Length ? Color.Lerp(colors[f], colors[f + 1], t) : colors[f];
-        slot.Tint(alpha >= 1f ? c : Color.Lerp(slot.Color, c, alpha));
+        slot.Tint(alpha >= 1f ? c : Color.Lerp(slot.PosedColor, c, alpha));
     }
 }
 

@@ -215,9 +215,11 @@ public partial class UserInterface : Behaviour
             return null;
         if (dragDetected) return null;
         var p = Input.mousePosition;
-        if (p.X < 0f || p.Y < 0f || p.X >= UISystem.ScreenWidth || p.Y >= UISystem.ScreenHeight || IsOverHudControl(p)) return null;
+        if (p.X < 0f || p.Y < 0f || p.X >= UISystem.ScreenWidth || p.Y >= UISystem.ScreenHeight) return null;
+        // the nearest unit first: it is the cheaper question, and with none in reach the HUD need not be asked
         var u = UnitAt(p);
-        return u != null && !u.IsDead() ? u : null;
+        if (u == null || u.IsDead() || IsOverHudControl(p)) return null;
+        return u;
     }
 
     private void FollowSelectedUnit(GameController gc)

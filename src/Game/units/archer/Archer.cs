@@ -232,28 +232,34 @@ public class Archer : Unit
     private void AfterAnimation(AnimatedSkeleton s)
     {
         if (!enabled || health <= 0f) return;
+        SkeletalAnimation? drawn = null;
         if (!IsAttacking(false))
         {
             PlayAnimation(HOLD_ANIMATION, true, 1f, 1, false);
             poseAnimation = null;
         }
-        else if (!hasReleased) PoseDrawnBow();
-        UpdateAimBone();
+        else if (!hasReleased) drawn = DrawnBowClip();
+        bool aims = UpdateAim();
+        if (skeleton is not { IsInitialized: true }) return;
+        var skel = skeleton.Skeleton;
+        if (aims && aimBone?.Skeleton != skel) aimBone = skel.FindBone(AIM_BONE);
+        // the draw amount poses the bow, then the aim turns one bone; out of view both wait until the bones are read
+        skeleton.PoseOver(drawn, drawAmount * DRAW_POSE_END, aims ? aimBone : null, aimAngle);
     }
 
-    private void PoseDrawnBow()
+    /// <summary>The attack clip the drawn bow is posed from, picked once per draw.</summary>
+    private SkeletalAnimation? DrawnBowClip()
     {
-        if (skeleton is not { IsInitialized: true }) return;
+        if (skeleton is not { IsInitialized: true }) return null;
         poseAnimation ??= Pick(attackAnimations);
-        if (poseAnimation == null) return;
+        if (poseAnimation == null) return null;
         var data = skeleton.Skeleton.Data;
         if (poseClip == null || poseClipData != data || poseClip.Name != poseAnimation)
         {
             poseClip = data.FindAnimation(poseAnimation);
             poseClipData = data;
         }
-        // the bones' world transforms follow when next read
-        poseClip?.Apply(skeleton.Skeleton, drawAmount * DRAW_POSE_END, false);
+        return poseClip;
     }
 
     // looked up once, not by name every frame
@@ -261,19 +267,18 @@ public class Archer : Unit
     private SkeletonData? poseClipData;
     private Bone? aimBone;
 
-    private void UpdateAimBone()
+    /// <summary>Eases the aim toward the asked angle; false when the aim bone is not to be posed (stunned, no skeleton).</summary>
+    private bool UpdateAim()
     {
-        if (skeleton is not { IsInitialized: true }) return;
+        if (skeleton is not { IsInitialized: true }) return false;
         if (IsStunned())
         {
             skeleton.State.ClearTrack(1);
-            return;
+            return false;
         }
         if (!hasReleased || IsPlaying(1, HOLD_ANIMATION)) aimAngle = Mathf.Lerp(aimAngle, targetAimAngle, 0.1f);
         if (Clock.Time - lastReleaseTime > 0.5f) aimAngle = Mathf.Lerp(aimAngle, targetAimAngle, 0.05f);
-        var s = skeleton.Skeleton;
-        if (aimBone?.Skeleton != s) aimBone = s.FindBone(AIM_BONE);
-        if (aimBone != null) aimBone.Rotation = aimAngle;
+        return true;
     }
 
     // ---- the frame ----

@@ -8,8 +8,11 @@ public partial class Unit
         var t = transform;
         for (int i = t.childCount - 1; i >= 0; i--)
         {
-            var arrow = t.GetChild(i).gameObject.GetComponent<Arrow>();
-            if (arrow != null && arrow.hasLanded && arrow.gameObject.ActiveSelf) arrow.SetInActive();
+            // a unit swings and guards often, and most of what it carries is not a live arrow: the cheap test first
+            var o = t.GetChild(i).gameObject;
+            if (!o.ActiveSelf) continue;
+            var arrow = o.GetComponent<Arrow>();
+            if (arrow != null && arrow.hasLanded) arrow.SetInActive();
         }
     }
 }

@@ -259,6 +259,17 @@ public class UnitControlTests
         c.Ui.Step();
         Assert.False(Ring().ActiveSelf);
         Clock.TimeScale = 1f;
+
+        // a unit under a HUD control: a click there presses the control, so the unit is not marked
+        var onLeft = ControlFixture.Screen(at.X - 0.6f, at.Y);
+        var cover = UIBuilder.Image("Cover", UIBuilder.Find("HUD")!, Color.Clear);
+        cover.rectTransform.Stretch();
+        c.Ui.MoveTo(onLeft);
+        Assert.Same(left, UserInterface.UnitAt(onLeft));
+        Assert.False(Ring().ActiveSelf);
+        cover.gameObject.SetActive(false);
+        c.Ui.Step();
+        Assert.True(Ring().ActiveSelf);
     }
 
     private static Vector2 At(Unit u) => new(u.transform.position.X, u.transform.position.Y);

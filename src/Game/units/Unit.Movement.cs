@@ -173,11 +173,21 @@ public partial class Unit
 
     protected bool IsPlaying(int track, string name) => Track(track) is { } e && e.Animation.Name == name;
 
-    protected static bool Plays(TrackEntry? e, List<string> names) => e != null && names.Contains(e.Animation.Name);
+    protected static bool Plays(TrackEntry? e, List<string> names) => e != null && Named(names, e.Animation.Name);
 
-    protected bool PlaysAnyAttack(TrackEntry e) =>
-        attackAnimations.Contains(e.Animation.Name) || attackAnimationsSecondLine.Contains(e.Animation.Name) ||
-        attackWhileBlockingAnimations.Contains(e.Animation.Name);
+    protected bool PlaysAnyAttack(TrackEntry e)
+    {
+        var n = e.Animation.Name;
+        return Named(attackAnimations, n) || Named(attackAnimationsSecondLine, n) || Named(attackWhileBlockingAnimations, n);
+    }
+
+    // asked of every unit many times a frame; a plain loop skips the list's general equality look-up
+    protected static bool Named(List<string> names, string name)
+    {
+        for (int i = 0; i < names.Count; i++)
+            if (string.Equals(names[i], name)) return true;
+        return false;
+    }
 
     public virtual bool IsAttacking(bool nearEnd)
     {
@@ -215,7 +225,7 @@ public partial class Unit
 
     public bool IsInUnitSelectAnimation() => Track(0) is { } e && e.Animation.Name == unitSelectedAnimation && e.AnimationTime < 0.9f * e.AnimationEnd;
 
-    public bool IsPlayingIdleAnimation() => Track(0) is { } e && idleAnimations.Contains(e.Animation.Name) && (e.AnimationTime < 0.95f * e.AnimationEnd || e.Loop);
+    public bool IsPlayingIdleAnimation() => Track(0) is { } e && Named(idleAnimations, e.Animation.Name) && (e.AnimationTime < 0.95f * e.AnimationEnd || e.Loop);
 
     public bool IsInBlockAnimation()
     {

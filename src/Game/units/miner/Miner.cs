@@ -80,7 +80,7 @@ public class Miner : Unit
     public bool IsMining()
     {
         var e = Track(0);
-        return e != null && mineAnimations.Contains(e.Animation.Name) && e.AnimationTime < 0.9f * e.AnimationEnd;
+        return e != null && Named(mineAnimations, e.Animation.Name) && e.AnimationTime < 0.9f * e.AnimationEnd;
     }
 
     /// <summary>Within reach of the rock: both positions carry their depth in z.</summary>

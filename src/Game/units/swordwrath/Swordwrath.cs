@@ -89,7 +89,7 @@ public class Swordwrath : Unit
     public bool IsInJumpAttack()
     {
         var e = Track(0);
-        return e != null && jumpAttackAnimations.Contains(e.Animation.Name) && e.AnimationTime < 0.8f * e.AnimationEnd;
+        return e != null && Named(jumpAttackAnimations, e.Animation.Name) && e.AnimationTime < 0.8f * e.AnimationEnd;
     }
 
     public override bool IsAttacking(bool nearEnd)

@@ -227,7 +227,7 @@ public partial class Zombie : Unit
         name.Length > 0 && Track(0) is { } e && e.Animation.Name == name && e.AnimationTime < p * e.AnimationEnd;
 
     private bool InFirst(List<string> names, float p) =>
-        Track(0) is { } e && names.Contains(e.Animation.Name) && e.AnimationTime < p * e.AnimationEnd;
+        Track(0) is { } e && Named(names, e.Animation.Name) && e.AnimationTime < p * e.AnimationEnd;
 
     public bool IsInPounceAttack() => InFirst(pounceAttackAnimations, 0.6f);
     public bool IsEarthQuakeAttack() => InFirst(earthQuakeAnimation, 0.6f);

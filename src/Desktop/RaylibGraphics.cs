@@ -53,7 +53,12 @@ public sealed partial class RaylibGraphics : IGraphics
         return draws;
     }
 
-    public void Clear(EColor color) => QueueClear(ToRay(color));
+    public void Clear(EColor color)
+    {
+        // the window may have been resized since the last frame
+        shapes.SetView(ScreenWidth, ScreenHeight);
+        QueueClear(ToRay(color));
+    }
 
     // Each shape first makes sure the list is on the shape texture, then adds itself.
     public void FillRect(float x, float y, float width, float height, EColor color)

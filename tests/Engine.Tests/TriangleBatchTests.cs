@@ -155,4 +155,67 @@ public class TriangleBatchTests
         Assert.Equal(5, g.Submissions);
         Assert.True(g.Batch.Count > 0);
     }
+
+    public static TheoryData<string, float> ShapesAcrossTheEdge => new()
+    {
+        // name, the area that lies inside a 200 x 100 view
+        { "rect over the left edge", 50f * 40f },
+        { "rect over two corners", 200f * 100f },
+        { "fan over the bottom edge", 0.5f * 100f * 50f },
+        { "rect wholly left of the view", 0f },
+        { "fan wholly below the view", 0f },
+    };
+
+    private static void DrawAcross(TriangleBatch batch, string shape)
+    {
+        uint red = TriangleBatch.Pack(Color.Red);
+        switch (shape)
+        {
+            case "rect over the left edge": batch.Rect(-30f, 10f, 80f, 40f, red); break;
+            case "rect over two corners": batch.Rect(-10f, -10f, 220f, 120f, red); break;
+            case "fan over the bottom edge": batch.Fan([new(50f, 50f), new(150f, 150f), new(-50f, 150f)], red); break;
+            case "rect wholly left of the view": batch.Rect(-90f, 10f, 80f, 40f, red); break;
+            default: batch.Fan([new(50f, 101f), new(150f, 150f), new(-50f, 150f)], red); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ShapesAcrossTheEdge))]
+    public void A_shape_crossing_the_view_is_cut_to_it_and_one_outside_is_dropped(string shape, float inside)
+    {
+        var batch = new TriangleBatch();
+        batch.SetView(200f, 100f);
+        DrawAcross(batch, shape);
+        Assert.Equal(0, batch.Count % 3);
+        Assert.All(batch.Vertices.ToArray(), v => Assert.True(v.Position.X is >= 0f and <= 200f && v.Position.Y is >= 0f and <= 100f, $"{v.Position} outside"));
+        Assert.Equal(inside, Area(batch.Vertices), 2);
+        Assert.All(batch.Vertices.ToArray(), v => Assert.Equal(batch.WhiteUv, v.Uv));
+
+        // with no view set, nothing is cut
+        var whole = new TriangleBatch();
+        DrawAcross(whole, shape);
+        Assert.True(whole.Count > 0);
+        Assert.Contains(whole.Vertices.ToArray(), v => v.Position.X < 0f || v.Position.Y > 100f);
+    }
+
+    [Fact]
+    public void A_cut_keeps_the_texture_place_and_the_corner_colours_where_the_edge_crosses()
+    {
+        var batch = new TriangleBatch();
+        batch.SetView(200f, 100f);
+        // a picture whose left half hangs out of the view: the edge meets it halfway across
+        batch.Quad(new(-50f, 0f), new(-50f, 50f), new(50f, 50f), new(50f, 0f), new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f),
+            TriangleBatch.Pack(Color.White));
+        var onEdge = batch.Vertices.ToArray().Where(v => v.Position.X == 0f).ToArray();
+        Assert.NotEmpty(onEdge);
+        Assert.All(onEdge, v => Assert.Equal(0.5f, v.Uv.X, 4));
+        Assert.Equal(50f * 50f, Area(batch.Vertices), 2);
+
+        // a black-to-white ramp across the edge is mid grey on it
+        batch.Clear();
+        batch.Triangles([new(-100f, 0f), new(100f, 0f), new(100f, 50f)], [Color.Black, Color.White, Color.White]);
+        var cut = batch.Vertices.ToArray().Where(v => v.Position is { X: 0f, Y: 0f }).ToArray();
+        Assert.NotEmpty(cut);
+        Assert.All(cut, v => Assert.InRange(v.Rgba & 255, 127u, 128u));
+    }
 }

@@ -32,6 +32,7 @@ public sealed partial class RecordingGraphics(int width = 1280, int height = 720
         commands.Clear();
         Count = 0;
         Batch.Clear();
+        Batch.SetView(ScreenWidth, ScreenHeight);
         Submissions = 0;
         run = 0;
     }

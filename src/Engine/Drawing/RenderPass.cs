@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -11,14 +12,12 @@ public static class RenderPass
     private static readonly List<Renderer?> renderers = new(4096);
     private static int holes;
     private static bool drawing;
-    private static readonly Comparison<Renderer> compare = (a, b) =>
+    private static bool DrawsAfter(Renderer a, Renderer b)
     {
-        int c = a.SortLayer.CompareTo(b.SortLayer);
-        if (c != 0) return c;
-        c = a.sortingOrder.CompareTo(b.sortingOrder);
-        if (c != 0) return c;
-        return b.SortDepth.CompareTo(a.SortDepth);
-    };
+        if (a.SortLayer != b.SortLayer) return a.SortLayer > b.SortLayer;
+        if (a.sortingOrder != b.sortingOrder) return a.sortingOrder > b.sortingOrder;
+        return b.SortDepth.CompareTo(a.SortDepth) > 0;
+    }
 
     /// <summary>How far beyond the view a renderer still draws, in view half-heights.</summary>
     private const float CullMargin = 0.15f;
@@ -106,27 +105,31 @@ public static class RenderPass
         cam.pixelHeight = g.ScreenHeight;
         g.Clear(cam.backgroundColor);
         if (holes > 0) CloseHoles();
-        for (int i = 0; i < renderers.Count; i++)
+        // a span writes without the per-store type check a list of a class type pays
+        var list = CollectionsMarshal.AsSpan(renderers);
+        for (int i = 0; i < list.Length; i++)
         {
-            var r = renderers[i]!;
+            var r = list[i]!;
             var p = r.transform.position;
             r.SortDepth = p.Z;
             r.SortLayer = r.SortLayerIndex;
             r.CullPosition = new Vector2(p.X, p.Y);
         }
-        // insertion sort keeps equal items stable and is cheap on an almost-sorted list from last frame
-        for (int i = 1; i < renderers.Count; i++)
+        // insertion sort keeps equal items stable and is cheap on an almost-sorted list from last frame: most
+        // renderers stay where they were and are not written at all
+        for (int i = 1; i < list.Length; i++)
         {
-            var x = renderers[i]!;
+            var x = list[i]!;
             int j = i - 1;
-            while (j >= 0 && compare(renderers[j]!, x) > 0)
+            if (!DrawsAfter(list[j]!, x)) continue;
+            do
             {
-                renderers[j + 1] = renderers[j];
+                list[j + 1] = list[j];
                 j--;
-            }
-            renderers[j + 1] = x;
+            } while (j >= 0 && DrawsAfter(list[j]!, x));
+            list[j + 1] = x;
         }
-        for (int i = 0; i < renderers.Count; i++) renderers[i]!.PassIndex = i;
+        for (int i = 0; i < list.Length; i++) list[i]!.PassIndex = i;
         ViewBox(cam, out var viewMin, out var viewMax);
         int frame = Clock.FrameCount;
         Culled = 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Engine;
@@ -129,6 +130,126 @@ public sealed class TriangleBatch
         return k;
     }
 
+    // The window's edges. The software driver sends every batch of triangles that holds one crossing them down its
+    // slow clipping path, so a shape that crosses is cut to them here, and one wholly outside is dropped.
+    private float viewLeft = float.NegativeInfinity, viewTop = float.NegativeInfinity;
+    private float viewRight = float.PositiveInfinity, viewBottom = float.PositiveInfinity;
+    private ColoredVertex[] cut = new ColoredVertex[1024];
+
+    /// <summary>Later triangles are cut to the rectangle from (0, 0) to (width, height); the parts outside are dropped.</summary>
+    public void SetView(float width, float height)
+    {
+        viewLeft = viewTop = 0f;
+        viewRight = width;
+        viewBottom = height;
+    }
+
+    /// <summary>Cuts the triangles written from <paramref name="start"/> on to the view, if any corner lies outside it.</summary>
+    private void Fit(int start)
+    {
+        var v = vertices.AsSpan(start, Count - start);
+        float left = viewLeft, top = viewTop, right = viewRight, bottom = viewBottom;
+        for (int i = 0; i < v.Length; i++)
+        {
+            var p = v[i].Position;
+            if (p.X < left || p.Y < top || p.X > right || p.Y > bottom)
+            {
+                Cut(start);
+                return;
+            }
+        }
+    }
+
+    private const int Left = 1, Right = 2, Top = 4, Bottom = 8;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Outside(Vector2 p) =>
+        (p.X < viewLeft ? Left : 0) | (p.X > viewRight ? Right : 0) | (p.Y < viewTop ? Top : 0) | (p.Y > viewBottom ? Bottom : 0);
+
+    private void Cut(int start)
+    {
+        int n = Count - start;
+        if (cut.Length < n) cut = new ColoredVertex[Math.Max(n, cut.Length * 2)];
+        vertices.AsSpan(start, n).CopyTo(cut);
+        Count = start;
+        // a triangle cut by the four edges keeps at most seven corners
+        Span<ColoredVertex> poly = stackalloc ColoredVertex[8];
+        Span<ColoredVertex> next = stackalloc ColoredVertex[8];
+        for (int t = 0; t + 2 < n; t += 3)
+        {
+            int oa = Outside(cut[t].Position), ob = Outside(cut[t + 1].Position), oc = Outside(cut[t + 2].Position);
+            if ((oa & ob & oc) != 0) continue;
+            if ((oa | ob | oc) == 0)
+            {
+                cut.AsSpan(t, 3).CopyTo(Reserve(3));
+                continue;
+            }
+            poly[0] = cut[t];
+            poly[1] = cut[t + 1];
+            poly[2] = cut[t + 2];
+            int m = 3, edges = oa | ob | oc;
+            for (int edge = Left; edge <= Bottom && m > 0; edge <<= 1)
+            {
+                if ((edges & edge) == 0) continue;
+                int k = 0;
+                for (int i = 0; i < m; i++)
+                {
+                    var p = poly[i];
+                    var q = poly[i + 1 == m ? 0 : i + 1];
+                    float dp = Inward(p.Position, edge), dq = Inward(q.Position, edge);
+                    if (dp >= 0f) next[k++] = p;
+                    if (dp >= 0f != dq >= 0f) next[k++] = Between(p, q, dp / (dp - dq), edge);
+                }
+                next[..k].CopyTo(poly);
+                m = k;
+            }
+            if (m < 3) continue;
+            var v = Reserve((m - 2) * 3);
+            for (int i = 1, j = 0; i + 1 < m; i++, j += 3)
+            {
+                v[j] = poly[0];
+                v[j + 1] = poly[i];
+                v[j + 2] = poly[i + 1];
+            }
+        }
+    }
+
+    /// <summary>How far inside the edge a point lies (negative outside).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private float Inward(Vector2 p, int edge) => edge switch
+    {
+        Left => p.X - viewLeft,
+        Right => viewRight - p.X,
+        Top => p.Y - viewTop,
+        _ => viewBottom - p.Y,
+    };
+
+    /// <summary>The point a fraction <paramref name="t"/> of the way from p to q, set exactly on the edge it crosses.</summary>
+    private ColoredVertex Between(in ColoredVertex p, in ColoredVertex q, float t, int edge)
+    {
+        var at = Vector2.Lerp(p.Position, q.Position, t);
+        switch (edge)
+        {
+            case Left: at.X = viewLeft; break;
+            case Right: at.X = viewRight; break;
+            case Top: at.Y = viewTop; break;
+            default: at.Y = viewBottom; break;
+        }
+        uint rgba = p.Rgba == q.Rgba ? p.Rgba : LerpRgba(p.Rgba, q.Rgba, t);
+        return new ColoredVertex(at, Vector2.Lerp(p.Uv, q.Uv, t), rgba);
+    }
+
+    private static uint LerpRgba(uint a, uint b, float t)
+    {
+        uint result = 0;
+        for (int shift = 0; shift < 32; shift += 8)
+        {
+            float x = (a >> shift & 255) + ((float)(b >> shift & 255) - (a >> shift & 255)) * t;
+            result |= (uint)Math.Clamp((int)(x + 0.5f), 0, 255) << shift;
+        }
+        return result;
+    }
+
     private Span<ColoredVertex> Reserve(int n)
     {
         int need = Count + n;
@@ -140,10 +261,12 @@ public sealed class TriangleBatch
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, uint rgba)
     {
+        int start = Count;
         var v = Reserve(3);
         v[0] = new(a, white, rgba);
         v[1] = new(b, white, rgba);
         v[2] = new(c, white, rgba);
+        Fit(start);
     }
 
     /// <summary>Two triangles over the corners in order round the quad.</summary>
@@ -151,6 +274,16 @@ public sealed class TriangleBatch
 
     /// <summary>Two triangles over the corners in order round the quad, each with its texture coordinate.</summary>
     public void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, uint rgba)
+    {
+        int start = Count;
+        WriteQuad(a, b, c, d, uvA, uvB, uvC, uvD, rgba);
+        if (!Within(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)))) Cut(start);
+    }
+
+    /// <summary>Whether a box lies wholly in the view.</summary>
+    private bool Within(Vector2 min, Vector2 max) => min.X >= viewLeft && min.Y >= viewTop && max.X <= viewRight && max.Y <= viewBottom;
+
+    private void WriteQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, uint rgba)
     {
         var v = Reserve(6);
         v[0] = new(a, uvA, rgba);
@@ -169,6 +302,7 @@ public sealed class TriangleBatch
     {
         int n = points.Length;
         if (n < 3) return;
+        int start = Count;
         var v = Reserve((n - 2) * 3);
         var first = points[0];
         var w = white;
@@ -178,6 +312,13 @@ public sealed class TriangleBatch
             v[k + 1] = new(points[i], w, rgba);
             v[k + 2] = new(points[i + 1], w, rgba);
         }
+        Vector2 min = first, max = first;
+        for (int i = 1; i < n; i++)
+        {
+            min = Vector2.Min(min, points[i]);
+            max = Vector2.Max(max, points[i]);
+        }
+        if (!Within(min, max)) Cut(start);
     }
 
     /// <summary>A bar of the given full thickness from a to b, square at the ends.</summary>
@@ -216,14 +357,17 @@ public sealed class TriangleBatch
         int level = ShapeTexture.LevelFor(radius);
         float h = radius * ShapeTexture.PadFactor(level);
         Vector2 lo = discMin[level], hi = discMax[level];
-        Quad(centre + new Vector2(-h, -h), centre + new Vector2(-h, h), centre + new Vector2(h, h), centre + new Vector2(h, -h),
+        int start = Count;
+        WriteQuad(centre + new Vector2(-h, -h), centre + new Vector2(-h, h), centre + new Vector2(h, h), centre + new Vector2(h, -h),
             lo, new Vector2(lo.X, hi.Y), hi, new Vector2(hi.X, lo.Y), rgba);
+        if (!Within(centre - new Vector2(h), centre + new Vector2(h))) Cut(start);
     }
 
     private void CircleFan(Vector2 centre, float radius, uint rgba)
     {
         var unit = unitCircles[CircleSegments(radius)];
         int n = unit.Length;
+        int start = Count;
         var v = Reserve(n * 3);
         var w = white;
         var prev = centre + unit[n - 1] * radius;
@@ -235,6 +379,7 @@ public sealed class TriangleBatch
             v[k + 2] = new(p, w, rgba);
             prev = p;
         }
+        if (!Within(centre - new Vector2(radius), centre + new Vector2(radius))) Cut(start);
     }
 
     /// <summary>
@@ -255,12 +400,16 @@ public sealed class TriangleBatch
         float mid = (lo.X + hi.X) * 0.5f;
         // u runs along the bar, v across it
         Vector2 a0 = a - along, b1 = b + along;
-        Quad(a0 - across, a0 + across, a + across, a - across,
+        int start = Count;
+        WriteQuad(a0 - across, a0 + across, a + across, a - across,
             lo, new Vector2(lo.X, hi.Y), new Vector2(mid, hi.Y), new Vector2(mid, lo.Y), rgba);
-        Quad(a - across, a + across, b + across, b - across,
+        WriteQuad(a - across, a + across, b + across, b - across,
             new Vector2(mid, lo.Y), new Vector2(mid, hi.Y), new Vector2(mid, hi.Y), new Vector2(mid, lo.Y), rgba);
-        Quad(b - across, b + across, b1 + across, b1 - across,
+        WriteQuad(b - across, b + across, b1 + across, b1 - across,
             new Vector2(mid, lo.Y), new Vector2(mid, hi.Y), hi, new Vector2(hi.X, lo.Y), rgba);
+        // the box round both ends' squares
+        var reach = Vector2.Abs(along) + Vector2.Abs(across);
+        if (!Within(Vector2.Min(a, b) - reach, Vector2.Max(a, b) + reach)) Cut(start);
     }
 
     /// <summary>A list of triangles with one colour per corner, or one colour for all.</summary>
@@ -268,12 +417,14 @@ public sealed class TriangleBatch
     {
         int n = corners.Length - corners.Length % 3;
         if (n == 0 || colors.Length == 0) return;
+        int start = Count;
         var v = Reserve(n);
         var w = white;
         if (colors.Length < n)
         {
             uint c = Pack(colors[0]);
             for (int i = 0; i < n; i++) v[i] = new(corners[i], w, c);
+            Fit(start);
             return;
         }
         // neighbouring corners mostly share a colour: pack each colour once
@@ -288,5 +439,6 @@ public sealed class TriangleBatch
             }
             v[i] = new(corners[i], w, packed);
         }
+        Fit(start);
     }
 }

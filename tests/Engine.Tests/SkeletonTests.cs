@@ -64,6 +64,25 @@ public class SkeletonTests
     }
 
     [Fact]
+    public void Looping_events_at_both_ends_and_between_are_each_delivered_once_per_pass()
+    {
+        var b = new SkeletonDataBuilder("loop3");
+        b.Bone("root").Event("Start").Event("Mid").Event("End");
+        b.Animation("Loop").Duration(1f).Event(0f, "Start").Event(0.5f, "Mid").Event(1f, "End");
+        var data = b.Build();
+        var state = new SkeletonAnimationState(data);
+        var events = new List<string>();
+        state.AnimationEvent += (_, ev) => events.Add(ev.Name);
+        var skeleton = new Skeleton(data);
+        state.SetAnimation(0, "Loop", true);
+        // quarter steps land exactly on every key and every wrap
+        for (int i = 0; i < 12; i++) Step(state, skeleton, 0.25f);
+        Assert.Equal(4, events.Count(e => e == "Start"));
+        Assert.Equal(3, events.Count(e => e == "Mid"));
+        Assert.Equal(3, events.Count(e => e == "End"));
+    }
+
+    [Fact]
     public void Speed_zero_holds_time_and_delivers_a_key_at_the_start_once()
     {
         var (skeleton, state, events) = Fixture();

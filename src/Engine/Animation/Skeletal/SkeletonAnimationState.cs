@@ -8,7 +8,9 @@ namespace Engine;
 public sealed class SkeletonAnimationState
 {
     // sized for a busy unit up front: a pooled copy's first fight must not grow them
-    private readonly List<TrackEntry?> tracks = new(4);
+    // a plain array and count: every skeleton reads its tracks several times a frame, and a list is one load further
+    private TrackEntry?[] tracks = new TrackEntry?[4];
+    private int trackCount;
     private List<(TrackEntry entry, SkeletonEvent ev)> pending = new(16);
     private List<(TrackEntry entry, SkeletonEvent ev)> delivering = new(16);
 
@@ -66,9 +68,9 @@ public sealed class SkeletonAnimationState
         }
     }
 
-    public int TrackCount => tracks.Count;
+    public int TrackCount => trackCount;
 
-    public TrackEntry? GetCurrent(int track) => track >= 0 && track < tracks.Count ? tracks[track] : null;
+    public TrackEntry? GetCurrent(int track) => track >= 0 && track < trackCount ? tracks[track] : null;
 
     public TrackEntry SetAnimation(int track, string animationName, bool loop) => SetAnimation(track, Find(animationName), loop);
 
@@ -141,7 +143,7 @@ public sealed class SkeletonAnimationState
     /// <summary>Empties the track at once; what it keyed goes back to the tracks below or the setup pose.</summary>
     public void ClearTrack(int track)
     {
-        if (track < 0 || track >= tracks.Count) return;
+        if (track < 0 || track >= trackCount) return;
         // what leaves the track is reused like any entry that ended
         Retire(tracks[track]);
         tracks[track] = null;
@@ -149,14 +151,14 @@ public sealed class SkeletonAnimationState
 
     public void ClearTracks()
     {
-        for (int i = 0; i < tracks.Count; i++) ClearTrack(i);
+        for (int i = 0; i < trackCount; i++) ClearTrack(i);
     }
 
     /// <summary>Advances every track by <paramref name="dt"/> seconds (times <see cref="Speed"/>) and collects the events passed.</summary>
     public void Update(float dt)
     {
         float delta = dt * Speed;
-        for (int i = 0; i < tracks.Count; i++)
+        for (int i = 0; i < trackCount; i++)
         {
             var e = tracks[i];
             if (e == null) continue;
@@ -190,7 +192,13 @@ public sealed class SkeletonAnimationState
                     step = overshoot * e.Speed;
                     continue;
                 }
-                Collect(e, to);
+                if (e.Animation.Events == null)
+                {
+                    // nothing to collect: only the cursor moves, as Collect would move it
+                    e.EventCursor = to;
+                    e.CursorInclusive = false;
+                }
+                else Collect(e, to);
                 e.AdvanceTo(to);
                 break;
             }
@@ -277,7 +285,7 @@ public sealed class SkeletonAnimationState
     {
         bool changed = false;
         int n = 0;
-        for (int i = 0; i < tracks.Count; i++)
+        for (int i = 0; i < trackCount; i++)
         {
             var e = tracks[i];
             if (e == null) continue;
@@ -417,6 +425,8 @@ public sealed class SkeletonAnimationState
         for (int pass = first; pass <= last; pass++)
         {
             float offset = pass * period - start;
+            // keys are in time order, so a pass whose first and last keys fall outside the window has none inside
+            if (events[0].Time + offset > to || events[^1].Time + offset < from) continue;
             for (int k = 0; k < events.Length; k++)
             {
                 var ev = events[k];
@@ -434,7 +444,8 @@ public sealed class SkeletonAnimationState
     private TrackEntry? Ensure(int track)
     {
         if (track < 0) throw new ArgumentOutOfRangeException(nameof(track), track, "track index must be 0 or more");
-        while (tracks.Count <= track) tracks.Add(null);
+        if (track >= tracks.Length) Array.Resize(ref tracks, Math.Max(track + 1, tracks.Length * 2));
+        if (trackCount <= track) trackCount = track + 1;
         return tracks[track];
     }
 }

@@ -73,23 +73,28 @@ public class SkeletonRenderer : Renderer
 
     private void DrawMapped(IGraphics g, in Mapping map)
     {
-        var slots = skeleton!.slots;
+        var skel = skeleton!;
+        // posed and transformed once for the whole skeleton, then read straight from its arrays
+        skel.EnsureWorldTransform();
+        var slots = skel.slots;
+        var world = skel.world;
         for (int i = 0; i < slots.Length; i++)
         {
             var slot = slots[i];
-            var att = slot.Attachment;
+            var att = slot.PosedAttachment;
             if (att == null) continue;
-            var color = tint * slot.Color * att.Color;
+            var color = tint * slot.PosedColor * att.Color;
             if (color.A <= 0f) continue;
+            ref readonly var bw = ref world[slot.BoneIndex];
             // bone space straight to screen pixels, so each vertex costs one multiply-add
-            var bone = map.BoneToScreen(slot.Bone);
+            var bone = map.BoneToScreen(in bw);
             switch (att)
             {
                 case LineAttachment line:
                 {
                     var a = bone.Map(new Vector2(line.Start, 0f));
                     var b = bone.Map(new Vector2(line.Start + line.Length, 0f));
-                    float w = line.Width * MathF.Sqrt(slot.Bone.B * slot.Bone.B + slot.Bone.D * slot.Bone.D) * map.Scale;
+                    float w = line.Width * MathF.Sqrt(bw.B * bw.B + bw.D * bw.D) * map.Scale;
                     if (!line.RoundCaps)
                     {
                         g.Line(a, b, w, color);
@@ -99,7 +104,7 @@ public class SkeletonRenderer : Renderer
                     break;
                 }
                 case CircleAttachment circle:
-                    g.FillCircle(bone.Map(circle.Centre), circle.Radius * BoneScale(slot.Bone) * map.Scale, color);
+                    g.FillCircle(bone.Map(circle.Centre), circle.Radius * MathF.Sqrt(MathF.Abs(bw.A * bw.D - bw.B * bw.C)) * map.Scale, color);
                     break;
                 case PolygonAttachment poly:
                 {
@@ -224,14 +229,14 @@ public class SkeletonRenderer : Renderer
         }
 
         /// <summary>A bone's skeleton-space matrix carried on to screen pixels.</summary>
-        public Affine BoneToScreen(Bone b)
+        public Affine BoneToScreen(in BoneWorld b)
         {
             // skeleton space to world: scale, then turn, then move; world to screen: y runs down
             float m00 = sx * cos * ppu, m01 = -sy * sin * ppu, m10 = -sx * sin * ppu, m11 = -sy * cos * ppu;
             return new Affine(
                 m00 * b.A + m01 * b.C, m00 * b.B + m01 * b.D,
                 m10 * b.A + m11 * b.C, m10 * b.B + m11 * b.D,
-                m00 * b.WorldX + m01 * b.WorldY + ox, m10 * b.WorldX + m11 * b.WorldY + oy);
+                m00 * b.X + m01 * b.Y + ox, m10 * b.X + m11 * b.Y + oy);
         }
     }
 

@@ -132,28 +132,30 @@ public class SkeletonRenderer : Renderer
         if (skeleton == null) return false;
         var map = new Mapping(transform, null);
         bool any = false;
+        skeleton.EnsureWorldTransform();
         var slots = skeleton.slots;
+        var world = skeleton.world;
         for (int i = 0; i < slots.Length; i++)
         {
             var slot = slots[i];
-            var bone = slot.Bone;
-            switch (slot.Attachment)
+            ref readonly var bone = ref world[slot.BoneIndex];
+            switch (slot.PosedAttachment)
             {
                 case LineAttachment line:
                 {
                     float r = 0.5f * line.Width * MathF.Sqrt(bone.B * bone.B + bone.D * bone.D) * map.WorldScale;
-                    Grow(ref min, ref max, map.ToWorld(bone.LocalToSkeleton(new Vector2(line.Start, 0f))), r);
-                    Grow(ref min, ref max, map.ToWorld(bone.LocalToSkeleton(new Vector2(line.Start + line.Length, 0f))), r);
+                    Grow(ref min, ref max, map.ToWorld(ToSkeleton(in bone, new Vector2(line.Start, 0f))), r);
+                    Grow(ref min, ref max, map.ToWorld(ToSkeleton(in bone, new Vector2(line.Start + line.Length, 0f))), r);
                     any = true;
                     break;
                 }
                 case CircleAttachment circle:
-                    Grow(ref min, ref max, map.ToWorld(bone.LocalToSkeleton(circle.Centre)), circle.Radius * BoneScale(bone) * map.WorldScale);
+                    Grow(ref min, ref max, map.ToWorld(ToSkeleton(in bone, circle.Centre)), circle.Radius * MathF.Sqrt(MathF.Abs(bone.A * bone.D - bone.B * bone.C)) * map.WorldScale);
                     any = true;
                     break;
                 case PolygonAttachment poly:
                     var v = poly.Vertices;
-                    for (int k = 0; k < v.Length; k++) Grow(ref min, ref max, map.ToWorld(bone.LocalToSkeleton(v[k])), 0f);
+                    for (int k = 0; k < v.Length; k++) Grow(ref min, ref max, map.ToWorld(ToSkeleton(in bone, v[k])), 0f);
                     any = true;
                     break;
             }
@@ -171,7 +173,8 @@ public class SkeletonRenderer : Renderer
         max = Vector2.Max(max, p + new Vector2(r));
     }
 
-    private static float BoneScale(Bone b) => MathF.Sqrt(MathF.Abs(b.A * b.D - b.B * b.C));
+    // as Bone.LocalToSkeleton, from a transform already settled
+    private static Vector2 ToSkeleton(in BoneWorld w, Vector2 local) => new(w.A * local.X + w.B * local.Y + w.X, w.C * local.X + w.D * local.Y + w.Y);
 
     /// <summary>Skeleton space to world and screen, computed once per draw.</summary>
     private readonly struct Mapping

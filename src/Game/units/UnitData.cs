@@ -74,16 +74,21 @@ public sealed record UnitData
             var list = av.Strings(key);
             if (Array.IndexOf(OneEntryKeys, key) >= 0 && list.Count > 1)
                 throw av.Fail(key, "holds more than one animation; it is redrawn every frame, so it takes one");
-            foreach (var name in list)
-                if (data.FindAnimation(name) == null) throw av.Fail(key, $"names '{name}', which rig '{rig}' does not have");
+            for (int i = 0; i < list.Count; i++)
+            {
+                var found = data.FindAnimation(list[i]) ?? throw av.Fail(key, $"names '{list[i]}', which rig '{rig}' does not have");
+                // the rig's own string, so the per-frame checks of what plays compare references, not letters
+                list[i] = found.Name;
+            }
             anims[key] = list;
         }
         foreach (var required in new[] { "run", "stand", "death" })
             if (!anims.ContainsKey(required)) throw av.Fail(required, "is missing");
 
         string neutral = a.String("neutralAnimationAfterBlocking", "");
-        if (neutral.Length > 0 && data.FindAnimation(neutral) == null)
-            throw a.Fail("neutralAnimationAfterBlocking", $"names '{neutral}', which rig '{rig}' does not have");
+        if (neutral.Length > 0)
+            neutral = data.FindAnimation(neutral)?.Name
+                ?? throw a.Fail("neutralAnimationAfterBlocking", $"names '{neutral}', which rig '{rig}' does not have");
 
         var sounds = new Dictionary<string, string>();
         if (a.Has("sounds"))

@@ -10,7 +10,10 @@ public sealed class AnimatedSkeleton : SkeletonRenderer
 {
     private SkeletonAnimationState? state;
 
-    public SkeletonAnimationState State => state ?? throw new InvalidOperationException($"animated skeleton on '{name}' has no skeleton yet (call Initialize)");
+    // the throw lives apart so the getter, asked many times a frame per unit, stays small enough to inline
+    public SkeletonAnimationState State => state ?? NoState();
+
+    private SkeletonAnimationState NoState() => throw new InvalidOperationException($"animated skeleton on '{name}' has no skeleton yet (call Initialize)");
 
     /// <summary>Runs each frame right after the animations were applied and their events delivered, for poses set by hand.</summary>
     public event Action<AnimatedSkeleton>? Animated;

@@ -41,8 +41,9 @@ public sealed class Bone
     {
         get
         {
-            Skeleton.EnsurePose();
-            return ref Skeleton.pose[index];
+            var s = Skeleton;
+            if (s.posePending != null) s.EnsurePose();
+            return ref s.pose[index];
         }
     }
 
@@ -50,8 +51,9 @@ public sealed class Bone
     {
         get
         {
-            Skeleton.EnsureWorldTransform();
-            return ref Skeleton.world[index];
+            var s = Skeleton;
+            if (s.worldUnsure) s.SettleWorld();
+            return ref s.world[index];
         }
     }
 

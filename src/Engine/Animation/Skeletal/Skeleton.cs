@@ -181,12 +181,14 @@ public sealed class Skeleton
     internal void PoseSetByHand()
     {
         PoseVersion++;
-        worldStale = true;
+        worldStale = worldUnsure = true;
     }
 
     internal void SlotsSetByHand() => PoseVersion++;
 
     private bool worldStale;
+    // any of: a pose owed, transforms stale, the root to check; one flag so a read of a settled bone tests one field
+    internal bool worldUnsure;
     // set when an apply found the pose as it was: the transforms stand unless the skeleton itself moved
     private bool worldRootCheck;
     private int rootX, rootY, rootScaleX, rootScaleY;
@@ -204,6 +206,7 @@ public sealed class Skeleton
         var parents = Data.ParentIndices;
         var pose = this.pose;
         var world = this.world;
+        worldUnsure = posePending != null;
         for (int i = 0; i < world.Length && i < pose.Length && i < parents.Length; i++)
         {
             ref readonly var l = ref pose[i];
@@ -245,7 +248,7 @@ public sealed class Skeleton
     /// </summary>
     internal void PoseKept()
     {
-        if (!worldStale) worldRootCheck = true;
+        if (!worldStale) worldRootCheck = worldUnsure = true;
     }
 
     private bool RootMoved() =>
@@ -256,9 +259,14 @@ public sealed class Skeleton
     /// Marks the bones' world transforms out of date; they are worked out when next drawn or asked for, so a
     /// skeleton out of view costs nothing for them.
     /// </summary>
-    public void InvalidateWorldTransform() => worldStale = true;
+    public void InvalidateWorldTransform() => worldStale = worldUnsure = true;
 
     internal void EnsureWorldTransform()
+    {
+        if (worldUnsure) SettleWorld();
+    }
+
+    internal void SettleWorld()
     {
         if (posePending != null) EnsurePose();
         if (worldStale) UpdateWorldTransform();
@@ -267,6 +275,7 @@ public sealed class Skeleton
             worldRootCheck = false;
             if (RootMoved()) UpdateWorldTransform();
         }
+        worldUnsure = posePending != null || worldStale || worldRootCheck;
     }
 
     public override string ToString() => Data.Name;

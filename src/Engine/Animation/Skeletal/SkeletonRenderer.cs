@@ -19,7 +19,10 @@ public class SkeletonRenderer : Renderer
 
     public bool IsInitialized => skeleton != null;
 
-    public Skeleton Skeleton => skeleton ?? throw new InvalidOperationException($"skeleton renderer on '{name}' has no skeleton yet (call Initialize)");
+    // the throw lives apart so the getter, asked many times a frame per unit, stays small enough to inline
+    public Skeleton Skeleton => skeleton ?? NoSkeleton();
+
+    private Skeleton NoSkeleton() => throw new InvalidOperationException($"skeleton renderer on '{name}' has no skeleton yet (call Initialize)");
 
     /// <summary>Makes this object's skeleton from the data, in its setup pose, wearing the named skin when given.</summary>
     public virtual void Initialize(SkeletonData data, string? skin = null)
@@ -70,23 +73,28 @@ public class SkeletonRenderer : Renderer
 
     private void DrawMapped(IGraphics g, in Mapping map)
     {
-        var slots = skeleton!.slots;
+        var skel = skeleton!;
+        // posed and transformed once for the whole skeleton, then read straight from its arrays
+        skel.EnsureWorldTransform();
+        var slots = skel.slots;
+        var world = skel.world;
         for (int i = 0; i < slots.Length; i++)
         {
             var slot = slots[i];
-            var att = slot.Attachment;
+            var att = slot.PosedAttachment;
             if (att == null) continue;
-            var color = tint * slot.Color * att.Color;
+            var color = tint * slot.PosedColor * att.Color;
             if (color.A <= 0f) continue;
+            ref readonly var bw = ref world[slot.BoneIndex];
             // bone space straight to screen pixels, so each vertex costs one multiply-add
-            var bone = map.BoneToScreen(slot.Bone);
+            var bone = map.BoneToScreen(in bw);
             switch (att)
             {
                 case LineAttachment line:
                 {
                     var a = bone.Map(new Vector2(line.Start, 0f));
                     var b = bone.Map(new Vector2(line.Start + line.Length, 0f));
-                    float w = line.Width * MathF.Sqrt(slot.Bone.B * slot.Bone.B + slot.Bone.D * slot.Bone.D) * map.Scale;
+                    float w = line.Width * MathF.Sqrt(bw.B * bw.B + bw.D * bw.D) * map.Scale;
                     if (!line.RoundCaps)
                     {
                         g.Line(a, b, w, color);
@@ -96,7 +104,7 @@ public class SkeletonRenderer : Renderer
                     break;
                 }
                 case CircleAttachment circle:
-                    g.FillCircle(bone.Map(circle.Centre), circle.Radius * BoneScale(slot.Bone) * map.Scale, color);
+                    g.FillCircle(bone.Map(circle.Centre), circle.Radius * MathF.Sqrt(MathF.Abs(bw.A * bw.D - bw.B * bw.C)) * map.Scale, color);
                     break;
                 case PolygonAttachment poly:
                 {
@@ -124,28 +132,30 @@ public class SkeletonRenderer : Renderer
         if (skeleton == null) return false;
         var map = new Mapping(transform, null);
         bool any = false;
+        skeleton.EnsureWorldTransform();
         var slots = skeleton.slots;
+        var world = skeleton.world;
         for (int i = 0; i < slots.Length; i++)
         {
             var slot = slots[i];
-            var bone = slot.Bone;
-            switch (slot.Attachment)
+            ref readonly var bone = ref world[slot.BoneIndex];
+            switch (slot.PosedAttachment)
             {
                 case LineAttachment line:
                 {
                     float r = 0.5f * line.Width * MathF.Sqrt(bone.B * bone.B + bone.D * bone.D) * map.WorldScale;
-                    Grow(ref min, ref max, map.ToWorld(bone.LocalToSkeleton(new Vector2(line.Start, 0f))), r);
-                    Grow(ref min, ref max, map.ToWorld(bone.LocalToSkeleton(new Vector2(line.Start + line.Length, 0f))), r);
+                    Grow(ref min, ref max, map.ToWorld(ToSkeleton(in bone, new Vector2(line.Start, 0f))), r);
+                    Grow(ref min, ref max, map.ToWorld(ToSkeleton(in bone, new Vector2(line.Start + line.Length, 0f))), r);
                     any = true;
                     break;
                 }
                 case CircleAttachment circle:
-                    Grow(ref min, ref max, map.ToWorld(bone.LocalToSkeleton(circle.Centre)), circle.Radius * BoneScale(bone) * map.WorldScale);
+                    Grow(ref min, ref max, map.ToWorld(ToSkeleton(in bone, circle.Centre)), circle.Radius * MathF.Sqrt(MathF.Abs(bone.A * bone.D - bone.B * bone.C)) * map.WorldScale);
                     any = true;
                     break;
                 case PolygonAttachment poly:
                     var v = poly.Vertices;
-                    for (int k = 0; k < v.Length; k++) Grow(ref min, ref max, map.ToWorld(bone.LocalToSkeleton(v[k])), 0f);
+                    for (int k = 0; k < v.Length; k++) Grow(ref min, ref max, map.ToWorld(ToSkeleton(in bone, v[k])), 0f);
                     any = true;
                     break;
             }
@@ -163,7 +173,8 @@ public class SkeletonRenderer : Renderer
         max = Vector2.Max(max, p + new Vector2(r));
     }
 
-    private static float BoneScale(Bone b) => MathF.Sqrt(MathF.Abs(b.A * b.D - b.B * b.C));
+    // as Bone.LocalToSkeleton, from a transform already settled
+    private static Vector2 ToSkeleton(in BoneWorld w, Vector2 local) => new(w.A * local.X + w.B * local.Y + w.X, w.C * local.X + w.D * local.Y + w.Y);
 
     /// <summary>Skeleton space to world and screen, computed once per draw.</summary>
     private readonly struct Mapping
@@ -221,14 +232,14 @@ public class SkeletonRenderer : Renderer
         }
 
         /// <summary>A bone's skeleton-space matrix carried on to screen pixels.</summary>
-        public Affine BoneToScreen(Bone b)
+        public Affine BoneToScreen(in BoneWorld b)
         {
             // skeleton space to world: scale, then turn, then move; world to screen: y runs down
             float m00 = sx * cos * ppu, m01 = -sy * sin * ppu, m10 = -sx * sin * ppu, m11 = -sy * cos * ppu;
             return new Affine(
                 m00 * b.A + m01 * b.C, m00 * b.B + m01 * b.D,
                 m10 * b.A + m11 * b.C, m10 * b.B + m11 * b.D,
-                m00 * b.WorldX + m01 * b.WorldY + ox, m10 * b.WorldX + m11 * b.WorldY + oy);
+                m00 * b.X + m01 * b.Y + ox, m10 * b.X + m11 * b.Y + oy);
         }
     }
 

@@ -5,6 +5,7 @@ public sealed class Slot
 {
     public SlotData Data { get; }
     public Bone Bone { get; }
+    private readonly Skeleton skeleton;
     private SkeletonAttachment? attachment;
     private Color color;
 
@@ -12,14 +13,14 @@ public sealed class Slot
     {
         get
         {
-            Bone.Skeleton.EnsurePose();
+            if (skeleton.posePending != null) skeleton.EnsurePose();
             return attachment;
         }
         set
         {
-            Bone.Skeleton.EnsurePose();
+            if (skeleton.posePending != null) skeleton.EnsurePose();
             attachment = value;
-            Bone.Skeleton.SlotsSetByHand();
+            skeleton.SlotsSetByHand();
         }
     }
 
@@ -27,15 +28,15 @@ public sealed class Slot
     {
         get
         {
-            Bone.Skeleton.EnsurePose();
+            if (skeleton.posePending != null) skeleton.EnsurePose();
             return color;
         }
         set
         {
-            Bone.Skeleton.EnsurePose();
+            if (skeleton.posePending != null) skeleton.EnsurePose();
             color = value;
-            Bone.Skeleton.colorsOffSetup = true;
-            Bone.Skeleton.SlotsSetByHand();
+            skeleton.colorsOffSetup = true;
+            skeleton.SlotsSetByHand();
         }
     }
 
@@ -44,11 +45,13 @@ public sealed class Slot
 
     internal void ResetColor() => color = Data.Color;
     internal Color PosedColor => color;
+    internal SkeletonAttachment? PosedAttachment => attachment;
+    internal readonly int BoneIndex;
 
     internal void Tint(Color c)
     {
         color = c;
-        Bone.Skeleton.colorsOffSetup = true;
+        skeleton.colorsOffSetup = true;
     }
 
     // the attachment an animation last showed here by name, so keyed attachments are not looked up every frame
@@ -77,6 +80,8 @@ public sealed class Slot
     {
         Data = data;
         Bone = bone;
+        skeleton = bone.Skeleton;
+        BoneIndex = data.Bone.Index;
         color = data.Color;
     }
 

@@ -12,6 +12,8 @@ public class ActiveInHierarchyTests
         return !o.IsDestroyed;
     }
 
+    private sealed class Probe : Behaviour { }
+
     [Fact]
     public void Follows_activation_reparenting_and_destruction()
     {
@@ -19,7 +21,11 @@ public class ActiveInHierarchyTests
         var rng = new Random(7);
         var all = new List<SceneObject>();
         for (int i = 0; i < 24; i++)
+        {
             all.Add(new SceneObject($"o{i}", i > 0 && rng.Next(3) > 0 ? all[rng.Next(all.Count)] : null, active: rng.Next(4) > 0));
+            // behaviours keep their own copy of the chain state: some join while their object is already off
+            all[^1].AddComponent<Probe>();
+        }
         for (int step = 0; step < 2000; step++)
         {
             var o = all[rng.Next(all.Count)];
@@ -35,9 +41,15 @@ public class ActiveInHierarchyTests
                 case 4: o.transform.SetParent(null); break;
                 default:
                     if (rng.Next(20) == 0) SceneObject.DestroyImmediate(o);
+                    else if (!o.IsDestroyed) o.GetComponent<Probe>()!.enabled ^= true;
                     break;
             }
-            foreach (var x in all) Assert.Equal(Walked(x), x.activeInHierarchy);
+            foreach (var x in all)
+            {
+                Assert.Equal(Walked(x), x.activeInHierarchy);
+                var probe = (Probe)x.Components[1];
+                Assert.Equal(probe.enabled && Walked(x), probe.isActiveAndEnabled);
+            }
         }
     }
 

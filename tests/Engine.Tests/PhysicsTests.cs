@@ -428,4 +428,46 @@ public class PhysicsTests
         Assert.Equal(1f, t.size.X, 4);
         Assert.Equal(4f, t.size.Y, 4);
     }
+
+    // the world box is worked out again only when a pose up the parents or the shape changed: each way of moving
+    // a collider must still reach it, in a step and in a query
+    [Fact]
+    public void A_collider_s_box_follows_every_change_above_it_and_to_its_shape()
+    {
+        var h = new HeadlessHost();
+        var root = At("root", 0, 0);
+        var mid = new SceneObject("mid", root);
+        var other = At("other", 100, 0);
+        var hit = new SceneObject("hit", mid);
+        var box = Box(hit, 2, 2);
+        h.Step(Dt);
+        (string what, Action change, Vector2 center, Vector2 size)[] cases =
+        {
+            ("root moved", () => root.transform.localPosition = new Vector3(3, 0, 0), new(3, 0), new(2, 2)),
+            ("middle moved", () => mid.transform.localPosition = new Vector3(0, 1, 0), new(3, 1), new(2, 2)),
+            ("root scaled", () => root.transform.localScale = new Vector3(2, 1, 1), new(3, 1), new(4, 2)),
+            ("middle turned", () => mid.transform.localRotation = 90f, new(3, 1), new(2, 4)),
+            ("re-parented", () => hit.transform.SetParent(other.transform, worldPositionStays: false), new(100, 0), new(2, 2)),
+            ("resized", () => box.size = new Vector2(6, 2), new(100, 0), new(6, 2)),
+            ("offset", () => box.offset = new Vector2(1, 0), new(101, 0), new(6, 2)),
+        };
+        foreach (var (what, change, center, size) in cases)
+        {
+            change();
+            var b = box.bounds;
+            Assert.True(Vector2.Distance(center, b.center) < 1e-4f && Vector2.Distance(size, b.size) < 1e-4f, $"{what}: {b.center} {b.size}");
+            h.Step(Dt);
+        }
+
+        // the step sees the move too: a trigger put where the box now is meets it
+        var ears = At("ears", 101, 0).AddComponent<Recorder>();
+        Box(ears.gameObject, 1, 1, trigger: true);
+        Body(ears.gameObject, BodyType.Kinematic);
+        other.transform.localPosition = new Vector3(-50, 0, 0);
+        h.Step(Dt);
+        Assert.Empty(ears.Calls);
+        other.transform.localPosition = new Vector3(100, 0, 0);
+        h.Step(Dt);
+        Assert.Equal(new[] { "enter hit" }, ears.Calls);
+    }
 }

@@ -45,11 +45,12 @@ public class TriangleBatchTests
         var batch = new TriangleBatch();
         float radius = ShapeTexture.DiscRadii[^1] * 3f;
         batch.Circle(new Vector2(100, 100), radius, TriangleBatch.Pack(Color.Red));
-        Assert.Equal(TriangleBatch.CircleSegments(radius) * 3, batch.Count);
+        // the rim's own points, cut into ears so the middle is a few broad triangles
+        Assert.Equal((TriangleBatch.CircleSegments(radius) - 2) * 3, batch.Count);
         foreach (var v in batch.Vertices)
         {
             float d = Vector2.Distance(v.Position, new Vector2(100, 100));
-            Assert.True(d < 1e-3f || MathF.Abs(d - radius) < 1e-3f * radius, $"vertex {v.Position} is {d} from the centre");
+            Assert.True(MathF.Abs(d - radius) < 1e-3f * radius, $"vertex {v.Position} is {d} from the centre");
             Assert.Equal(batch.WhiteUv, v.Uv);
         }
         float area = Area(batch.Vertices), exact = MathF.PI * radius * radius;
@@ -217,5 +218,24 @@ public class TriangleBatchTests
         var cut = batch.Vertices.ToArray().Where(v => v.Position is { X: 0f, Y: 0f }).ToArray();
         Assert.NotEmpty(cut);
         Assert.All(cut, v => Assert.InRange(v.Rgba & 255, 127u, 128u));
+    }
+
+    [Fact]
+    public void A_large_convex_shape_fills_its_outline_once_and_a_concave_one_stays_a_fan_from_its_first_point()
+    {
+        var octagon = new Vector2[12];
+        for (int i = 0; i < octagon.Length; i++)
+            octagon[i] = new Vector2(300f, 300f) + 200f * new Vector2(MathF.Cos(MathF.Tau * i / 12), MathF.Sin(MathF.Tau * i / 12));
+        var batch = new TriangleBatch();
+        batch.Fan(octagon, TriangleBatch.Pack(Color.Red));
+        Assert.Equal((octagon.Length - 2) * 3, batch.Count);
+        Assert.Equal(TriangleBatch.Area(octagon), Area(batch.Vertices), 0);
+
+        // a dart, star-shaped from its first point only: drawn as a fan from it, as skeleton attachments expect
+        Vector2[] dart = [new(0f, 0f), new(400f, 0f), new(380f, 100f), new(390f, 150f), new(300f, 160f), new(200f, 60f), new(100f, 300f), new(0f, 250f)];
+        batch.Clear();
+        batch.Fan(dart, TriangleBatch.Pack(Color.Red));
+        var v = batch.Vertices.ToArray();
+        for (int t = 0; t < v.Length; t += 3) Assert.Equal(dart[0], v[t].Position);
     }
 }

@@ -303,22 +303,56 @@ public sealed class TriangleBatch
         int n = points.Length;
         if (n < 3) return;
         int start = Count;
-        var v = Reserve((n - 2) * 3);
         var first = points[0];
-        var w = white;
-        for (int i = 1, k = 0; i + 1 < n; i++, k += 3)
-        {
-            v[k] = new(first, w, rgba);
-            v[k + 1] = new(points[i], w, rgba);
-            v[k + 2] = new(points[i + 1], w, rgba);
-        }
         Vector2 min = first, max = first;
         for (int i = 1; i < n; i++)
         {
             min = Vector2.Min(min, points[i]);
             max = Vector2.Max(max, points[i]);
         }
+        var size = max - min;
+        if (n >= 8 && size.X * size.Y >= LargeArea && Triangulator.IsConvex(points)) Convex(points, rgba);
+        else
+        {
+            var v = Reserve((n - 2) * 3);
+            var w = white;
+            for (int i = 1, k = 0; i + 1 < n; i++, k += 3)
+            {
+                v[k] = new(first, w, rgba);
+                v[k + 1] = new(points[i], w, rgba);
+                v[k + 2] = new(points[i + 1], w, rgba);
+            }
+        }
         if (!Within(min, max)) Cut(start);
+    }
+
+    // A fan's long slivers leave every tile they pass half covered, and the software rasteriser pays for each
+    // half-covered tile of each triangle; cut into ears and then ears of what is left, a large convex shape's
+    // middle is a few broad triangles that cover whole tiles. The same outline, so the same pixels.
+    private const float LargeArea = 64f * 64f;
+    private int[] order = new int[128];
+
+    private void Convex(ReadOnlySpan<Vector2> points, uint rgba)
+    {
+        int m = points.Length;
+        if (order.Length < m) order = new int[Math.Max(m, order.Length * 2)];
+        for (int i = 0; i < m; i++) order[i] = i;
+        var v = Reserve((m - 2) * 3);
+        var w = white;
+        int k = 0;
+        while (m >= 3)
+        {
+            int kept = 0, i = 0;
+            for (; i + 2 < m; i += 2)
+            {
+                v[k++] = new(points[order[i]], w, rgba);
+                v[k++] = new(points[order[i + 1]], w, rgba);
+                v[k++] = new(points[order[i + 2]], w, rgba);
+                order[kept++] = order[i];
+            }
+            for (; i < m; i++) order[kept++] = order[i];
+            m = kept;
+        }
     }
 
     /// <summary>A bar of the given full thickness from a to b, square at the ends.</summary>
@@ -363,22 +397,15 @@ public sealed class TriangleBatch
         if (!Within(centre - new Vector2(h), centre + new Vector2(h))) Cut(start);
     }
 
+    private readonly Vector2[] rim = new Vector2[MaxCircleSegments];
+
     private void CircleFan(Vector2 centre, float radius, uint rgba)
     {
         var unit = unitCircles[CircleSegments(radius)];
         int n = unit.Length;
         int start = Count;
-        var v = Reserve(n * 3);
-        var w = white;
-        var prev = centre + unit[n - 1] * radius;
-        for (int i = 0, k = 0; i < n; i++, k += 3)
-        {
-            var p = centre + unit[i] * radius;
-            v[k] = new(centre, w, rgba);
-            v[k + 1] = new(prev, w, rgba);
-            v[k + 2] = new(p, w, rgba);
-            prev = p;
-        }
+        for (int i = 0; i < n; i++) rim[i] = centre + unit[i] * radius;
+        Convex(rim.AsSpan(0, n), rgba);
         if (!Within(centre - new Vector2(radius), centre + new Vector2(radius))) Cut(start);
     }
 

@@ -34,7 +34,8 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Enabled and on an object active in the hierarchy.</summary>
-    public bool isActiveAndEnabled => enabledSelf && !IsDestroyed && gameObject.activeInHierarchy;
+    // a destroyed object's components are all marked destroyed with it, so its own mark stands for the object's
+    public bool isActiveAndEnabled => enabledSelf && !IsDestroyed && ownerChainActive;
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

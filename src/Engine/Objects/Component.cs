@@ -19,10 +19,15 @@ public abstract class Component
     /// <summary>True once the component or its object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    // the owner's place in an active chain, kept here by the owner: the frame passes ask every behaviour for it,
+    // and reading it here spares a visit to the owner
+    internal bool ownerChainActive;
+
     internal void Attach(SceneObject obj)
     {
         owner = obj;
         ownerTransform = obj.transform;
+        ownerChainActive = obj.ChainActive;
     }
 
     public T? GetComponent<T>() where T : class => owner?.GetComponent<T>();

@@ -76,6 +76,7 @@ public sealed class SceneObject
     public bool ActiveSelf => activeSelf;
 
     public bool activeInHierarchy => chainActive && !IsDestroyed;
+    internal bool ChainActive => chainActive;
 
     /// <summary>Brings the cached chain of this object and, where it changed, its descendants up to date.</summary>
     internal void RefreshChainActive()
@@ -84,6 +85,7 @@ public sealed class SceneObject
         bool now = activeSelf && (parent == null || parent.gameObject.chainActive);
         if (now == chainActive) return;
         chainActive = now;
+        for (int i = 0; i < components.Count; i++) components[i].ownerChainActive = now;
         var kids = transform.Children;
         for (int i = 0; i < kids.Count; i++) kids[i].gameObject.RefreshChainActive();
     }

@@ -10,10 +10,54 @@ public sealed class Transform : Component
     private readonly List<Transform> children = new();
     private Transform? parent;
 
-    public Vector3 localPosition { get; set; }
-    public Vector3 localScale { get; set; } = Vector3.One;
+    private Vector3 localPositionValue;
+    private Vector3 localScaleValue = Vector3.One;
+    private float localRotationValue;
+
+    // Every pose write is stamped from one running count, so whoever worked something out from a pose (a collider's
+    // world box) can tell it is still good by finding no stamp up the parents newer than its own.
+    internal static long PoseWrites;
+    internal long poseWrittenAt;
+
+    // a write of an equal value (a clamp that did not bite) moves nothing; NaN never equals, so it still counts
+    public Vector3 localPosition
+    {
+        get => localPositionValue;
+        set
+        {
+            if (value != localPositionValue) poseWrittenAt = ++PoseWrites;
+            localPositionValue = value;
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScaleValue;
+        set
+        {
+            if (value != localScaleValue) poseWrittenAt = ++PoseWrites;
+            localScaleValue = value;
+        }
+    }
+
     /// <summary>Rotation about z in degrees.</summary>
-    public float localRotation { get; set; }
+    public float localRotation
+    {
+        get => localRotationValue;
+        set
+        {
+            if (value != localRotationValue) poseWrittenAt = ++PoseWrites;
+            localRotationValue = value;
+        }
+    }
+
+    /// <summary>Whether this or a parent's pose was written, or the chain re-parented, after <paramref name="stamp"/>.</summary>
+    internal bool PoseWrittenSince(long stamp)
+    {
+        for (var t = this; t != null; t = t.parent)
+            if (t.poseWrittenAt > stamp) return true;
+        return false;
+    }
 
     public Transform? parentTransform => parent;
     public Transform? Parent => parent;
@@ -120,6 +164,7 @@ public sealed class Transform : Component
         parent = newParent;
         newParent?.children.Add(this);
         SceneObject.StructureVersion++;
+        poseWrittenAt = ++PoseWrites;
         gameObject.RefreshChainActive();
         if (worldPositionStays)
         {
@@ -134,6 +179,7 @@ public sealed class Transform : Component
         parent?.children.Remove(this);
         parent = null;
         SceneObject.StructureVersion++;
+        poseWrittenAt = ++PoseWrites;
         gameObject.RefreshChainActive();
     }
 

@@ -11,7 +11,11 @@ public sealed class BoxCollider : Collider
     public Vector2 size
     {
         get => sizeValue;
-        set => sizeValue = new Vector2(MathF.Abs(value.X), MathF.Abs(value.Y));
+        set
+        {
+            sizeValue = new Vector2(MathF.Abs(value.X), MathF.Abs(value.Y));
+            ShapeChanged();
+        }
     }
 
     internal override bool IsCircle => false;

@@ -8,7 +8,11 @@ public sealed class CircleCollider : Collider
     public float radius
     {
         get => radiusValue;
-        set => radiusValue = float.IsFinite(value) ? MathF.Abs(value) : 0f;
+        set
+        {
+            radiusValue = float.IsFinite(value) ? MathF.Abs(value) : 0f;
+            ShapeChanged();
+        }
     }
 
     internal override bool IsCircle => true;

@@ -42,8 +42,24 @@ public abstract class Collider : Behaviour
     internal float worldRadius;
 
     public bool isTrigger;
+
+    private Vector2 offsetValue;
+
     /// <summary>Offset of the shape's centre from the object, in the object's own units.</summary>
-    public Vector2 offset;
+    public Vector2 offset
+    {
+        get => offsetValue;
+        set
+        {
+            offsetValue = value;
+            ShapeChanged();
+        }
+    }
+
+    // the pose stamp the world shape was worked out at; -1 until it is worked out, and again once it goes stale
+    private long refreshedAt = -1;
+
+    private protected void ShapeChanged() => refreshedAt = -1;
 
     internal abstract bool IsCircle { get; }
 
@@ -65,9 +81,15 @@ public abstract class Collider : Behaviour
     protected internal override void OnEnable() => Physics.Register(this);
     protected internal override void OnDisable() => Physics.Unregister(this);
 
-    /// <summary>Recomputes the world shape from the transform.</summary>
+    /// <summary>Recomputes the world shape, unless neither the shape nor a pose up the parents changed since.</summary>
     internal void Refresh()
     {
+        if (transform.PoseWrittenSince(refreshedAt)) RefreshNow();
+    }
+
+    private void RefreshNow()
+    {
+        refreshedAt = Transform.PoseWrites;
         // one walk up the parents for scale, rotation and place
         transform.WorldPose(out var p, out float rot, out var s);
         worldCenter = Transform.Place(p, rot, s, new Vector3(offset, 0f)).XY();
@@ -94,6 +116,8 @@ public abstract class Collider : Behaviour
 
     internal void ShiftShape(Vector2 delta)
     {
+        // the next refresh works the shape out from the pose again, as it would have without the stamps
+        refreshedAt = -1;
         worldCenter += delta;
         worldBounds = worldBounds with { center = worldBounds.center + delta };
     }

@@ -97,7 +97,8 @@ public static partial class Physics
             var body = c.CachedBody;
             c.stepBody = body != null && body.isActiveAndEnabled ? body : null;
             ref var s = ref slots[i];
-            s.Collider = c;
+            // the slots keep their order from the last step: no store (each one a checked write of a reference)
+            if (!ReferenceEquals(s.Collider, c)) s.Collider = c;
             CopyBox(c, ref s);
             int layer = PhysicsLayers.Clamp(c.gameObject.layer);
             s.LayerBit = 1u << layer;

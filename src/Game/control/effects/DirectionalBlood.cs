@@ -78,8 +78,8 @@ public sealed class DirectionalBlood : Behaviour
 
     protected override void OnDisable() => liveCount--;
 
-    // Between spreading in and starting to fade a decal only ages; with a battle's worth on the ground that is
-    // most of them, so it sleeps through that span and counts the time slept when it wakes.
+    // Before it lands and between spreading in and starting to fade a decal only ages; with a battle's worth on
+    // the ground that is most of them, so it sleeps through those spans and counts the time slept when it wakes.
     private float steadyUntil = -1f;
     private float sleptAt = -1f;
 
@@ -110,10 +110,12 @@ public sealed class DirectionalBlood : Behaviour
             return;
         }
         age += Clock.DeltaTime;
-        if (age < steadyUntil)
+        // while its droplet is still in the air it only waits too
+        float wakeAt = steadyUntil < 0f ? 0f : steadyUntil;
+        if (age < wakeAt)
         {
             sleptAt = Clock.Time;
-            SleepFor(steadyUntil - age);
+            SleepFor(wakeAt - age);
         }
     }
 }

@@ -29,6 +29,8 @@ public abstract class Behaviour : Component
         {
             if (enabledSelf == value) return;
             enabledSelf = value;
+            // the colliders below a body step with it only while it is on
+            if (this is PhysicsBody) transform.StampStructure();
             World.RefreshEnabled(this);
         }
     }

@@ -54,6 +54,9 @@ public abstract class Behaviour : Component
     /// </summary>
     protected void SleepFor(float seconds) => World.Sleep(this, seconds);
 
+    /// <summary>Skips this behaviour's Update until it is next enabled, for one with nothing to do in this life.</summary>
+    protected void SleepUntilEnabled() => World.SleepUntilEnabled(this);
+
     // ---- delayed calls by name ----
 
     /// <summary>Calls the parameterless method <paramref name="method"/> after <paramref name="delay"/> game seconds.</summary>

@@ -19,6 +19,14 @@ public sealed class Transform : Component
     internal static long PoseWrites;
     internal long poseWrittenAt;
 
+    // Likewise every change to what a collider belongs to and who hears it (a parent, a component, the layer, a
+    // body switched on or off) is stamped where it happened. Arrows stick and come loose all battle, so a mark
+    // for the whole world would have every collider look its body up again a step in four.
+    internal static long StructureWrites;
+    internal long structureWrittenAt;
+
+    internal void StampStructure() => structureWrittenAt = ++StructureWrites;
+
     // a write of an equal value (a clamp that did not bite) moves nothing; NaN never equals, so it still counts
     public Vector3 localPosition
     {
@@ -165,6 +173,7 @@ public sealed class Transform : Component
         newParent?.children.Add(this);
         SceneObject.StructureVersion++;
         poseWrittenAt = ++PoseWrites;
+        StampStructure();
         gameObject.RefreshChainActive();
         if (worldPositionStays)
         {
@@ -180,6 +189,7 @@ public sealed class Transform : Component
         parent = null;
         SceneObject.StructureVersion++;
         poseWrittenAt = ++PoseWrites;
+        StampStructure();
         gameObject.RefreshChainActive();
     }
 

@@ -29,6 +29,7 @@ public abstract class Behaviour : Component
         {
             if (enabledSelf == value) return;
             enabledSelf = value;
+            if (UiWatched) UI.UISystem.Changed();
             World.RefreshEnabled(this);
         }
     }

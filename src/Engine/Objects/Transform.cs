@@ -19,6 +19,14 @@ public sealed class Transform : Component
     internal static long PoseWrites;
     internal long poseWrittenAt;
 
+    // Likewise every change to what a collider belongs to and who hears it (a parent, a component, the layer, a
+    // body switched on or off) is stamped where it happened. Arrows stick and come loose all battle, so a mark
+    // for the whole world would have every collider look its body up again a step in four.
+    internal static long StructureWrites;
+    internal long structureWrittenAt;
+
+    internal void StampStructure() => structureWrittenAt = ++StructureWrites;
+
     // The root canvas whose layout and pointer walks have read this node; from then on a change to the node tells the
     // UI that what it worked out may be stale. Never cleared: a node that left the UI only costs a needless walk.
     internal UI.Canvas? uiCanvas;
@@ -185,6 +193,7 @@ public sealed class Transform : Component
         SceneObject.StructureVersion++;
         poseWrittenAt = ++PoseWrites;
         if (uiCanvas != null || old?.uiCanvas != null || newParent?.uiCanvas != null) UI.UISystem.Changed();
+        StampStructure();
         gameObject.RefreshChainActive();
         if (worldPositionStays)
         {
@@ -201,6 +210,7 @@ public sealed class Transform : Component
         parent = null;
         SceneObject.StructureVersion++;
         poseWrittenAt = ++PoseWrites;
+        StampStructure();
         gameObject.RefreshChainActive();
     }
 

@@ -52,10 +52,15 @@ public static partial class Physics
         if (!(dt > 0f)) return;
         stamp++;
 
-        for (int i = 0; i < bodies.Count; i++)
+        var g = gravity;
+        int n = bodies.Count;
+        for (int i = 0; i < n; i++)
         {
             var b = bodies[i];
-            if (!b.IsDestroyed) b.Integrate(dt, gravity);
+            // as for the colliders below: each body and its transform are a miss, so their fetch starts early
+            if (i + 4 < n) touched = bodies[i + 4].registryIndex;
+            if (i + 2 < n) touchedPose = bodies[i + 2].transform.poseWrittenAt;
+            if (!b.IsDestroyed) b.Integrate(dt, g);
         }
 
         RefreshSlots();

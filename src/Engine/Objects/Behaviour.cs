@@ -29,6 +29,7 @@ public abstract class Behaviour : Component
         {
             if (enabledSelf == value) return;
             enabledSelf = value;
+            if (UiWatched) UI.UISystem.Changed();
             // the colliders below a body step with it only while it is on
             if (this is PhysicsBody) transform.StampStructure();
             World.RefreshEnabled(this);

@@ -95,6 +95,7 @@ public sealed class SceneObject
         bool now = activeSelf && (parent == null || parent.gameObject.chainActive);
         if (now == chainActive) return;
         chainActive = now;
+        if (transform.uiCanvas != null) UI.UISystem.Changed();
         for (int i = 0; i < components.Count; i++) components[i].ownerChainActive = now;
         var kids = transform.Children;
         for (int i = 0; i < kids.Count; i++) kids[i].gameObject.RefreshChainActive();
@@ -107,6 +108,7 @@ public sealed class SceneObject
         if (activeSelf == value) return;
         bool was = activeInHierarchy;
         activeSelf = value;
+        if (transform.uiCanvas != null) UI.UISystem.Changed();
         RefreshChainActive();
         World.ActivationChanged(this, was);
     }
@@ -187,6 +189,7 @@ public sealed class SceneObject
     {
         componentsVersion++;
         StructureVersion++;
+        if (transform.uiCanvas != null) UI.UISystem.Changed();
         transform.StampStructure();
     }
 

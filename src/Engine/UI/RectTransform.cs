@@ -27,7 +27,11 @@ public sealed class RectTransform : Component
     private int sizeAtEpoch = -1, sizeAtStructure = -1;
     private Vector2 sizeKept;
 
-    private static void SizesChanged() => sizeEpoch++;
+    private static void SizesChanged()
+    {
+        sizeEpoch++;
+        UISystem.Changed();
+    }
 
     internal bool isRoot
     {
@@ -73,7 +77,17 @@ public sealed class RectTransform : Component
         }
     }
 
-    public Vector2 pivot { get => pivotValue; set => KeepAnchored(() => pivotValue = value); }
+    public Vector2 pivot
+    {
+        get => pivotValue;
+        set
+        {
+            bool changed = value != pivotValue;
+            KeepAnchored(() => pivotValue = value);
+            // the rectangle moves about the pivot, so what the pointer hits changes with it
+            if (changed) UISystem.Changed();
+        }
+    }
 
     public Vector2 sizeDelta
     {

@@ -21,6 +21,8 @@ public static partial class UISystem
         if (canvases.Contains(c)) return;
         c.registration = registrations++;
         canvases.Add(c);
+        // tagged at once, so its order and switches count as changes before any walk has read it
+        c.transform.uiCanvas ??= c;
         Changed();
     }
 
@@ -33,6 +35,7 @@ public static partial class UISystem
     {
         canvases.Clear();
         sorted.Clear();
+        sortedAt = -1;
         ForgetLaidOut();
         EventSystem.Reset();
         KeyboardNavigation.Reset();
@@ -51,15 +54,21 @@ public static partial class UISystem
         KeyboardNavigation.Process();
     }
 
+    // the order is kept until a canvas comes, goes or changes its place, or the sorting layers change
+    private static int sortedAt = -1, sortedLayers = -1;
+
     /// <summary>Enabled canvases back to front: by sorting layer, then order, then creation.</summary>
     internal static List<Canvas> SortedCanvases()
     {
+        if (sortedAt == changes && sortedLayers == SortingLayers.Version) return sorted;
+        sortedAt = changes;
+        sortedLayers = SortingLayers.Version;
         sorted.Clear();
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
             if (c.IsDestroyed || c.gameObject.IsDestroyed) continue;
-            c.sortLayer = SortingLayers.IndexOf(c.sortingLayerName);
+            c.sortLayer = c.SortLayerIndex;
             // world canvases sit under every screen canvas, as the world is drawn first
             if (c.renderMode == RenderMode.WorldSpace) c.sortLayer -= 10000;
             sorted.Add(c);

@@ -349,4 +349,28 @@ public class SkeletonTests
             Assert.True(MathF.Abs(expected - e.AnimationTime) < 1e-5f, $"{what}: {e.AnimationTime}, expected {expected}");
         }
     }
+
+    [Theory]
+    [InlineData(4)]   // a few keys
+    [InlineData(12)]  // enough keys to be searched
+    public void Rotation_keys_hold_before_the_first_and_after_the_last_and_a_doubled_key_jumps(int count)
+    {
+        // key i at time i/4 turns i*10 degrees, except that keys 1 and 2 share a time: there the later one wins
+        var times = new float[count];
+        var angles = new float[count];
+        for (int i = 0; i < count; i++)
+        {
+            times[i] = (i == 1 ? 2 : i) * 0.25f;
+            angles[i] = i * 10f;
+        }
+        var skeleton = new Skeleton(Rig());
+        int leg = skeleton.FindBone("leg")!.Data.Index;
+        var timeline = new BoneRotateTimeline(leg, times, angles);
+        float last = (count - 1) * 10f;
+        foreach (var (time, angle) in new[] { (-1f, 0f), (0f, 0f), (0.25f, 5f), (0.49f, 9.8f), (0.5f, 20f), (0.625f, 25f), (100f, last) })
+        {
+            timeline.Apply(skeleton, time, 1f);
+            Assert.True(MathF.Abs(-90f + angle - Rot(skeleton, "leg")) < 1e-3f, $"{count} keys at {time}: {Rot(skeleton, "leg")}");
+        }
+    }
 }

@@ -52,10 +52,15 @@ public static partial class Physics
         if (!(dt > 0f)) return;
         stamp++;
 
-        for (int i = 0; i < bodies.Count; i++)
+        var g = gravity;
+        int n = bodies.Count;
+        for (int i = 0; i < n; i++)
         {
             var b = bodies[i];
-            if (!b.IsDestroyed) b.Integrate(dt, gravity);
+            // as for the colliders below: each body and its transform are a miss, so their fetch starts early
+            if (i + 4 < n) touched = bodies[i + 4].registryIndex;
+            if (i + 2 < n) touchedPose = bodies[i + 2].transform.poseWrittenAt;
+            if (!b.IsDestroyed) b.Integrate(dt, g);
         }
 
         RefreshSlots();
@@ -94,6 +99,9 @@ public static partial class Physics
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i];
+            // each collider and its transform are a cache miss: reading them a few ahead starts their fetch early
+            if (i + 4 < n) touched = colliders[i + 4].registryIndex;
+            if (i + 2 < n) touchedPose = colliders[i + 2].transform.poseWrittenAt;
             // the body, its switch, the layer and the listeners change seldom and each stamps the chain, so most
             // steps read the collider and its transforms and nothing else
             if (c.RefreshForStep() || c.boundLayersAt != layers) Bind(c, layers);
@@ -106,6 +114,9 @@ public static partial class Physics
             s.Flags = (byte)((c.isTrigger ? IsTriggerFlag : 0) | c.hearsFlags);
         }
     }
+
+    private static int touched;
+    private static long touchedPose;
 
     /// <summary>Moved by a change to which layers collide.</summary>
     internal static int LayerVersion;

@@ -108,7 +108,23 @@ public sealed class Canvas : Renderer
     }
 
     /// <summary>Sets the root transform and size from the screen (screen-space modes) and returns the canvas size.</summary>
+    // what an overlay root was last fitted from: it is fitted every frame, and is nearly always where it was
+    private int fitWidth = -1, fitHeight, fitChanges;
+    private long fitStamp;
+
     internal void FitToScreen(int width, int height)
+    {
+        if (renderMode == RenderMode.ScreenSpaceOverlay && width == fitWidth && height == fitHeight
+            && fitChanges == UISystem.ChangeCount && !transform.PoseWrittenSince(fitStamp))
+            return;
+        Fit(width, height);
+        fitWidth = renderMode == RenderMode.ScreenSpaceOverlay ? width : -1;
+        fitHeight = height;
+        fitChanges = UISystem.ChangeCount;
+        fitStamp = Transform.PoseWrites;
+    }
+
+    private void Fit(int width, int height)
     {
         var rt = rectTransform;
         if (renderMode == RenderMode.WorldSpace)

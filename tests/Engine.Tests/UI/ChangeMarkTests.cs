@@ -72,6 +72,12 @@ public class ChangeMarkTests
         Assert.Equal(passes, UISystem.LayoutPasses);
         Assert.Equal(walks, UIRaycaster.Walks);
         Assert.Same(r.A.gameObject, EventSystem.Mouse.pointerEnter);
+
+        // a root moved by hand is not a change the layout need redo, but the root is put back all the same
+        r.F.Hud.transform.localPosition += new Vector3(100, 0, 0);
+        r.F.Driver.Step();
+        Assert.Equal(new Vector3(960, 540, 0), r.F.Hud.transform.localPosition);
+        Assert.Same(r.A.gameObject, EventSystem.Raycast(r.F.Driver.Pointer).gameObject);
     });
 
     [Fact]

@@ -210,11 +210,14 @@ public class LifecycleTests
     {
         public int Updates;
         public float SleepSeconds;
+        public bool UntilEnabled;
         protected internal override void Update()
         {
             Updates++;
             if (SleepSeconds > 0f) SleepFor(SleepSeconds);
             SleepSeconds = 0f;
+            if (UntilEnabled) SleepUntilEnabled();
+            UntilEnabled = false;
         }
     }
 
@@ -245,6 +248,34 @@ public class LifecycleTests
         c.gameObject.SetActive(true);
         h.Step();
         Assert.Equal(3, c.Updates);
+    }
+
+    [Fact]
+    public void A_behaviour_asleep_until_enabled_outlasts_an_earlier_wake_up_and_wakes_when_switched_off_and_on()
+    {
+        var h = new HeadlessHost();
+        var a = new SceneObject("a").AddComponent<Sleeper>();
+        var b = new SceneObject("b").AddComponent<Sleeper>();
+        h.Step();
+        // a's timed wake-up stays queued after the switch off and on wakes it
+        a.SleepSeconds = 0.5f;
+        h.Step();
+        a.enabled = false;
+        a.enabled = true;
+        a.UntilEnabled = b.UntilEnabled = true;
+        h.Step();
+        int awakeA = a.Updates, awakeB = b.Updates;
+        h.RunFor(2f);
+        Assert.Equal(awakeA, a.Updates);
+        Assert.Equal(awakeB, b.Updates);
+
+        a.enabled = false;
+        a.enabled = true;
+        b.gameObject.SetActive(false);
+        b.gameObject.SetActive(true);
+        h.Step();
+        Assert.Equal(awakeA + 1, a.Updates);
+        Assert.Equal(awakeB + 1, b.Updates);
     }
 
     private static IEnumerable<string> Steps(Probe p) => p.Calls.Where(c => char.IsLower(c[0]));

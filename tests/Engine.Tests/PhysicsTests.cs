@@ -349,6 +349,97 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void What_a_collider_steps_with_follows_its_body_its_layer_and_its_parents()
+    {
+        var h = new HeadlessHost();
+        Physics.gravity = Vector2.Zero;
+        PhysicsLayers.Define(8, "Units");
+        PhysicsLayers.Define(9, "Ghosts");
+        int ghosts = PhysicsLayers.NameToLayer("Ghosts");
+        PhysicsLayers.IgnoreCollision(PhysicsLayers.NameToLayer("Units"), ghosts);
+        var zone = At("zone", 0, 0);
+        zone.layer = PhysicsLayers.NameToLayer("Units");
+        Box(zone, 2, 2, trigger: true);
+        var ears = zone.AddComponent<Recorder>();
+        var mover = At("mover", 0, 0);
+        var body = Body(mover);
+        Box(mover, 0.5f, 0.5f);
+        h.Step(Dt);
+        h.Step(Dt);
+        Assert.Equal(new[] { "enter mover", "stay mover" }, ears.Calls);
+
+        // with its body off a trigger pair has no body in it, so the touch ends
+        ears.Calls.Clear();
+        body.enabled = false;
+        h.Step(Dt);
+        body.enabled = true;
+        h.Step(Dt);
+        Assert.Equal(new[] { "exit mover", "enter mover" }, ears.Calls);
+
+        ears.Calls.Clear();
+        mover.layer = ghosts;
+        h.Step(Dt);
+        mover.layer = 0;
+        h.Step(Dt);
+        Assert.Equal(new[] { "exit mover", "enter mover" }, ears.Calls);
+
+        // a part moved out from under the body it stepped with, and back
+        var part = new SceneObject("part", mover);
+        Box(part, 0.2f, 0.2f);
+        var bare = At("bare", 0, 0);
+        h.Step(Dt);
+        ears.Calls.Clear();
+        part.transform.SetParent(bare.transform);
+        h.Step(Dt);
+        part.transform.SetParent(mover.transform);
+        h.Step(Dt);
+        Assert.Equal(new[] { "exit part", "enter part" }, ears.Calls.Where(c => c.EndsWith(" part")));
+
+        // a listener that joins the body's object hears its parts
+        var carried = mover.AddComponent<Recorder>();
+        h.Step(Dt);
+        Assert.Contains("stay zone", carried.Calls);
+    }
+
+    private sealed class HearsStayOnly : Behaviour, ITriggerListener
+    {
+        public int Stays;
+        void ITriggerListener.OnTriggerStay(Collider other) => Stays++;
+    }
+
+    private class HearsExit : Behaviour, ITriggerListener
+    {
+        public int Exits;
+        public virtual void OnTriggerExit(Collider other) => Exits++;
+    }
+
+    private sealed class HearsExitTwice : HearsExit
+    {
+        public override void OnTriggerExit(Collider other) => Exits += 2;
+    }
+
+    [Fact]
+    public void A_listener_hears_the_calls_it_implements_however_it_implements_them()
+    {
+        var h = new HeadlessHost();
+        Physics.gravity = Vector2.Zero;
+        var zone = At("zone", 0, 0);
+        Box(zone, 2, 2, trigger: true);
+        var stays = zone.AddComponent<HearsStayOnly>();
+        var mover = At("mover", 0, 0);
+        var body = Body(mover);
+        Box(mover, 0.5f, 0.5f);
+        var exits = mover.AddComponent<HearsExitTwice>();
+        for (int i = 0; i < 3; i++) h.Step(Dt);
+        Assert.Equal(2, stays.Stays);
+        Assert.Equal(0, exits.Exits);
+
+        body.position = new Vector2(5f, 0f);
+        h.Step(Dt);
+        Assert.Equal(2, exits.Exits);
+    }
+
+    [Fact]
     public void Overlap_queries_see_shapes_where_they_stand_now()
     {
         _ = new HeadlessHost();

@@ -298,4 +298,79 @@ public class SkeletonTests
         Assert.Contains(h.Graphics.Commands, c => c.Kind == "circle");
         Assert.Equal("Stage", anim.sortingLayerName);
     }
+
+    [Fact]
+    public void A_skeleton_that_fails_is_logged_and_the_others_still_animate_that_frame()
+    {
+        var h = new HeadlessHost();
+        World.RethrowExceptions = false;
+        try
+        {
+            var anims = new AnimatedSkeleton[3];
+            int[] after = new int[3];
+            for (int i = 0; i < anims.Length; i++)
+            {
+                anims[i] = new SceneObject("unit" + i).AddComponent<AnimatedSkeleton>();
+                anims[i].Initialize(Rig());
+                anims[i].State.SetAnimation(0, "Run", true);
+                int k = i;
+                anims[i].Animated += _ => { after[k]++; if (k == 1) throw new InvalidOperationException("boom"); };
+            }
+            Log.ClearRecent();
+            h.StepFrames(3);
+            Assert.Equal(new[] { 3, 3, 3 }, after);
+            Assert.Equal(3, Log.Recent.Count(e => e.Level == LogLevel.Error && e.Message.Contains("'unit1'") && e.Message.Contains("boom")));
+            Assert.All(anims, a => Assert.True(a.State.GetCurrent(0)!.TrackTime > 0f));
+        }
+        finally { World.RethrowExceptions = true; }
+    }
+
+    [Fact]
+    public void Animation_time_follows_every_change_of_time_range_and_looping()
+    {
+        var state = new SkeletonAnimationState(Rig());
+        var e = state.SetAnimation(0, "Run", true);
+        state.Update(2.25f);
+        Assert.Equal(0.25f, e.AnimationTime, 5);
+        // each step reads the time first, so a value kept from before the change would show
+        var steps = new (string what, Action change, float expected)[]
+        {
+            ("end moved", () => e.AnimationEnd = 0.5f, 0.25f),
+            ("advanced", () => state.Update(0.5f), 0.25f),
+            ("start moved", () => e.AnimationStart = 0.125f, 0.125f + 2.75f % 0.375f),
+            ("looping off", () => e.Loop = false, 0.5f),
+            ("time set", () => e.TrackTime = 0.25f, 0.375f),
+            ("looping on", () => e.Loop = true, 0.375f),
+        };
+        foreach (var (what, change, expected) in steps)
+        {
+            _ = e.AnimationTime;
+            change();
+            Assert.True(MathF.Abs(expected - e.AnimationTime) < 1e-5f, $"{what}: {e.AnimationTime}, expected {expected}");
+        }
+    }
+
+    [Theory]
+    [InlineData(4)]   // a few keys
+    [InlineData(12)]  // enough keys to be searched
+    public void Rotation_keys_hold_before_the_first_and_after_the_last_and_a_doubled_key_jumps(int count)
+    {
+        // key i at time i/4 turns i*10 degrees, except that keys 1 and 2 share a time: there the later one wins
+        var times = new float[count];
+        var angles = new float[count];
+        for (int i = 0; i < count; i++)
+        {
+            times[i] = (i == 1 ? 2 : i) * 0.25f;
+            angles[i] = i * 10f;
+        }
+        var skeleton = new Skeleton(Rig());
+        int leg = skeleton.FindBone("leg")!.Data.Index;
+        var timeline = new BoneRotateTimeline(leg, times, angles);
+        float last = (count - 1) * 10f;
+        foreach (var (time, angle) in new[] { (-1f, 0f), (0f, 0f), (0.25f, 5f), (0.49f, 9.8f), (0.5f, 20f), (0.625f, 25f), (100f, last) })
+        {
+            timeline.Apply(skeleton, time, 1f);
+            Assert.True(MathF.Abs(-90f + angle - Rot(skeleton, "leg")) < 1e-3f, $"{count} keys at {time}: {Rot(skeleton, "leg")}");
+        }
+    }
 }

@@ -147,7 +147,9 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void Update()
     {
-        if (destroyWhenDone && !isPlaying) SceneObject.Destroy(gameObject);
+        // only a source made for one sound has anything to watch: the rest (a pool of them) leave the frame pass
+        if (!destroyWhenDone) SleepUntilEnabled();
+        else if (!isPlaying) SceneObject.Destroy(gameObject);
     }
 
     protected internal override void OnDisable() => Stop();

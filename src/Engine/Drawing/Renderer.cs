@@ -16,12 +16,25 @@ public abstract class Renderer : Behaviour
         get => layerName;
         set
         {
+            if (UiWatched && value != layerName) UI.UISystem.Changed();
             layerName = value;
             layerVersion = -1;
         }
     }
 
-    public int sortingOrder;
+    private int orderValue;
+
+    public int sortingOrder
+    {
+        get => orderValue;
+        set
+        {
+            if (orderValue == value) return;
+            orderValue = value;
+            // a canvas's order decides which UI the pointer meets first
+            if (UiWatched) UI.UISystem.Changed();
+        }
+    }
 
     internal float SortDepth;
     internal int SortLayer;

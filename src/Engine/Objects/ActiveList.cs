@@ -12,6 +12,7 @@ internal sealed class ActiveList
     private bool walking;
     private long lastVisited;
     private int cursor, version, walkVersion;
+    private bool touched;
 
     public int Count => items.Count;
 
@@ -65,6 +66,9 @@ internal sealed class ActiveList
         {
             b = items[cursor++];
             lastVisited = b.serial;
+            // Each behaviour is a cache miss for the walk: reading the one after next now starts its fetch while
+            // this one and the next run, rather than when the walk comes to it.
+            if (cursor + 1 < items.Count) touched = items[cursor + 1].started;
             return true;
         }
         walking = false;

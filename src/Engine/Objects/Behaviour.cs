@@ -29,6 +29,9 @@ public abstract class Behaviour : Component
         {
             if (enabledSelf == value) return;
             enabledSelf = value;
+            if (UiWatched) UI.UISystem.Changed();
+            // the colliders below a body step with it only while it is on
+            if (this is PhysicsBody) transform.StampStructure();
             World.RefreshEnabled(this);
         }
     }
@@ -51,6 +54,9 @@ public abstract class Behaviour : Component
     /// (a decal lying on the ground) costs nothing a frame meanwhile. Disabling or enabling it wakes it.
     /// </summary>
     protected void SleepFor(float seconds) => World.Sleep(this, seconds);
+
+    /// <summary>Skips this behaviour's Update until it is next enabled, for one with nothing to do in this life.</summary>
+    protected void SleepUntilEnabled() => World.SleepUntilEnabled(this);
 
     // ---- delayed calls by name ----
 

@@ -23,6 +23,9 @@ public abstract class Component
     // and reading it here spares a visit to the owner
     internal bool ownerChainActive;
 
+    /// <summary>Whether a UI walk has looked at this component's object, so a change to it must be told to the UI.</summary>
+    internal bool UiWatched => ownerTransform?.uiCanvas != null;
+
     internal void Attach(SceneObject obj)
     {
         owner = obj;

@@ -53,7 +53,17 @@ public sealed class SceneObject
         nameStale = true;
     }
     public string tag = "Untagged";
-    public int layer;
+    private int layerValue;
+    public int layer
+    {
+        get => layerValue;
+        set
+        {
+            if (layerValue == value) return;
+            layerValue = value;
+            transform.StampStructure();
+        }
+    }
     public readonly Transform transform;
     internal bool keepAcrossLoads;
     internal bool destroyPending;
@@ -85,6 +95,7 @@ public sealed class SceneObject
         bool now = activeSelf && (parent == null || parent.gameObject.chainActive);
         if (now == chainActive) return;
         chainActive = now;
+        if (transform.uiCanvas != null) UI.UISystem.Changed();
         for (int i = 0; i < components.Count; i++) components[i].ownerChainActive = now;
         var kids = transform.Children;
         for (int i = 0; i < kids.Count; i++) kids[i].gameObject.RefreshChainActive();
@@ -97,6 +108,7 @@ public sealed class SceneObject
         if (activeSelf == value) return;
         bool was = activeInHierarchy;
         activeSelf = value;
+        if (transform.uiCanvas != null) UI.UISystem.Changed();
         RefreshChainActive();
         World.ActivationChanged(this, was);
     }
@@ -113,6 +125,7 @@ public sealed class SceneObject
 
     // the trigger and contact listeners among the components, found again only when this object's components change
     private Behaviour[] triggerListeners = [], contactListeners = [];
+    private ListenerCalls listenerCalls;
     private int componentsVersion, listenersAt = -1;
 
     // The UI pieces among the components, found again only when they change: the layout and the pointer walk
@@ -176,6 +189,8 @@ public sealed class SceneObject
     {
         componentsVersion++;
         StructureVersion++;
+        if (transform.uiCanvas != null) UI.UISystem.Changed();
+        transform.StampStructure();
     }
 
     internal ReadOnlySpan<Behaviour> TriggerListeners
@@ -196,9 +211,20 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>The listener calls some component here implements.</summary>
+    internal ListenerCalls ListenerCalls
+    {
+        get
+        {
+            if (listenersAt != componentsVersion) FindListeners();
+            return listenerCalls;
+        }
+    }
+
     private void FindListeners()
     {
         listenersAt = componentsVersion;
+        listenerCalls = ListenerCalls.None;
         int triggers = 0, contacts = 0;
         foreach (var c in components)
         {
@@ -213,6 +239,7 @@ public sealed class SceneObject
             if (c.IsDestroyed || c is not Behaviour b) continue;
             if (b is ITriggerListener) triggerListeners[triggers++] = b;
             if (b is IContactListener) contactListeners[contacts++] = b;
+            if (b is ITriggerListener or IContactListener) listenerCalls |= ListenerCallsOf.Type(b.GetType());
         }
     }
 

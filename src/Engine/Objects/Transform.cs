@@ -19,13 +19,31 @@ public sealed class Transform : Component
     internal static long PoseWrites;
     internal long poseWrittenAt;
 
+    // Likewise every change to what a collider belongs to and who hears it (a parent, a component, the layer, a
+    // body switched on or off) is stamped where it happened. Arrows stick and come loose all battle, so a mark
+    // for the whole world would have every collider look its body up again a step in four.
+    internal static long StructureWrites;
+    internal long structureWrittenAt;
+
+    internal void StampStructure() => structureWrittenAt = ++StructureWrites;
+
+    // The root canvas whose layout and pointer walks have read this node; from then on a change to the node tells the
+    // UI that what it worked out may be stale. Never cleared: a node that left the UI only costs a needless walk.
+    internal UI.Canvas? uiCanvas;
+    // set where the layout places the node (a layout group's child), so moving it by hand needs a layout again
+    internal bool uiPlaced;
+
     // a write of an equal value (a clamp that did not bite) moves nothing; NaN never equals, so it still counts
     public Vector3 localPosition
     {
         get => localPositionValue;
         set
         {
-            if (value != localPositionValue) poseWrittenAt = ++PoseWrites;
+            if (value != localPositionValue)
+            {
+                poseWrittenAt = ++PoseWrites;
+                if (uiCanvas != null) UI.UISystem.PoseWritten(this);
+            }
             localPositionValue = value;
         }
     }
@@ -35,7 +53,11 @@ public sealed class Transform : Component
         get => localScaleValue;
         set
         {
-            if (value != localScaleValue) poseWrittenAt = ++PoseWrites;
+            if (value != localScaleValue)
+            {
+                poseWrittenAt = ++PoseWrites;
+                if (uiCanvas != null) UI.UISystem.PoseWritten(this);
+            }
             localScaleValue = value;
         }
     }
@@ -46,7 +68,11 @@ public sealed class Transform : Component
         get => localRotationValue;
         set
         {
-            if (value != localRotationValue) poseWrittenAt = ++PoseWrites;
+            if (value != localRotationValue)
+            {
+                poseWrittenAt = ++PoseWrites;
+                if (uiCanvas != null) UI.UISystem.PoseWritten(this);
+            }
             localRotationValue = value;
         }
     }
@@ -160,11 +186,14 @@ public sealed class Transform : Component
         var world = position;
         var worldRot = rotation;
         bool wasActive = gameObject.activeInHierarchy;
+        var old = parent;
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
         SceneObject.StructureVersion++;
         poseWrittenAt = ++PoseWrites;
+        if (uiCanvas != null || old?.uiCanvas != null || newParent?.uiCanvas != null) UI.UISystem.Changed();
+        StampStructure();
         gameObject.RefreshChainActive();
         if (worldPositionStays)
         {
@@ -176,10 +205,12 @@ public sealed class Transform : Component
 
     internal void DetachFromParent()
     {
+        if (uiCanvas != null || parent?.uiCanvas != null) UI.UISystem.Changed();
         parent?.children.Remove(this);
         parent = null;
         SceneObject.StructureVersion++;
         poseWrittenAt = ++PoseWrites;
+        StampStructure();
         gameObject.RefreshChainActive();
     }
 
@@ -211,6 +242,7 @@ public sealed class Transform : Component
     public void SetAsLastSibling()
     {
         if (parent == null) return;
+        SiblingsReordered();
         parent.children.Remove(this);
         parent.children.Add(this);
     }
@@ -218,6 +250,7 @@ public sealed class Transform : Component
     public void SetAsFirstSibling()
     {
         if (parent == null) return;
+        SiblingsReordered();
         parent.children.Remove(this);
         parent.children.Insert(0, this);
     }
@@ -228,7 +261,14 @@ public sealed class Transform : Component
     public void SetSiblingIndex(int index)
     {
         if (parent == null) return;
+        SiblingsReordered();
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
+    // sibling order is drawing and hit order in a UI
+    private void SiblingsReordered()
+    {
+        if (uiCanvas != null || parent!.uiCanvas != null) UI.UISystem.Changed();
     }
 }

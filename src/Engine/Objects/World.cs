@@ -392,6 +392,15 @@ public static class World
         sleepers.Add(b, Clock.Time + seconds);
     }
 
+    internal static void SleepUntilEnabled(Behaviour b)
+    {
+        if (!b.enableCalled || ((Callbacks)b.callbacks & Callbacks.Update) == 0) return;
+        if (!b.sleeping) updaters.Remove(b);
+        b.sleeping = true;
+        // a wake-up still queued from an earlier sleep is dropped; joining the passes again wakes it
+        b.sleepToken++;
+    }
+
     /// <summary>Ends a sleep early; a wake-up still queued for it is dropped when due.</summary>
     private static void Wake(Behaviour b)
     {

@@ -15,26 +15,13 @@ public abstract class Collider : Behaviour
     internal readonly int Id = Interlocked.Increment(ref lastId);
     internal int registryIndex = -1;
     internal PhysicsBody? stepBody;
-    // which touches someone on this collider's side listens for, as of a hierarchy version and a step body
+    // what the step keeps of the collider's place in the world: its step body, its layer's bits and which touches
+    // someone on its side listens for, as of a structure stamp and a version of the layer rules
     internal byte hearsFlags;
-    internal int hearsAt = -1;
-    internal PhysicsBody? hearsBody;
-    private PhysicsBody? foundBody;
-    private int bodyFoundAt = -1;
-
-    /// <summary>The body above this collider, looked up again only when the hierarchy or its components changed.</summary>
-    internal PhysicsBody? CachedBody
-    {
-        get
-        {
-            if (bodyFoundAt != SceneObject.StructureVersion)
-            {
-                foundBody = gameObject.GetComponentInParent<PhysicsBody>();
-                bodyFoundAt = SceneObject.StructureVersion;
-            }
-            return foundBody;
-        }
-    }
+    internal ListenerCalls hearsCalls;
+    internal uint layerBit, layerMask;
+    internal long boundAt = -1;
+    internal int boundLayersAt = -1;
 
     // the world shape as last refreshed (each step and each query)
     internal Bounds2D worldBounds;
@@ -78,13 +65,31 @@ public abstract class Collider : Behaviour
 
     public int layer => gameObject.layer;
 
-    protected internal override void OnEnable() => Physics.Register(this);
+    protected internal override void OnEnable()
+    {
+        // a body's object may have been switched off and on with this one, which stamps nothing
+        boundAt = -1;
+        Physics.Register(this);
+    }
     protected internal override void OnDisable() => Physics.Unregister(this);
 
     /// <summary>Recomputes the world shape, unless neither the shape nor a pose up the parents changed since.</summary>
     internal void Refresh()
     {
         if (transform.PoseWrittenSince(refreshedAt)) RefreshNow();
+    }
+
+    /// <summary>As <see cref="Refresh"/>, in the same walk up the parents; true when the collider's step data is stale.</summary>
+    internal bool RefreshForStep()
+    {
+        bool posed = false, restructured = false;
+        for (var t = transform; t != null; t = t.parentTransform)
+        {
+            posed |= t.poseWrittenAt > refreshedAt;
+            restructured |= t.structureWrittenAt > boundAt;
+        }
+        if (posed) RefreshNow();
+        return restructured;
     }
 
     private void RefreshNow()

@@ -34,5 +34,49 @@ public readonly record struct Contact(Collider collider, Collider ownCollider, V
     public PhysicsBody? body => collider.attachedBody;
 }
 
+/// <summary>Which of the listener calls a behaviour's type implements; the rest are the interfaces' empty defaults.</summary>
+[Flags]
+internal enum ListenerCalls : byte
+{
+    None = 0,
+    TriggerEnter = 1, TriggerStay = 2, TriggerExit = 4,
+    ContactEnter = 8, ContactStay = 16, ContactExit = 32,
+}
+
+internal static class ListenerCallsOf
+{
+    private static readonly Dictionary<Type, ListenerCalls> byType = new();
+
+    public static ListenerCalls Type(Type type)
+    {
+        if (byType.TryGetValue(type, out var calls)) return calls;
+        calls = Implemented(type, typeof(ITriggerListener), ListenerCalls.TriggerEnter)
+            | Implemented(type, typeof(IContactListener), ListenerCalls.ContactEnter);
+        byType[type] = calls;
+        return calls;
+    }
+
+    // the enter, stay and exit calls of one interface, as three bits from the enter bit up
+    private static ListenerCalls Implemented(Type type, Type listener, ListenerCalls enter)
+    {
+        if (!listener.IsAssignableFrom(type)) return ListenerCalls.None;
+        var map = type.GetInterfaceMap(listener);
+        var calls = ListenerCalls.None;
+        for (int i = 0; i < map.InterfaceMethods.Length; i++)
+        {
+            // a call left to the interface's default maps to the interface's own method
+            if (map.TargetMethods[i].DeclaringType == listener) continue;
+            int shift = map.InterfaceMethods[i].Name switch
+            {
+                nameof(ITriggerListener.OnTriggerEnter) or nameof(IContactListener.OnContactEnter) => 0,
+                nameof(ITriggerListener.OnTriggerStay) or nameof(IContactListener.OnContactStay) => 1,
+                _ => 2,
+            };
+            calls |= (ListenerCalls)((int)enter << shift);
+        }
+        return calls;
+    }
+}
+
 /// <summary>Where a ray first met a collider.</summary>
 public readonly record struct RayHit(Collider collider, Vector2 point, Vector2 normal, float distance);

@@ -22,6 +22,7 @@ public static class PhysicsLayers
         Array.Fill(names, "");
         names[Default] = "Default";
         Array.Fill(collides, uint.MaxValue);
+        Physics.LayerVersion++;
     }
 
     public static void Define(int layer, string name)
@@ -78,6 +79,7 @@ public static class PhysicsLayers
             collides[a] |= 1u << b;
             collides[b] |= 1u << a;
         }
+        Physics.LayerVersion++;
     }
 
     public static bool Collides(int a, int b) => (collides[Clamp(a)] & (1u << Clamp(b))) != 0;

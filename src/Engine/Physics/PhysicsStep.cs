@@ -52,10 +52,15 @@ public static partial class Physics
         if (!(dt > 0f)) return;
         stamp++;
 
-        for (int i = 0; i < bodies.Count; i++)
+        var g = gravity;
+        int n = bodies.Count;
+        for (int i = 0; i < n; i++)
         {
             var b = bodies[i];
-            if (!b.IsDestroyed) b.Integrate(dt, gravity);
+            // as for the colliders below: each body and its transform are a miss, so their fetch starts early
+            if (i + 4 < n) touched = bodies[i + 4].registryIndex;
+            if (i + 2 < n) touchedPose = bodies[i + 2].transform.poseWrittenAt;
+            if (!b.IsDestroyed) b.Integrate(dt, g);
         }
 
         RefreshSlots();
@@ -90,28 +95,43 @@ public static partial class Physics
         // slots past the colliders there are now would keep removed ones from being collected
         if (slotsUsed > n) Array.Clear(slots, n, slotsUsed - n);
         slotsUsed = n;
+        int layers = LayerVersion;
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i];
-            c.Refresh();
-            var body = c.CachedBody;
-            c.stepBody = body != null && body.isActiveAndEnabled ? body : null;
+            // each collider and its transform are a cache miss: reading them a few ahead starts their fetch early
+            if (i + 4 < n) touched = colliders[i + 4].registryIndex;
+            if (i + 2 < n) touchedPose = colliders[i + 2].transform.poseWrittenAt;
+            // the body, its switch, the layer and the listeners change seldom and each stamps the chain, so most
+            // steps read the collider and its transforms and nothing else
+            if (c.RefreshForStep() || c.boundLayersAt != layers) Bind(c, layers);
             ref var s = ref slots[i];
             // the slots keep their order from the last step: no store (each one a checked write of a reference)
             if (!ReferenceEquals(s.Collider, c)) s.Collider = c;
             CopyBox(c, ref s);
-            int layer = PhysicsLayers.Clamp(c.gameObject.layer);
-            s.LayerBit = 1u << layer;
-            s.LayerMask = PhysicsLayers.CollisionMask(layer);
-            // listeners come and go only with components, which move the hierarchy version
-            if (c.hearsAt != SceneObject.StructureVersion || !ReferenceEquals(c.hearsBody, c.stepBody))
-            {
-                c.hearsFlags = (byte)((Hears(c, true) ? HearsTriggerFlag : 0) | (Hears(c, false) ? HearsContactFlag : 0));
-                c.hearsAt = SceneObject.StructureVersion;
-                c.hearsBody = c.stepBody;
-            }
+            s.LayerBit = c.layerBit;
+            s.LayerMask = c.layerMask;
             s.Flags = (byte)((c.isTrigger ? IsTriggerFlag : 0) | c.hearsFlags);
         }
+    }
+
+    private static int touched;
+    private static long touchedPose;
+
+    /// <summary>Moved by a change to which layers collide.</summary>
+    internal static int LayerVersion;
+
+    private static void Bind(Collider c, int layers)
+    {
+        var body = c.gameObject.GetComponentInParent<PhysicsBody>();
+        c.stepBody = body != null && body.isActiveAndEnabled ? body : null;
+        int layer = PhysicsLayers.Clamp(c.gameObject.layer);
+        c.layerBit = 1u << layer;
+        c.layerMask = PhysicsLayers.CollisionMask(layer);
+        c.hearsFlags = (byte)((Hears(c, true) ? HearsTriggerFlag : 0) | (Hears(c, false) ? HearsContactFlag : 0));
+        c.hearsCalls = CallsHeard(c);
+        c.boundAt = Transform.StructureWrites;
+        c.boundLayersAt = layers;
     }
 
     // insertion sort: from one step to the next the order barely changes, so this is close to linear
@@ -268,7 +288,9 @@ public static partial class Physics
                 Queue(a, b, normal, Phase.Enter, trigger);
                 p.Trigger = trigger;
             }
-            else Queue(a, b, normal, Phase.Stay, trigger);
+            // a touch that goes on is most of them, and the listeners mostly care only for its start
+            else if (((a.hearsCalls | b.hearsCalls) & (trigger ? ListenerCalls.TriggerStay : ListenerCalls.ContactStay)) != 0)
+                Queue(a, b, normal, Phase.Stay, trigger);
             p.Normal = normal;
             p.Stamp = stamp;
             return;
@@ -302,7 +324,8 @@ public static partial class Physics
     private static void Queue(Collider a, Collider b, Vector2 normal, Phase phase, bool trigger)
     {
         // most pairs (a unit against the ground) have no one listening on either side
-        if (!Hears(a, trigger) && !Hears(b, trigger)) return;
+        var call = (ListenerCalls)((int)(trigger ? ListenerCalls.TriggerEnter : ListenerCalls.ContactEnter) << (int)phase);
+        if ((CallsHeard(a) & call) == 0 && (CallsHeard(b) & call) == 0) return;
         if (eventCount == events.Length) Array.Resize(ref events, events.Length * 2);
         events[eventCount++] = new PhysicsEvent { A = a, B = b, Normal = normal, Phase = phase, Trigger = trigger };
     }
@@ -328,6 +351,16 @@ public static partial class Physics
         var body = self.stepBody;
         if (body != null && !body.IsDestroyed && !ReferenceEquals(body.gameObject, obj))
             DeliverTo(body.gameObject, self, other, normal, phase, trigger);
+    }
+
+    // the calls implemented on the collider's side: its object's and its body's
+    private static ListenerCalls CallsHeard(Collider c)
+    {
+        var obj = c.gameObject;
+        var calls = obj.IsDestroyed ? ListenerCalls.None : obj.ListenerCalls;
+        var body = c.stepBody?.gameObject;
+        if (body != null && !ReferenceEquals(body, obj) && !body.IsDestroyed) calls |= body.ListenerCalls;
+        return calls;
     }
 
     private static bool Hears(Collider c, bool trigger)

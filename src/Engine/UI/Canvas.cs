@@ -28,20 +28,33 @@ public enum CanvasScaleMode
 /// </summary>
 public sealed class Canvas : Renderer
 {
-    public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
+    private RenderMode renderModeValue = RenderMode.ScreenSpaceOverlay;
+    public RenderMode renderMode { get => renderModeValue; set => UISystem.Set(ref renderModeValue, value); }
     /// <summary>The camera of a camera or world canvas; the main camera when unset.</summary>
-    public Camera? worldCamera;
+    private Camera? worldCameraValue;
+    public Camera? worldCamera { get => worldCameraValue; set => UISystem.Set(ref worldCameraValue, value); }
     /// <summary>How far in front of the camera a camera canvas sits, in world units.</summary>
-    public float planeDistance = 10f;
-    public Vector2 referenceResolution = new(1920f, 1080f);
-    public CanvasScaleMode scaleMode = CanvasScaleMode.Letterbox;
+    private float planeDistanceValue = 10f;
+    public float planeDistance { get => planeDistanceValue; set => UISystem.Set(ref planeDistanceValue, value); }
+    private Vector2 referenceResolutionValue = new(1920f, 1080f);
+    public Vector2 referenceResolution { get => referenceResolutionValue; set => UISystem.Set(ref referenceResolutionValue, value); }
+    private CanvasScaleMode scaleModeValue = CanvasScaleMode.Letterbox;
+    public CanvasScaleMode scaleMode { get => scaleModeValue; set => UISystem.Set(ref scaleModeValue, value); }
     /// <summary>0 matches the width, 1 the height (for <see cref="CanvasScaleMode.MatchWidthOrHeight"/>).</summary>
-    public float matchWidthOrHeight = 0.5f;
+    private float matchWidthOrHeightValue = 0.5f;
+    public float matchWidthOrHeight { get => matchWidthOrHeightValue; set => UISystem.Set(ref matchWidthOrHeightValue, value); }
     /// <summary>Paints the bars beside a letterboxed canvas when not transparent.</summary>
     public Color letterboxColor = Color.Clear;
 
     internal int registration;
     internal int sortLayer;
+
+    // moves of nodes in this canvas's tree (see UISystem.PoseWritten), and the last top-most pointer hit on it
+    internal int poseChanges;
+    internal bool hitKept;
+    internal int hitKeptAt, hitKeptPoses;
+    internal Vector3 hitKeptPointer;
+    internal RaycastResult hitKeptResult;
 
     /// <summary>Canvas units to screen pixels, from the last layout.</summary>
     public float scaleFactor { get; internal set; } = 1f;
@@ -90,12 +103,28 @@ public sealed class Canvas : Renderer
     public override void Draw(IGraphics g, Camera camera)
     {
         if (renderMode != RenderMode.WorldSpace || !isRootCanvas) return;
-        UISystem.LayoutCanvas(this, g.ScreenWidth, g.ScreenHeight);
+        UISystem.LayoutIfChanged(g.ScreenWidth, g.ScreenHeight);
         UIRenderer.DrawCanvas(this, g);
     }
 
     /// <summary>Sets the root transform and size from the screen (screen-space modes) and returns the canvas size.</summary>
+    // what an overlay root was last fitted from: it is fitted every frame, and is nearly always where it was
+    private int fitWidth = -1, fitHeight, fitChanges;
+    private long fitStamp;
+
     internal void FitToScreen(int width, int height)
+    {
+        if (renderMode == RenderMode.ScreenSpaceOverlay && width == fitWidth && height == fitHeight
+            && fitChanges == UISystem.ChangeCount && !transform.PoseWrittenSince(fitStamp))
+            return;
+        Fit(width, height);
+        fitWidth = renderMode == RenderMode.ScreenSpaceOverlay ? width : -1;
+        fitHeight = height;
+        fitChanges = UISystem.ChangeCount;
+        fitStamp = Transform.PoseWrites;
+    }
+
+    private void Fit(int width, int height)
     {
         var rt = rectTransform;
         if (renderMode == RenderMode.WorldSpace)

@@ -7,7 +7,8 @@ public abstract class Graphic : Behaviour, ITinted
     private Color colorValue = Color.White;
 
     /// <summary>Whether pointers stop at this graphic (a label on a button usually does not need to).</summary>
-    public bool raycastTarget = true;
+    private bool raycastTargetValue = true;
+    public bool raycastTarget { get => raycastTargetValue; set => UISystem.Set(ref raycastTargetValue, value); }
 
     /// <summary>Multiplied in at draw time by selectables (pressed, disabled), so <see cref="color"/> stays as set.</summary>
     internal Color stateTint = Color.White;
@@ -43,7 +44,8 @@ public sealed class CanvasGroup : Behaviour, IFadeable
 
     public float alpha { get => alphaValue; set => alphaValue = Mathf.Clamp01(value); }
     /// <summary>When false, pointers pass through the subtree to whatever is below.</summary>
-    public bool blocksRaycasts = true;
+    private bool blocksRaycastsValue = true;
+    public bool blocksRaycasts { get => blocksRaycastsValue; set => UISystem.Set(ref blocksRaycastsValue, value); }
     /// <summary>When false, the selectables below cannot be used (they still block the pointer).</summary>
     public bool interactable = true;
     public bool ignoreParentGroups;

@@ -3,9 +3,13 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>Padding around a layout group's children, in canvas units.</summary>
-public struct Padding
+public struct Padding : IEquatable<Padding>
 {
     public float left, right, top, bottom;
+
+    public readonly bool Equals(Padding o) => left == o.left && right == o.right && top == o.top && bottom == o.bottom;
+    public override readonly bool Equals(object? o) => o is Padding p && Equals(p);
+    public override readonly int GetHashCode() => HashCode.Combine(left, right, top, bottom);
 
     public Padding(float all) => left = right = top = bottom = all;
 
@@ -24,10 +28,13 @@ public struct Padding
 /// </summary>
 public abstract class LayoutGroup : Behaviour
 {
-    public Padding padding;
-    public float spacing;
+    private Padding paddingValue;
+    public Padding padding { get => paddingValue; set => UISystem.Set(ref paddingValue, value); }
+    private float spacingValue;
+    public float spacing { get => spacingValue; set => UISystem.Set(ref spacingValue, value); }
     /// <summary>Where the block of children sits when it is smaller than the group (left/centre/right of each line).</summary>
-    public TextAnchor childAlignment = TextAnchor.UpperLeft;
+    private TextAnchor childAlignmentValue = TextAnchor.UpperLeft;
+    public TextAnchor childAlignment { get => childAlignmentValue; set => UISystem.Set(ref childAlignmentValue, value); }
 
     public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent(new RectTransform());
 
@@ -87,14 +94,16 @@ public abstract class LayoutGroup : Behaviour
 /// <summary>Opts a child out of its parent's layout group (an overlay badge).</summary>
 public sealed class LayoutElement : Behaviour
 {
-    public bool ignoreLayout;
+    private bool ignoreLayoutValue;
+    public bool ignoreLayout { get => ignoreLayoutValue; set => UISystem.Set(ref ignoreLayoutValue, value); }
 }
 
 /// <summary>Children stacked top to bottom.</summary>
 public sealed class VerticalLayoutGroup : LayoutGroup
 {
     /// <summary>Stretches every child to the group's inner width.</summary>
-    public bool childForceExpandWidth = true;
+    private bool childForceExpandWidthValue = true;
+    public bool childForceExpandWidth { get => childForceExpandWidthValue; set => UISystem.Set(ref childForceExpandWidthValue, value); }
 
     public override Vector2 PreferredSize
     {
@@ -139,7 +148,8 @@ public sealed class VerticalLayoutGroup : LayoutGroup
 public sealed class HorizontalLayoutGroup : LayoutGroup
 {
     /// <summary>Stretches every child to the group's inner height.</summary>
-    public bool childForceExpandHeight = true;
+    private bool childForceExpandHeightValue = true;
+    public bool childForceExpandHeight { get => childForceExpandHeightValue; set => UISystem.Set(ref childForceExpandHeightValue, value); }
 
     public override Vector2 PreferredSize
     {
@@ -183,10 +193,13 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
 /// <summary>Children in a grid of equal cells, filled row by row from the top-left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 cellSize = new(100, 100);
-    public Vector2 cellSpacing;
+    private Vector2 cellSizeValue = new(100, 100);
+    public Vector2 cellSize { get => cellSizeValue; set => UISystem.Set(ref cellSizeValue, value); }
+    private Vector2 cellSpacingValue;
+    public Vector2 cellSpacing { get => cellSpacingValue; set => UISystem.Set(ref cellSpacingValue, value); }
     /// <summary>Fixed number of columns; 0 fits as many as the width allows.</summary>
-    public int columns;
+    private int columnsValue;
+    public int columns { get => columnsValue; set => UISystem.Set(ref columnsValue, value); }
 
     public int ColumnCount
     {
@@ -229,8 +242,10 @@ public sealed class GridLayoutGroup : LayoutGroup
 /// <summary>Sizes its rectangle to what its layout group or text needs (a scroll list's content).</summary>
 public sealed class ContentSizeFitter : Behaviour
 {
-    public bool fitWidth;
-    public bool fitHeight = true;
+    private bool fitWidthValue;
+    public bool fitWidth { get => fitWidthValue; set => UISystem.Set(ref fitWidthValue, value); }
+    private bool fitHeightValue = true;
+    public bool fitHeight { get => fitHeightValue; set => UISystem.Set(ref fitHeightValue, value); }
 
     internal void Fit()
     {

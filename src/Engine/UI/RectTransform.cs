@@ -27,7 +27,11 @@ public sealed class RectTransform : Component
     private int sizeAtEpoch = -1, sizeAtStructure = -1;
     private Vector2 sizeKept;
 
-    private static void SizesChanged() => sizeEpoch++;
+    private static void SizesChanged()
+    {
+        sizeEpoch++;
+        UISystem.Changed();
+    }
 
     internal bool isRoot
     {
@@ -73,7 +77,17 @@ public sealed class RectTransform : Component
         }
     }
 
-    public Vector2 pivot { get => pivotValue; set => KeepAnchored(() => pivotValue = value); }
+    public Vector2 pivot
+    {
+        get => pivotValue;
+        set
+        {
+            bool changed = value != pivotValue;
+            KeepAnchored(() => pivotValue = value);
+            // the rectangle moves about the pivot, so what the pointer hits changes with it
+            if (changed) UISystem.Changed();
+        }
+    }
 
     public Vector2 sizeDelta
     {
@@ -228,10 +242,11 @@ public sealed class RectTransform : Component
     public void GetWorldCorners(Span<Vector3> corners)
     {
         var r = rect;
-        corners[0] = transform.TransformPoint(new Vector3(r.x, r.y, 0));
-        corners[1] = transform.TransformPoint(new Vector3(r.x, r.yMax, 0));
-        corners[2] = transform.TransformPoint(new Vector3(r.xMax, r.yMax, 0));
-        corners[3] = transform.TransformPoint(new Vector3(r.xMax, r.y, 0));
+        transform.WorldPose(out var p, out float rot, out var s);
+        corners[0] = Transform.Place(p, rot, s, new Vector3(r.x, r.y, 0));
+        corners[1] = Transform.Place(p, rot, s, new Vector3(r.x, r.yMax, 0));
+        corners[2] = Transform.Place(p, rot, s, new Vector3(r.xMax, r.yMax, 0));
+        corners[3] = Transform.Place(p, rot, s, new Vector3(r.xMax, r.y, 0));
     }
 
     /// <summary>A point in this object's own space, from world space.</summary>

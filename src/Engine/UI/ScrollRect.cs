@@ -62,17 +62,43 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         set => SetNormalized(1, value);
     }
 
+    // A move asks for the content's bounds several times over (the position before, the clamp, the new position for
+    // the listeners), so they are kept until the content or the viewport moves or a rectangle changes.
+    private RectTransform? boundsContent, boundsView;
+    private long boundsStamp = -1;
+    private int boundsChanges, boundsStructure;
+    private Vector2 boundsMin, boundsMax;
+
     /// <summary>The content's rectangle in the viewport's space.</summary>
     private bool ContentBounds(out Vector2 min, out Vector2 max)
     {
         min = max = default;
         if (content == null || content.IsDestroyed) return false;
         var view = View;
+        var ct = content.transform;
+        var vt = view.transform;
+        if (boundsStamp >= 0 && ReferenceEquals(content, boundsContent) && ReferenceEquals(view, boundsView)
+            && boundsChanges == UISystem.ChangeCount && boundsStructure == SceneObject.StructureVersion && !ct.PoseWrittenSince(boundsStamp) && !vt.PoseWrittenSince(boundsStamp))
+        {
+            min = boundsMin;
+            max = boundsMax;
+            return true;
+        }
         var r = content.rect;
-        var a = view.transform.InverseTransformPoint(content.transform.TransformPoint(new Vector3(r.x, r.y, 0))).XY();
-        var b = view.transform.InverseTransformPoint(content.transform.TransformPoint(new Vector3(r.xMax, r.yMax, 0))).XY();
+        // each pose once, composed as TransformPoint and InverseTransformPoint compose them
+        ct.WorldPose(out var cp, out float cr, out var cs);
+        vt.WorldPose(out var vp, out float vr, out var vs);
+        var a = Transform.InversePlace(vp, vr, vs, Transform.Place(cp, cr, cs, new Vector3(r.x, r.y, 0))).XY();
+        var b = Transform.InversePlace(vp, vr, vs, Transform.Place(cp, cr, cs, new Vector3(r.xMax, r.yMax, 0))).XY();
         min = Vector2.Min(a, b);
         max = Vector2.Max(a, b);
+        boundsContent = content;
+        boundsView = view;
+        boundsStamp = Transform.PoseWrites;
+        boundsChanges = UISystem.ChangeCount;
+        boundsStructure = SceneObject.StructureVersion;
+        boundsMin = min;
+        boundsMax = max;
         return true;
     }
 

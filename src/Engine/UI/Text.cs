@@ -15,12 +15,17 @@ public sealed class Text : Graphic, ITextTarget
     private readonly TextLayout layout = new();
     private TextLayout? unwrapped;
 
-    public int fontSize = 40;
-    public FontStyle fontStyle = FontStyle.Normal;
+    private int fontSizeValue = 40;
+    public int fontSize { get => fontSizeValue; set => Measured(ref fontSizeValue, value); }
+    private FontStyle fontStyleValue = FontStyle.Normal;
+    public FontStyle fontStyle { get => fontStyleValue; set => Measured(ref fontStyleValue, value); }
     public TextAnchor alignment = TextAnchor.UpperLeft;
-    public bool supportRichText = true;
-    public HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
-    public float lineSpacing = 1f;
+    private bool supportRichTextValue = true;
+    public bool supportRichText { get => supportRichTextValue; set => Measured(ref supportRichTextValue, value); }
+    private HorizontalWrapMode horizontalOverflowValue = HorizontalWrapMode.Wrap;
+    public HorizontalWrapMode horizontalOverflow { get => horizontalOverflowValue; set => Measured(ref horizontalOverflowValue, value); }
+    private float lineSpacingValue = 1f;
+    public float lineSpacing { get => lineSpacingValue; set => Measured(ref lineSpacingValue, value); }
     /// <summary>A drop shadow behind every glyph when not transparent; offset in canvas units, y up.</summary>
     public Color shadowColor = Color.Clear;
     public Vector2 shadowOffset = new(2f, -2f);
@@ -30,7 +35,22 @@ public sealed class Text : Graphic, ITextTarget
     public string text
     {
         get => value ??= new string(figure, 0, figureLength);
-        set => this.value = value ?? "";
+        set
+        {
+            value ??= "";
+            if (Fitted && this.value != value) UISystem.Changed();
+            this.value = value;
+        }
+    }
+
+    // a text's size reaches the layout only through a fitter on its own object
+    private bool Fitted => UiWatched && (gameObject.UiKinds & UIKinds.Fitter) != 0;
+
+    private void Measured<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        if (Fitted) UISystem.Changed();
     }
 
     /// <summary>Shows a whole number in invariant digits without building a string for it.</summary>
@@ -40,6 +60,7 @@ public sealed class Text : Graphic, ITextTarget
         n.TryFormat(figure, out figureLength, default, System.Globalization.CultureInfo.InvariantCulture);
         figureValue = n;
         value = null;
+        if (Fitted) UISystem.Changed();
     }
 
     private ReadOnlySpan<char> Chars => value != null ? value.AsSpan() : figure.AsSpan(0, figureLength);

@@ -62,10 +62,12 @@ internal static class UIRenderer
     {
         var r = rt.rect;
         var t = rt.transform;
-        var ll = canvas.WorldToScreen(t.TransformPoint(new Vector3(r.x, r.y, 0)), sw, sh);
-        var ul = canvas.WorldToScreen(t.TransformPoint(new Vector3(r.x, r.yMax, 0)), sw, sh);
-        var ur = canvas.WorldToScreen(t.TransformPoint(new Vector3(r.xMax, r.yMax, 0)), sw, sh);
-        var lr = canvas.WorldToScreen(t.TransformPoint(new Vector3(r.xMax, r.y, 0)), sw, sh);
+        // one walk up for the pose, each corner placed as TransformPoint places it
+        t.WorldPose(out var p, out float rot, out var s);
+        var ll = canvas.WorldToScreen(Transform.Place(p, rot, s, new Vector3(r.x, r.y, 0)), sw, sh);
+        var ul = canvas.WorldToScreen(Transform.Place(p, rot, s, new Vector3(r.x, r.yMax, 0)), sw, sh);
+        var ur = canvas.WorldToScreen(Transform.Place(p, rot, s, new Vector3(r.xMax, r.yMax, 0)), sw, sh);
+        var lr = canvas.WorldToScreen(Transform.Place(p, rot, s, new Vector3(r.xMax, r.y, 0)), sw, sh);
         float ppu = r.height > 0 ? Vector2.Distance(ll, ul) / r.height : r.width > 0 ? Vector2.Distance(ll, lr) / r.width : 0f;
         if (ppu <= 0f) ppu = MathF.Abs(t.lossyScale.Y) * (canvas.renderMode == RenderMode.ScreenSpaceOverlay ? 1f : sh / (2f * (canvas.ActiveCamera?.orthographicSize ?? 5f)));
         return new UIQuad(ll, ul, ur, lr, ppu);

@@ -4,7 +4,7 @@ namespace Engine.UI;
 /// Runs the UI each frame: lays out every canvas, dispatches the pointer (before Update, so behaviours can ask
 /// whether the pointer is over a control) and draws screen-space canvases after the world, in sorting order.
 /// </summary>
-public static class UISystem
+public static partial class UISystem
 {
     private static readonly List<Canvas> canvases = new();
     private static readonly List<Canvas> sorted = new();
@@ -21,14 +21,22 @@ public static class UISystem
         if (canvases.Contains(c)) return;
         c.registration = registrations++;
         canvases.Add(c);
+        // tagged at once, so its order and switches count as changes before any walk has read it
+        c.transform.uiCanvas ??= c;
+        Changed();
     }
 
-    internal static void RemoveCanvas(Canvas c) => canvases.Remove(c);
+    internal static void RemoveCanvas(Canvas c)
+    {
+        if (canvases.Remove(c)) Changed();
+    }
 
     public static void Reset()
     {
         canvases.Clear();
         sorted.Clear();
+        sortedAt = -1;
+        ForgetLaidOut();
         EventSystem.Reset();
         KeyboardNavigation.Reset();
     }
@@ -41,20 +49,26 @@ public static class UISystem
             hooked = true;
             RenderPass.AfterWorld += DrawScreenCanvases;
         }
-        LayoutAll();
+        LayoutIfChanged(ScreenWidth, ScreenHeight);
         EventSystem.Process();
         KeyboardNavigation.Process();
     }
 
+    // the order is kept until a canvas comes, goes or changes its place, or the sorting layers change
+    private static int sortedAt = -1, sortedLayers = -1;
+
     /// <summary>Enabled canvases back to front: by sorting layer, then order, then creation.</summary>
     internal static List<Canvas> SortedCanvases()
     {
+        if (sortedAt == changes && sortedLayers == SortingLayers.Version) return sorted;
+        sortedAt = changes;
+        sortedLayers = SortingLayers.Version;
         sorted.Clear();
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
             if (c.IsDestroyed || c.gameObject.IsDestroyed) continue;
-            c.sortLayer = SortingLayers.IndexOf(c.sortingLayerName);
+            c.sortLayer = c.SortLayerIndex;
             // world canvases sit under every screen canvas, as the world is drawn first
             if (c.renderMode == RenderMode.WorldSpace) c.sortLayer -= 10000;
             sorted.Add(c);
@@ -82,9 +96,10 @@ public static class UISystem
     }
 
     /// <summary>Lays out every enabled canvas for the current screen size.</summary>
-    public static void LayoutAll()
+    public static void LayoutAll() => LayoutAll(ScreenWidth, ScreenHeight);
+
+    private static void LayoutAll(int w, int h)
     {
-        int w = ScreenWidth, h = ScreenHeight;
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
@@ -95,17 +110,27 @@ public static class UISystem
     internal static void LayoutCanvas(Canvas c, int w, int h)
     {
         c.FitToScreen(w, h);
-        LayoutNode(c.transform, true);
+        LayoutNode(c.transform, c, true);
     }
 
-    private static void LayoutNode(Transform t, bool isRoot)
+    private static void LayoutNode(Transform t, Canvas canvas, bool isRoot)
     {
         var o = t.gameObject;
+        var kids = t.Children;
+        var kinds = o.UiKinds;
+        // tagged before anything here is written, so the writes below count as changes; inactive children too, so
+        // switching one on does
+        t.uiCanvas = canvas;
+        bool placing = (kinds & UIKinds.LayoutGroup) != 0;
+        for (int k = 0; k < kids.Count; k++)
+        {
+            kids[k].uiCanvas = canvas;
+            if (placing) kids[k].uiPlaced = true;
+        }
         var rt = o.UiRect;
         if (rt != null)
         {
             if (!isRoot) rt.Refresh();
-            var kinds = o.UiKinds;
             var comps = o.Components;
             if ((kinds & UIKinds.Fitter) != 0)
                 for (int i = 0; i < comps.Count; i++)
@@ -114,20 +139,19 @@ public static class UISystem
                 for (int i = 0; i < comps.Count; i++)
                     if (comps[i] is LayoutGroup g && g.enabled && !g.IsDestroyed) g.Arrange();
         }
-        var kids = t.Children;
         for (int k = 0; k < kids.Count; k++)
-            if (kids[k].gameObject.ActiveSelf) LayoutNode(kids[k], false);
+            if (kids[k].gameObject.ActiveSelf) LayoutNode(kids[k], canvas, false);
     }
 
     private static void DrawScreenCanvases(IGraphics g)
     {
+        // laid out again for what Update changed; drawing changes nothing a layout reads
+        LayoutIfChanged(g.ScreenWidth, g.ScreenHeight);
         var order = SortedCanvases();
-        int w = g.ScreenWidth, h = g.ScreenHeight;
         for (int i = 0; i < order.Count; i++)
         {
             var c = order[i];
             if (c.renderMode == RenderMode.WorldSpace || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
-            LayoutCanvas(c, w, h);
             UIRenderer.DrawCanvas(c, g);
         }
         KeyboardNavigation.DrawFocus(g);

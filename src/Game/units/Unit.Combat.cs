@@ -244,7 +244,8 @@ public partial class Unit
 
     // ---- blocking ----
 
-    public bool IsBlocking() => !IsAttacking(false) && Clock.Time - lastBlockTime < BLOCK_COOLDOWN;
+    // the clock first: most units have not blocked lately, and the attack check reads the skeleton's tracks
+    public bool IsBlocking() => Clock.Time - lastBlockTime < BLOCK_COOLDOWN && !IsAttacking(false);
 
     public virtual bool CanBlockAttack() => Plays(Track(1), blockAnimations);
 

@@ -186,12 +186,13 @@ public partial class Unit
     public virtual void UpdateHealthBar()
     {
         if (UserInterface.instance == null || healthBar == null) return;
-        healthBar.UpdateStatus(this);
         if (MathF.Abs(health - maxHealth) < 1f || Clock.Time - lastHealthChangeTime >= healthBarShowTimeAfterChange)
         {
+            // the status icon sits on the bar, so a hidden bar leaves it be: it is set again before the bar shows
             healthBar.Hide();
             return;
         }
+        healthBar.UpdateStatus(this);
         if (!healthBar.IsShown)
         {
             healthBar.Show();

@@ -298,7 +298,7 @@ public partial class Unit
         UpdateUpperBodyTrack();
 
         float speed = rigidbody2d?.velocity.Length() ?? 0f;
-        if (!IsAttacking(false) && speed > 0.2f && Clock.Time - lastRunTime < 0.5f) directionFacing = desiredFacing;
+        if (speed > 0.2f && Clock.Time - lastRunTime < 0.5f && !IsAttacking(false)) directionFacing = desiredFacing;
         if (skeleton is { IsInitialized: true }) skeleton.Skeleton.ScaleX = directionFacing == -1f ? -1f : 1f;
 
         if (skeleton != null)

@@ -79,6 +79,44 @@ public class ControlTests
     }
 
     [Fact]
+    public void Scroll_position_read_again_follows_every_move_and_resize_it_rests_on()
+    {
+        var f = new UIFixture();
+        var holder = UIBuilder.Node("Holder", f.Hud);
+        var list = UIBuilder.ScrollList("List", holder, Color.Grey, padding: new Padding(0));
+        list.rectTransform.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new(416, 316));
+        for (int i = 0; i < 10; i++) UIBuilder.Image($"Row{i}", list.content!.gameObject, Color.White).rectTransform.sizeDelta = new(0, 90);
+        f.Host.Step();
+        list.verticalNormalizedPosition = 0.5f;
+        var content = list.content!;
+        var cases = new (string what, Action change)[]
+        {
+            ("content moved by hand", () => content.transform.localPosition += new Vector3(0, 40, 0)),
+            ("content resized", () => content.sizeDelta += new Vector2(0, 300)),
+            ("content's pivot", () => content.pivot = new Vector2(0.5f, 0f)),
+            ("viewport resized", () => list.viewport!.sizeDelta += new Vector2(0, -100)),
+            ("viewport moved", () => list.viewport!.transform.localPosition += new Vector3(0, 25, 0)),
+            ("scroll view scaled", () => holder.transform.localScale = new Vector3(1, 0.5f, 1)),
+        };
+        // a scroll view over the same content, read once each, has nothing kept: it works the position out afresh
+        var fresh = new Queue<ScrollRect>();
+        foreach (var _ in cases)
+        {
+            var other = UIBuilder.Node("Fresh", f.Hud).AddComponent<ScrollRect>();
+            other.content = content;
+            other.viewport = list.viewport;
+            fresh.Enqueue(other);
+        }
+        foreach (var (what, change) in cases)
+        {
+            float before = list.verticalNormalizedPosition;
+            change();
+            float now = fresh.Dequeue().verticalNormalizedPosition;
+            Assert.True(now == list.verticalNormalizedPosition, $"{what}: {list.verticalNormalizedPosition} not {now} (was {before})");
+        }
+    }
+
+    [Fact]
     public void Images_fill_horizontally_and_radially_and_canvas_groups_fade()
     {
         var f = new UIFixture();

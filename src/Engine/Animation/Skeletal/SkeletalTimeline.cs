@@ -29,7 +29,15 @@ public abstract class SkeletalTimeline
     /// <summary>The key at or before <paramref name="time"/>, or -1 before the first.</summary>
     private protected int FrameAt(float time)
     {
+        var times = this.times;
         if (time < times[0]) return -1;
+        // a few keys are counted without a branch to guess wrong; the index is the same as the search finds
+        if (times.Length <= 8)
+        {
+            int f = 0;
+            for (int i = 1; i < times.Length; i++) f += times[i] <= time ? 1 : 0;
+            return f;
+        }
         int lo = 0, hi = times.Length - 1;
         while (lo < hi)
         {

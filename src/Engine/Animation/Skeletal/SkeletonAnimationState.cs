@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -7,10 +10,18 @@ namespace Engine;
 /// </summary>
 public sealed class SkeletonAnimationState
 {
-    // sized for a busy unit up front: a pooled copy's first fight must not grow them
-    // a plain array and count: every skeleton reads its tracks several times a frame, and a list is one load further
-    private TrackEntry?[] tracks = new TrackEntry?[4];
+    // the first tracks and layers live inside the state, not in arrays of their own: every skeleton reads them each
+    // frame, and each object apart is another cold cache line to wait for
+    private const int Inline = 4;
+    [InlineArray(Inline)] private struct InlineTracks { private TrackEntry? first; }
+    [InlineArray(Inline)] private struct InlineLayers { private Layer first; }
+    private InlineTracks tracks;
+    private TrackEntry?[]? moreTracks;
     private int trackCount;
+    // set while events wait for delivery or entries for reuse, so an apply with neither looks at no list
+    private bool eventsPending, entriesRetired;
+
+    private ref TrackEntry? TrackAt(int i) => ref i < Inline ? ref tracks[i] : ref moreTracks![i - Inline];
     private List<(TrackEntry entry, SkeletonEvent ev)> pending = new(16);
     private List<(TrackEntry entry, SkeletonEvent ev)> delivering = new(16);
 
@@ -59,6 +70,7 @@ public sealed class SkeletonAnimationState
         {
             e.Retired = true;
             retired.Add(e);
+            entriesRetired = true;
             if (e.MixingFrom is { Retired: false } from)
             {
                 from.Retired = true;
@@ -70,7 +82,7 @@ public sealed class SkeletonAnimationState
 
     public int TrackCount => trackCount;
 
-    public TrackEntry? GetCurrent(int track) => track >= 0 && track < trackCount ? tracks[track] : null;
+    public TrackEntry? GetCurrent(int track) => track >= 0 && track < trackCount ? TrackAt(track) : null;
 
     public TrackEntry SetAnimation(int track, string animationName, bool loop) => SetAnimation(track, Find(animationName), loop);
 
@@ -97,7 +109,7 @@ public sealed class SkeletonAnimationState
                 current.MixingFrom = null;
             }
         }
-        tracks[track] = entry;
+        TrackAt(track) = entry;
         return entry;
     }
 
@@ -136,7 +148,7 @@ public sealed class SkeletonAnimationState
         entry.MixDuration = MathF.Max(0f, seconds);
         entry.MixingFrom = current.IsEmpty ? current.MixingFrom : current;
         current.MixingFrom = null;
-        tracks[track] = entry;
+        TrackAt(track) = entry;
         return entry;
     }
 
@@ -145,8 +157,9 @@ public sealed class SkeletonAnimationState
     {
         if (track < 0 || track >= trackCount) return;
         // what leaves the track is reused like any entry that ended
-        Retire(tracks[track]);
-        tracks[track] = null;
+        ref var slot = ref TrackAt(track);
+        Retire(slot);
+        slot = null;
     }
 
     public void ClearTracks()
@@ -160,7 +173,8 @@ public sealed class SkeletonAnimationState
         float delta = dt * Speed;
         for (int i = 0; i < trackCount; i++)
         {
-            var e = tracks[i];
+            ref var slot = ref TrackAt(i);
+            var e = slot;
             if (e == null) continue;
 
             var from = e.MixingFrom;
@@ -186,7 +200,7 @@ public sealed class SkeletonAnimationState
                     float overshoot = e.Speed != 0f ? (to - next.StartAt) / e.Speed : 0f;
                     e.Next = null;
                     next.MixingFrom = next.MixDuration > 0f ? e : null;
-                    tracks[i] = next;
+                    slot = next;
                     if (next.MixingFrom == null) Retire(e);
                     e = next;
                     step = overshoot * e.Speed;
@@ -206,7 +220,7 @@ public sealed class SkeletonAnimationState
             // a finished fade to empty leaves the track empty
             if (e.IsEmpty && e.MixingFrom == null && e.Next == null)
             {
-                tracks[i] = null;
+                slot = null;
                 Retire(e);
             }
         }
@@ -219,11 +233,13 @@ public sealed class SkeletonAnimationState
     public void Apply(Skeleton skeleton) => Apply(skeleton, false);
 
     /// <summary>
-    /// As <see cref="Apply(Skeleton)"/>; with <paramref name="deferPose"/> the bones are posed only when something
-    /// reads or writes the skeleton, from the tracks as they stand now. Attachments are shown at once either way,
-    /// since a pose never made would otherwise lose the attachments it showed.
+    /// As <see cref="Apply(Skeleton)"/>; for a skeleton <paramref name="view"/> finds unseen, the bones are posed only when
+    /// something reads or writes the skeleton, from the tracks as they stand now. Attachments are shown at once either
+    /// way, since a pose never made would otherwise lose the attachments it showed.
     /// </summary>
-    internal void Apply(Skeleton skeleton, bool deferPose)
+    internal void Apply(Skeleton skeleton, bool deferPose) => Apply(skeleton, new ViewCheck(null, default, default, 0, deferPose));
+
+    internal void Apply(Skeleton skeleton, in ViewCheck view)
     {
         if (skeleton.posePending != null && skeleton.posePending != this) skeleton.EnsurePose();
         skeleton.DropOverlay();
@@ -233,7 +249,7 @@ public sealed class SkeletonAnimationState
         if (skeleton.posePending == this)
         {
             // still unposed: the new tracks replace the old, and only their attachments are owed
-            if (!deferPose)
+            if (!view.Unseen)
             {
                 skeleton.posePending = null;
                 pendingOn = null;
@@ -244,7 +260,7 @@ public sealed class SkeletonAnimationState
         // a corpse held on its last frame, or a frozen unit, asks for the pose it already has
         else if (changed || skeleton != posed || skeleton.PoseVersion != posedVersion)
         {
-            if (deferPose)
+            if (view.Unseen)
             {
                 ShowAttachments(skeleton);
                 skeleton.posePending = this;
@@ -255,7 +271,16 @@ public sealed class SkeletonAnimationState
         }
         else skeleton.PoseKept();
         DeliverEvents();
-        if (retired.Count > 0 && pending.Count == 0) FreeRetired();
+        if (entriesRetired && !eventsPending) FreeRetired();
+    }
+
+    /// <summary>
+    /// Whether the coming draw will neither draw nor measure a renderer, asked only when a pose is to be made, since
+    /// finding where the renderer is costs more than keeping a pose that stands.
+    /// </summary>
+    internal readonly struct ViewCheck(Renderer? renderer, Vector2 min, Vector2 max, int drawFrame, bool unseen = false)
+    {
+        public bool Unseen => unseen || (renderer != null && !renderer.MayDrawIn(min, max, drawFrame));
     }
 
     /// <summary>What one track contributes to the pose: its animation at a time and weight, and what it fades in over.</summary>
@@ -275,8 +300,11 @@ public sealed class SkeletonAnimationState
     }
 
     // the layers of the last pose, and the skeleton and pose version it left behind
-    private Layer[] layers = new Layer[4];
+    private InlineLayers layers;
+    private Layer[]? moreLayers;
     private int layerCount;
+
+    private ref Layer LayerAt(int i) => ref i < Inline ? ref layers[i] : ref moreLayers![i - Inline];
     private Skeleton? posed;
     private int posedVersion;
 
@@ -287,7 +315,7 @@ public sealed class SkeletonAnimationState
         int n = 0;
         for (int i = 0; i < trackCount; i++)
         {
-            var e = tracks[i];
+            var e = TrackAt(i);
             if (e == null) continue;
             var layer = new Layer { Animation = e.Animation, Time = e.AnimationTime, Alpha = 1f };
             var from = e.MixingFrom;
@@ -297,13 +325,14 @@ public sealed class SkeletonAnimationState
                 layer.From = from.Animation;
                 layer.FromTime = from.AnimationTime;
             }
-            if (n == layers.Length) Array.Resize(ref layers, n * 2);
-            if (n >= layerCount || !layers[n].SameAs(layer)) changed = true;
-            layers[n++] = layer;
+            if (n >= Inline && (moreLayers == null || moreLayers.Length <= n - Inline)) Array.Resize(ref moreLayers, (n - Inline + 1) * 2);
+            ref var slot = ref LayerAt(n++);
+            if (n > layerCount || !slot.SameAs(layer)) changed = true;
+            slot = layer;
         }
         if (n != layerCount) changed = true;
         // drop what a shorter list no longer names
-        for (int i = n; i < layerCount; i++) layers[i] = default;
+        for (int i = n; i < layerCount; i++) LayerAt(i) = default;
         layerCount = n;
         return changed;
     }
@@ -314,7 +343,7 @@ public sealed class SkeletonAnimationState
         skeleton.ResetSlotColors();
         for (int i = 0; i < layerCount; i++)
         {
-            ref readonly var l = ref layers[i];
+            ref readonly var l = ref LayerAt(i);
             if (l.From != null) ApplyFading(l.From, l.FromTime, l.Animation, skeleton, l.Alpha);
             ApplyTimelines(l.Animation, l.Time, skeleton, l.Alpha);
         }
@@ -335,7 +364,7 @@ public sealed class SkeletonAnimationState
     {
         for (int i = 0; i < layerCount; i++)
         {
-            ref readonly var l = ref layers[i];
+            ref readonly var l = ref LayerAt(i);
             if (l.From != null)
             {
                 var fading = l.From.AttachmentTimelines;
@@ -373,7 +402,8 @@ public sealed class SkeletonAnimationState
 
     private void DeliverEvents()
     {
-        if (pending.Count == 0) return;
+        if (!eventsPending) return;
+        eventsPending = false;
         // handlers may play animations, which may collect more; those wait for the next apply
         (pending, delivering) = (delivering, pending);
         try
@@ -393,6 +423,7 @@ public sealed class SkeletonAnimationState
     {
         for (int i = 0; i < retired.Count; i++) free.Push(retired[i]);
         retired.Clear();
+        entriesRetired = false;
     }
 
     /// <summary>Queues the entry's events from its cursor up to track time <paramref name="to"/>, across loop wraps.</summary>
@@ -413,7 +444,7 @@ public sealed class SkeletonAnimationState
             {
                 var ev = events[k];
                 if (ev.Time < start || ev.Time > end) continue;
-                if (InWindow(ev.Time - start, from, to, inclusive)) pending.Add((e, ev));
+                if (InWindow(ev.Time - start, from, to, inclusive)) Queue(e, ev);
             }
             return;
         }
@@ -431,9 +462,15 @@ public sealed class SkeletonAnimationState
             {
                 var ev = events[k];
                 if (ev.Time < start || ev.Time > end) continue;
-                if (InWindow(ev.Time + offset, from, to, inclusive)) pending.Add((e, ev));
+                if (InWindow(ev.Time + offset, from, to, inclusive)) Queue(e, ev);
             }
         }
+    }
+
+    private void Queue(TrackEntry e, SkeletonEvent ev)
+    {
+        pending.Add((e, ev));
+        eventsPending = true;
     }
 
     private static bool InWindow(float t, float from, float to, bool inclusive) => (t > from || (inclusive && t == from)) && t <= to;
@@ -444,8 +481,9 @@ public sealed class SkeletonAnimationState
     private TrackEntry? Ensure(int track)
     {
         if (track < 0) throw new ArgumentOutOfRangeException(nameof(track), track, "track index must be 0 or more");
-        if (track >= tracks.Length) Array.Resize(ref tracks, Math.Max(track + 1, tracks.Length * 2));
+        if (track >= Inline && (moreTracks == null || moreTracks.Length <= track - Inline))
+            Array.Resize(ref moreTracks, Math.Max(track - Inline + 1, (moreTracks?.Length ?? 0) * 2));
         if (trackCount <= track) trackCount = track + 1;
-        return tracks[track];
+        return TrackAt(track);
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>Advances and applies every enabled <see cref="AnimatedSkeleton"/> in the frame's animation step.</summary>
@@ -22,19 +24,53 @@ public sealed class SkeletonAnimationSystem : IFrameSystem
         int n = active.Count;
         if (frame.Length < n) frame = new AnimatedSkeleton[n * 2];
         active.CopyTo(frame);
-        bool haveView = RenderPass.TryGetViewBox(out var viewMin, out var viewMax);
-        // a host that leaves the drawing out of the frame (a benchmark timing it apart) draws once the count moved on
-        int drawFrame = GameHost.Current is { DrawsFrames: false } ? Clock.FrameCount + 1 : Clock.FrameCount;
-        for (int i = 0; i < n; i++)
+        var step = new FrameStep(dt);
+        if (World.RethrowExceptions) { StepFrom(0, n, in step); return; }
+        // the guard wraps the whole walk, not each skeleton, so the walk itself keeps its values in registers
+        for (int i = 0; i < n;)
+        {
+            try { i = StepFrom(i, n, in step); }
+            catch (Exception e)
+            {
+                var s = frame[failed];
+                frame[failed] = null!;
+                i = failed + 1;
+                Log.Error($"animation of '{s?.name}' failed: {e}");
+            }
+        }
+    }
+
+    private readonly struct FrameStep
+    {
+        public readonly float Scaled, Unscaled;
+        public readonly bool HaveView;
+        public readonly Vector2 ViewMin, ViewMax;
+        public readonly int DrawFrame;
+
+        public FrameStep(float dt)
+        {
+            Scaled = dt;
+            Unscaled = Clock.UnscaledDeltaTime;
+            HaveView = RenderPass.TryGetViewBox(out ViewMin, out ViewMax);
+            // a host that leaves the drawing out of the frame (a benchmark timing it apart) draws once the count moved on
+            DrawFrame = GameHost.Current is { DrawsFrames: false } ? Clock.FrameCount + 1 : Clock.FrameCount;
+        }
+    }
+
+    private int failed;
+
+    private int StepFrom(int i, int n, in FrameStep f)
+    {
+        var frame = this.frame;
+        for (; i < n && i < frame.Length; i++)
         {
             var s = frame[i];
+            if (s.IsDestroyed || !s.isActiveAndEnabled) { frame[i] = null!; continue; }
+            failed = i;
+            s.Step(s.useUnscaledTime ? f.Unscaled : f.Scaled, f.HaveView, f.ViewMin, f.ViewMax, f.DrawFrame);
             frame[i] = null!;
-            if (s.IsDestroyed || !s.isActiveAndEnabled) continue;
-            float step = s.useUnscaledTime ? Clock.UnscaledDeltaTime : dt;
-            if (World.RethrowExceptions) { s.Step(step, haveView, viewMin, viewMax, drawFrame); continue; }
-            try { s.Step(step, haveView, viewMin, viewMax, drawFrame); }
-            catch (Exception e) { Log.Error($"animation of '{s.name}' failed: {e}"); }
         }
+        return n;
     }
 
     public void Reset() => active.Clear();

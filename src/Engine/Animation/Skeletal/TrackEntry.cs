@@ -24,10 +24,11 @@ public sealed class TrackEntry
     {
         TrackIndex = trackIndex;
         Animation = animation;
-        Loop = loop;
+        looping = loop;
         Speed = 1f;
-        AnimationStart = 0f;
-        AnimationEnd = animation.Duration;
+        start = 0f;
+        end = animation.Duration;
+        timeKnown = false;
         Next = null;
         MixingFrom = null;
         MixDuration = 0f;
@@ -41,12 +42,12 @@ public sealed class TrackEntry
 
     public int TrackIndex { get; private set; }
     public SkeletalAnimation Animation { get; private set; }
-    public bool Loop { get; set; }
+    public bool Loop { get => looping; set { looping = value; timeKnown = false; } }
     /// <summary>This entry's own speed factor (its time scale); 0 holds it where it is.</summary>
     public float Speed { get; set; } = 1f;
-    public float AnimationStart { get; set; }
+    public float AnimationStart { get => start; set { start = value; timeKnown = false; } }
     /// <summary>End time of the animation within this entry; the animation's duration unless changed.</summary>
-    public float AnimationEnd { get; set; }
+    public float AnimationEnd { get => end; set { end = value; timeKnown = false; } }
     /// <summary>The entry queued to follow this one, if any.</summary>
     public TrackEntry? Next { get; internal set; }
     /// <summary>The entry this one fades in over; null once the fade is over.</summary>
@@ -62,26 +63,37 @@ public sealed class TrackEntry
         set
         {
             trackTime = value;
+            timeKnown = false;
             EventCursor = value;
             CursorInclusive = true;
         }
     }
 
-    internal void AdvanceTo(float time) => trackTime = time;
+    internal void AdvanceTo(float time)
+    {
+        trackTime = time;
+        timeKnown = false;
+    }
+
+    // the pose and the unit's checks ask for it many times a frame, and a looping one costs a division each time
+    private bool looping, timeKnown;
+    private float start, end, animationTime;
 
     public float AnimationTime
     {
         get
         {
+            if (timeKnown) return animationTime;
             float t = MathF.Max(0f, trackTime);
-            float period = AnimationEnd - AnimationStart;
-            if (period <= 0f) return AnimationStart;
-            return Loop ? AnimationStart + t % period : MathF.Min(AnimationStart + t, AnimationEnd);
+            float period = end - start;
+            animationTime = period <= 0f ? start : looping ? start + t % period : MathF.Min(start + t, end);
+            timeKnown = true;
+            return animationTime;
         }
     }
 
     /// <summary>A non-looping entry that has reached its end (it then holds its last pose).</summary>
-    public bool IsComplete => !Loop && trackTime >= AnimationEnd - AnimationStart;
+    public bool IsComplete => !looping && trackTime >= end - start;
 
     public bool IsEmpty => Animation == SkeletalAnimation.Empty;
 

@@ -49,8 +49,11 @@ public sealed class HealthTick : Behaviour
     // The shadows fade with the number, so a copy taken from the pool again needs its template colours back.
     private Color[] shadowColors = [];
 
+    private HealthTickTimer? timer;
+
     protected override void Awake()
     {
+        timer = GetComponent<HealthTickTimer>();
         shadowColors = new Color[shadowTexts.Length];
         for (int i = 0; i < shadowTexts.Length; i++) shadowColors[i] = shadowTexts[i].color;
     }
@@ -227,6 +230,12 @@ public sealed class HealthTick : Behaviour
     protected override void Update()
     {
         float dt = Clock.DeltaTime;
+        Fly(dt);
+        timer?.Tick(dt);
+    }
+
+    private void Fly(float dt)
+    {
         age += dt;
         if (age >= 0.8f * lifeTime)
         {

@@ -13,9 +13,14 @@ public sealed class HealthTickTimer : Behaviour
 
     protected override void OnEnable() => elapsed = 0f;
 
-    protected override void Update()
+    /// <summary>
+    /// One frame of the wait. The number on the object calls it at the end of its own frame, so a crowd of numbers
+    /// costs the frame pass one behaviour each rather than two.
+    /// </summary>
+    public void Tick(float dt)
     {
-        elapsed += Clock.DeltaTime;
+        if (!isActiveAndEnabled) return;
+        elapsed += dt;
         if (elapsed >= secondsToWait) gameObject.SetActive(false);
     }
 }

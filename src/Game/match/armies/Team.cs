@@ -43,6 +43,8 @@ public partial class Team
     /// <summary>Units that left while the tick walked its snapshot; they must not think again.</summary>
     private readonly List<Unit> leftDuringTick = new(16);
     private bool walkingThinkers;
+    // where the tick reads ahead into: the next unit's brain is fetched from memory while this one thinks
+    private static bool touched;
 
     public Team(SceneObject spawnPoint, SceneObject wall, int direction, Statue statue, BaseLevel.TeamVariables teamVariables)
     {
@@ -233,6 +235,7 @@ public partial class Team
                 for (int i = 0; i < thinkers.Count; i++)
                 {
                     var u = thinkers[i];
+                    if (i + 1 < thinkers.Count && thinkers[i + 1].ai is { } next) touched = next.hasThought;
                     if (leftDuringTick.Count > 0 && leftDuringTick.Contains(u)) continue;
                     bool held = level != null && (level.ShouldUnitCheer(u) || level.ShouldUnitStandStill(u));
                     if (u != UserInterface.UnitSelected && !held) u.ai?.Think();

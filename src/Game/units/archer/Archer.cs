@@ -293,7 +293,7 @@ public class Archer : Unit
         if (IsDead() || IsStunned()) ClearBowTrack();
         UpdateHealthBar();
         float speed = rigidbody2d?.velocity.Length() ?? 0f;
-        bool drawing = IsAttacking(false) && !hasReleased;
+        bool drawing = !hasReleased && IsAttacking(false);
         if (speed > 0.2f && Clock.Time - lastRunTime < 0.5f && !drawing) directionFacing = desiredFacing;
         if (skeleton is { IsInitialized: true }) skeleton.Skeleton.ScaleX = directionFacing == -1f ? -1f : 1f;
         if (skeleton != null)
@@ -355,7 +355,7 @@ public class Archer : Unit
 
     public override void Run(float x, float y, bool setFacing)
     {
-        if (IsAttacking(false) && !hasReleased)
+        if (!hasReleased && IsAttacking(false))
         {
             x = Mathf.Clamp(x, -walkPower, walkPower);
             y = Mathf.Clamp(y, -walkPower, walkPower);

@@ -102,7 +102,6 @@ public class Giant : Unit
     public override void UpdateHealthBar()
     {
         if (UserInterface.instance == null || healthBar == null) return;
-        healthBar.UpdateStatus(this);
         if (health != maxHealth)
         {
             if (!healthBar.IsShown)
@@ -114,6 +113,8 @@ public class Giant : Unit
         else if (healthBar.IsShown) healthBar.Hide();
         if (healthBar.IsShown)
         {
+            // the status icon sits on the bar: set only while it shows
+            healthBar.UpdateStatus(this);
             healthBar.SetBarAmount(health / maxHealth, 0.1f);
             GameController.SetRenderLayer(healthBar.gameObject, gameObject);
         }

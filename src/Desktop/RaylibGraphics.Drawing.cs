@@ -20,6 +20,8 @@ public sealed partial class RaylibGraphics
         public bool IsClear;
         /// <summary>Plain opaque fills, drawn with blending off.</summary>
         public bool Opaque;
+        /// <summary>Nothing in it reads the texture (every corner is on the white), so the plain shader draws it.</summary>
+        public bool Plain;
         public Color ClearColor;
     }
 
@@ -40,6 +42,8 @@ public sealed partial class RaylibGraphics
     private readonly List<(int x, int y, int w, int h)> clipRects = new(64);
     private uint runTexture;
     private int runFirst, runClip = -1;
+    // whether the open run holds anything but plain fills
+    private bool runSamples;
 
     // two buffers in turn: the one the last frame drew from may still be read while this frame's list is written
     private readonly uint[] vaos = new uint[2], vbos = new uint[2];
@@ -48,6 +52,12 @@ public sealed partial class RaylibGraphics
 
     /// <summary>Gets the list ready for geometry drawn from <paramref name="texture"/>: a change of texture ends the run.</summary>
     private void Use(uint texture)
+    {
+        UseUnsampled(texture);
+        runSamples = true;
+    }
+
+    private void UseUnsampled(uint texture)
     {
         if (texture == runTexture)
         {
@@ -61,12 +71,15 @@ public sealed partial class RaylibGraphics
     /// <summary>Shapes are drawn from the first page of the atlas, which holds the shape texture.</summary>
     private void UseShapes() => Use(atlas.ShapePage);
 
+    /// <summary>Fills that are not opaque: the shape page too, but they only read its white.</summary>
+    private void UsePlain() => UseUnsampled(atlas.ShapePage);
+
     /// <summary>Gets the list ready for a plain fill of about <paramref name="area"/> square pixels.</summary>
     private void UseFill(uint rgba, float area)
     {
         if (rgba >> 24 != 255)
         {
-            UseShapes();
+            UsePlain();
             return;
         }
         uint page = atlas.ShapePage;
@@ -105,8 +118,9 @@ public sealed partial class RaylibGraphics
     {
         int count = end - runFirst;
         if (count <= 0) return;
-        runs.Add(new Run { Texture = runTexture, First = runFirst, Count = count, Clip = runClip, Opaque = opaque });
+        runs.Add(new Run { Texture = runTexture, First = runFirst, Count = count, Clip = runClip, Opaque = opaque, Plain = opaque || !runSamples });
         runFirst = end;
+        runSamples = false;
     }
 
     private void QueueClear(Color color)
@@ -133,6 +147,7 @@ public sealed partial class RaylibGraphics
         clipRects.Clear();
         runTexture = 0;
         runFirst = 0;
+        runSamples = false;
         streakFirst = -1;
         opaqueRuns = 0;
         runClip = clips.Count > 0 ? ReopenClip() : -1;
@@ -166,6 +181,7 @@ public sealed partial class RaylibGraphics
         Rlgl.DisableBackfaceCulling();
         uint shader = Rlgl.GetShaderIdDefault();
         int* locs = Rlgl.GetShaderLocsDefault();
+        var plain = PlainShader();
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         var white = Vector4.One;
         int unit = 0;
@@ -189,12 +205,20 @@ public sealed partial class RaylibGraphics
                 Raylib.ClearBackground(r.ClearColor);
                 continue;
             }
-            Rlgl.EnableShader(shader);
-            Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
-            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
-            Rlgl.ActiveTextureSlot(0);
-            Rlgl.EnableTexture(r.Texture);
+            if (r.Plain && plain.Id != 0)
+            {
+                Rlgl.EnableShader(plain.Id);
+                Rlgl.SetUniformMatrix(plain.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+            }
+            else
+            {
+                Rlgl.EnableShader(shader);
+                Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+                Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+                Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(r.Texture);
+            }
             Rlgl.EnableVertexArray(vaos[turn]);
             if (r.Opaque != opaque)
             {

@@ -45,8 +45,7 @@ public sealed class AnimatedSkeleton : SkeletonRenderer
     {
         if (state == null) return;
         state.Update(dt);
-        bool unseen = haveView && !drawnByCanvas && !MayDrawIn(viewMin, viewMax, drawFrame);
-        state.Apply(Skeleton, deferPose: unseen);
+        state.Apply(Skeleton, new SkeletonAnimationState.ViewCheck(haveView && !drawnByCanvas ? this : null, viewMin, viewMax, drawFrame));
         Animated?.Invoke(this);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Engine;
@@ -232,11 +233,13 @@ public sealed class SkeletonAnimationState
     public void Apply(Skeleton skeleton) => Apply(skeleton, false);
 
     /// <summary>
-    /// As <see cref="Apply(Skeleton)"/>; with <paramref name="deferPose"/> the bones are posed only when something
-    /// reads or writes the skeleton, from the tracks as they stand now. Attachments are shown at once either way,
-    /// since a pose never made would otherwise lose the attachments it showed.
+    /// As <see cref="Apply(Skeleton)"/>; for a skeleton <paramref name="view"/> finds unseen, the bones are posed only when
+    /// something reads or writes the skeleton, from the tracks as they stand now. Attachments are shown at once either
+    /// way, since a pose never made would otherwise lose the attachments it showed.
     /// </summary>
-    internal void Apply(Skeleton skeleton, bool deferPose)
+    internal void Apply(Skeleton skeleton, bool deferPose) => Apply(skeleton, new ViewCheck(null, default, default, 0, deferPose));
+
+    internal void Apply(Skeleton skeleton, in ViewCheck view)
     {
         if (skeleton.posePending != null && skeleton.posePending != this) skeleton.EnsurePose();
         skeleton.DropOverlay();
@@ -246,7 +249,7 @@ public sealed class SkeletonAnimationState
         if (skeleton.posePending == this)
         {
             // still unposed: the new tracks replace the old, and only their attachments are owed
-            if (!deferPose)
+            if (!view.Unseen)
             {
                 skeleton.posePending = null;
                 pendingOn = null;
@@ -257,7 +260,7 @@ public sealed class SkeletonAnimationState
         // a corpse held on its last frame, or a frozen unit, asks for the pose it already has
         else if (changed || skeleton != posed || skeleton.PoseVersion != posedVersion)
         {
-            if (deferPose)
+            if (view.Unseen)
             {
                 ShowAttachments(skeleton);
                 skeleton.posePending = this;
@@ -269,6 +272,15 @@ public sealed class SkeletonAnimationState
         else skeleton.PoseKept();
         DeliverEvents();
         if (entriesRetired && !eventsPending) FreeRetired();
+    }
+
+    /// <summary>
+    /// Whether the coming draw will neither draw nor measure a renderer, asked only when a pose is to be made, since
+    /// finding where the renderer is costs more than keeping a pose that stands.
+    /// </summary>
+    internal readonly struct ViewCheck(Renderer? renderer, Vector2 min, Vector2 max, int drawFrame, bool unseen = false)
+    {
+        public bool Unseen => unseen || (renderer != null && !renderer.MayDrawIn(min, max, drawFrame));
     }
 
     /// <summary>What one track contributes to the pose: its animation at a time and weight, and what it fades in over.</summary>

@@ -45,6 +45,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         if (!interactableValue) return false;
         for (var t = transform; t != null; t = t.parentTransform)
         {
+            // asked of every control every frame: most levels have no group, and say so in a bit
+            if ((t.gameObject.UiKinds & UIKinds.CanvasGroup) == 0) continue;
             var g = t.gameObject.GetComponent<CanvasGroup>();
             if (g == null || !g.enabled) continue;
             if (!g.interactable) return false;

@@ -103,16 +103,74 @@ public class TriangleBatchTests
         batch.Fan(points.AsSpan(0, n), 0);
         float exact = 50f * 8f + MathF.PI * 16f;
         Assert.InRange(Area(batch.Vertices), exact * 0.95f, exact);
+    }
 
-        // as textured quads: two half discs and the disc's middle column between them, the bar's length apart
-        batch.Clear();
-        batch.Capsule(a, b, 4f, 0);
-        Assert.Equal(18, batch.Count);
-        var v = batch.Vertices;
-        Assert.Equal(v[7].Uv.X, v[8].Uv.X, 5);
-        Assert.Equal(50f, Vector2.Distance(v[7].Position, v[8].Position), 3);
-        float pad = 4f * ShapeTexture.PadFactor(ShapeTexture.LevelFor(4f));
-        Assert.InRange(Area(v), (50f + 2f * pad) * 2f * pad * 0.999f, (50f + 2f * pad) * 2f * pad * 1.001f);
+    // the block's alpha read as the GPU reads it: bilinear between pixel centres, clear outside
+    private static float Sample(byte[] px, float x, float y)
+    {
+        float Alpha(int ix, int iy) => ix < 0 || iy < 0 || ix >= ShapeTexture.Width || iy >= ShapeTexture.Height ? 0f : px[(iy * ShapeTexture.Width + ix) * 4 + 3] / 255f;
+        x -= 0.5f; y -= 0.5f;
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        return (Alpha(x0, y0) * (1 - fx) + Alpha(x0 + 1, y0) * fx) * (1 - fy) + (Alpha(x0, y0 + 1) * (1 - fx) + Alpha(x0 + 1, y0 + 1) * fx) * fy;
+    }
+
+    [Theory]
+    [InlineData(4f, 50f, 12)]   // a limb
+    [InlineData(1.3f, 20f, 12)] // a thin shaft, drawn from a disc larger than it
+    [InlineData(20f, 0f, 12)]   // no length: a disc
+    [InlineData(3f, 400f, 18)]  // longer than the bar's run: the half discs and the middle apart
+    public void A_capsule_reads_its_disc_at_the_ends_and_the_discs_middle_column_between(float radius, float length, int vertices)
+    {
+        const int Size = 2048;
+        var px = ShapeTexture.BuildPixels();
+        var batch = new TriangleBatch();
+        batch.Place(Size, 0, 0);
+        var a = new Vector2(300f, 300f);
+        // a bar of no length lies along x
+        var dir = length > 0f ? Vector2.Normalize(new Vector2(3f, 4f)) : Vector2.UnitX;
+        var normal = new Vector2(-dir.Y, dir.X);
+        batch.Capsule(a, a + dir * length, radius, 0);
+        Assert.Equal(vertices, batch.Count);
+        var v = batch.Vertices.ToArray();
+
+        int level = ShapeTexture.LevelFor(radius);
+        var (dx, dy, side) = ShapeTexture.DiscRect(level);
+        float h = radius * ShapeTexture.PadFactor(level), scale = side / (2f * h);
+        var centre = new Vector2(dx + side / 2f, dy + side / 2f);
+        Assert.Equal((length + 2f * h) * 2f * h, Area(v), 1);
+        int checkedPoints = 0;
+        for (float t = -h + 0.05f; t < length + h; t += 0.37f)
+            for (float q = -h + 0.05f; q < h; q += 0.29f)
+            {
+                var p = a + dir * t + normal * q;
+                // where the point falls on the disc: its offset from the nearer end, only across in the middle
+                float along = t < 0f ? t : t > length ? t - length : 0f;
+                float expected = Sample(px, centre.X + along * scale, centre.Y + q * scale);
+                Assert.True(TryUv(v, p, out var uv), $"({t}, {q}) is not covered");
+                float actual = Sample(px, uv.X * Size, uv.Y * Size);
+                Assert.True(MathF.Abs(expected - actual) < 2e-3f, $"at ({t}, {q}) the capsule reads {actual}, its disc {expected}");
+                checkedPoints++;
+            }
+        Assert.True(checkedPoints > 100);
+    }
+
+    /// <summary>The texture place a point of the triangles takes, from the triangle that holds it.</summary>
+    private static bool TryUv(ColoredVertex[] v, Vector2 p, out Vector2 uv)
+    {
+        for (int i = 0; i + 2 < v.Length; i += 3)
+        {
+            Vector2 a = v[i].Position, b = v[i + 1].Position, c = v[i + 2].Position;
+            float det = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+            if (MathF.Abs(det) < 1e-9f) continue;
+            float l1 = ((p.X - a.X) * (c.Y - a.Y) - (p.Y - a.Y) * (c.X - a.X)) / det;
+            float l2 = ((b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X)) / det;
+            if (l1 < -1e-5f || l2 < -1e-5f || l1 + l2 > 1f + 1e-5f) continue;
+            uv = v[i].Uv + (v[i + 1].Uv - v[i].Uv) * l1 + (v[i + 2].Uv - v[i].Uv) * l2;
+            return true;
+        }
+        uv = default;
+        return false;
     }
 
     [Fact]

@@ -4,8 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// The picture a graphics back-end keeps in the corner of its first texture so every shape is drawn from one
-/// texture: a block of opaque white for plain fills, and smooth-edged white discs at sizes a factor of about 1.4
-/// apart, so a circle is one quad drawn from the disc nearest its size and its rim is soft at any size.
+/// texture: a block of opaque white for plain fills, smooth-edged white discs at sizes a factor of about 1.4
+/// apart, so a circle is one quad drawn from the disc nearest its size and its rim is soft at any size, and each
+/// disc again with its middle column stretched into a bar, so a bar with round ends is two quads.
 /// Pixels are white throughout; alpha holds the coverage.
 /// </summary>
 public static class ShapeTexture
@@ -13,14 +14,25 @@ public static class ShapeTexture
     /// <summary>Radii in pixels of the discs kept; a circle takes the smallest one at least its size.</summary>
     public static readonly int[] DiscRadii = { 2, 3, 4, 6, 8, 11, 16, 23, 32, 45, 64, 90, 128 };
 
+    /// <summary>Columns of a bar between its two half discs.</summary>
+    public const int BarRun = 128;
+
+    /// <summary>Widest the block may be, so it fits the smallest texture it is placed in.</summary>
+    public const int MaxWidth = 2048;
+
     private const int WhiteSize = 4;
     // a transparent pixel round each disc, so the rim's smoothing never reads a neighbour
     private const int Pad = 1;
+    // a bar's quads end inside its run, where smoothing and the pixels a rim half covers read a little past the
+    // quad: clear pixels keep that from reaching a neighbour
+    private const int BarGap = 3;
 
-    /// <summary>Width and height in pixels of the block the discs and the white take.</summary>
+    /// <summary>Width and height in pixels of the block the discs, the bars and the white take.</summary>
     public static readonly int Width, Height;
 
     private static readonly int[] discX;
+    private static readonly int whiteX;
+    private static readonly (int x, int y)[] barAt;
 
     static ShapeTexture()
     {
@@ -31,8 +43,29 @@ public static class ShapeTexture
             discX[i] = x;
             x += Side(i);
         }
-        Width = x + WhiteSize;
-        Height = Side(DiscRadii.Length - 1);
+        int discsHeight = Side(DiscRadii.Length - 1);
+        whiteX = x;
+        int width = x + WhiteSize;
+        // bars on shelves, the largest first beside the discs
+        barAt = new (int, int)[DiscRadii.Length];
+        int shelfY = 0, shelfHeight = discsHeight;
+        x = width + BarGap;
+        for (int i = DiscRadii.Length - 1; i >= 0; i--)
+        {
+            int w = Side(i) + BarRun;
+            if (x + w > MaxWidth)
+            {
+                shelfY += shelfHeight + BarGap;
+                shelfHeight = 0;
+                x = 0;
+            }
+            barAt[i] = (x, shelfY);
+            x += w + BarGap;
+            width = Math.Max(width, x);
+            shelfHeight = Math.Max(shelfHeight, Side(i));
+        }
+        Width = Math.Min(width, MaxWidth);
+        Height = shelfY + shelfHeight + BarGap;
     }
 
     private static int Side(int level) => 2 * (DiscRadii[level] + Pad);
@@ -48,11 +81,17 @@ public static class ShapeTexture
     /// <summary>The disc's square, padding included, in pixels from the block's top-left corner.</summary>
     public static (int x, int y, int side) DiscRect(int level) => (discX[level], 0, Side(level));
 
+    /// <summary>
+    /// The bar made from the disc: its left half, <see cref="BarRun"/> copies of its middle column, its right half;
+    /// in pixels from the block's top-left corner.
+    /// </summary>
+    public static (int x, int y, int width, int height) BarRect(int level) => (barAt[level].x, barAt[level].y, Side(level) + BarRun, Side(level));
+
     /// <summary>How far past the rim the disc's square reaches, as a fraction of its radius.</summary>
     public static float PadFactor(int level) => (DiscRadii[level] + Pad) / (float)DiscRadii[level];
 
     /// <summary>The middle of the white block, in pixels.</summary>
-    public static Vector2 WhiteCentre => new(Width - WhiteSize * 0.5f, WhiteSize * 0.5f);
+    public static Vector2 WhiteCentre => new(whiteX + WhiteSize * 0.5f, WhiteSize * 0.5f);
 
     /// <summary>The block as RGBA bytes, row by row, <see cref="Width"/> by <see cref="Height"/>.</summary>
     public static byte[] BuildPixels()
@@ -60,26 +99,47 @@ public static class ShapeTexture
         var px = new byte[Width * Height * 4];
         for (int i = 0; i < px.Length; i += 4) px[i] = px[i + 1] = px[i + 2] = 255;
         for (int y = 0; y < WhiteSize; y++)
-            for (int x = Width - WhiteSize; x < Width; x++) px[(y * Width + x) * 4 + 3] = 255;
-        const int Samples = 4;
+            for (int x = whiteX; x < whiteX + WhiteSize; x++) px[(y * Width + x) * 4 + 3] = 255;
         for (int level = 0; level < DiscRadii.Length; level++)
         {
-            var (ox, _, side) = DiscRect(level);
-            float r = DiscRadii[level], c = side * 0.5f, r2 = r * r;
+            var (ox, oy, side) = DiscRect(level);
+            var disc = Disc(level);
+            var (bx, by, _, _) = BarRect(level);
+            int half = side / 2;
             for (int y = 0; y < side; y++)
                 for (int x = 0; x < side; x++)
                 {
-                    // the share of the pixel inside the rim, from a grid of samples
-                    int inside = 0;
-                    for (int sy = 0; sy < Samples; sy++)
-                        for (int sx = 0; sx < Samples; sx++)
-                        {
-                            float dx = x + (sx + 0.5f) / Samples - c, dy = y + (sy + 0.5f) / Samples - c;
-                            if (dx * dx + dy * dy <= r2) inside++;
-                        }
-                    px[(y * Width + ox + x) * 4 + 3] = (byte)((inside * 255 + Samples * Samples / 2) / (Samples * Samples));
+                    byte a = disc[y * side + x];
+                    px[((oy + y) * Width + ox + x) * 4 + 3] = a;
+                    // the middle two columns are alike, so either side of the run meets it without a step
+                    int barX = x < half ? x : x + BarRun;
+                    px[((by + y) * Width + bx + barX) * 4 + 3] = a;
+                    if (x == half)
+                        for (int k = 0; k < BarRun; k++) px[((by + y) * Width + bx + half + k) * 4 + 3] = a;
                 }
         }
         return px;
+    }
+
+    /// <summary>A disc's square of alpha, padding included: each pixel's share inside the rim, from a grid of samples.</summary>
+    private static byte[] Disc(int level)
+    {
+        const int Samples = 4;
+        int side = Side(level);
+        float r = DiscRadii[level], c = side * 0.5f, r2 = r * r;
+        var alpha = new byte[side * side];
+        for (int y = 0; y < side; y++)
+            for (int x = 0; x < side; x++)
+            {
+                int inside = 0;
+                for (int sy = 0; sy < Samples; sy++)
+                    for (int sx = 0; sx < Samples; sx++)
+                    {
+                        float dx = x + (sx + 0.5f) / Samples - c, dy = y + (sy + 0.5f) / Samples - c;
+                        if (dx * dx + dy * dy <= r2) inside++;
+                    }
+                alpha[y * side + x] = (byte)((inside * 255 + Samples * Samples / 2) / (Samples * Samples));
+            }
+        return alpha;
     }
 }

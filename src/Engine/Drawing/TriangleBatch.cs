@@ -47,6 +47,9 @@ public sealed class TriangleBatch
     private Vector2 white;
     private readonly Vector2[] discMin = new Vector2[ShapeTexture.DiscRadii.Length];
     private readonly Vector2[] discMax = new Vector2[ShapeTexture.DiscRadii.Length];
+    private readonly Vector2[] barMin = new Vector2[ShapeTexture.DiscRadii.Length];
+    private readonly Vector2[] barMax = new Vector2[ShapeTexture.DiscRadii.Length];
+    private float texel;
 
     /// <summary>Most points <see cref="Capsule(Vector2, Vector2, float, Span{Vector2})"/> writes.</summary>
     public const int MaxCapsulePoints = (MaxCircleSegments / 2 + 1) * 2;
@@ -66,7 +69,11 @@ public sealed class TriangleBatch
             var (dx, dy, side) = ShapeTexture.DiscRect(i);
             discMin[i] = new Vector2(x + dx, y + dy) * k;
             discMax[i] = new Vector2(x + dx + side, y + dy + side) * k;
+            var (bx, by, bw, bh) = ShapeTexture.BarRect(i);
+            barMin[i] = new Vector2(x + bx, y + by) * k;
+            barMax[i] = new Vector2(x + bx + bw, y + by + bh) * k;
         }
+        texel = k;
     }
 
     /// <summary>Where plain fills sample the shape texture.</summary>
@@ -410,8 +417,9 @@ public sealed class TriangleBatch
     }
 
     /// <summary>
-    /// A bar from a to b with round ends of the given radius: the two halves of a disc at the ends and, between
-    /// them, the disc's middle column stretched, so the long edges are as soft as the rim.
+    /// A bar from a to b with round ends of the given radius: the disc's bar, its halves at the ends and its
+    /// middle column stretched between them, so the long edges are as soft as the rim. Two quads meeting halfway,
+    /// each reaching into the bar's run; a bar too long for the run has the half discs and the middle apart.
     /// </summary>
     public void Capsule(Vector2 a, Vector2 b, float radius, uint rgba)
     {
@@ -423,20 +431,36 @@ public sealed class TriangleBatch
         float h = radius * ShapeTexture.PadFactor(level);
         var along = d * h;
         var across = new Vector2(-d.Y, d.X) * h;
-        Vector2 lo = discMin[level], hi = discMax[level];
-        float mid = (lo.X + hi.X) * 0.5f;
-        // u runs along the bar, v across it
         Vector2 a0 = a - along, b1 = b + along;
         int start = Count;
-        WriteQuad(a0 - across, a0 + across, a + across, a - across,
-            lo, new Vector2(lo.X, hi.Y), new Vector2(mid, hi.Y), new Vector2(mid, lo.Y), rgba);
-        WriteQuad(a - across, a + across, b + across, b - across,
-            new Vector2(mid, lo.Y), new Vector2(mid, hi.Y), new Vector2(mid, hi.Y), new Vector2(mid, lo.Y), rgba);
-        WriteQuad(b - across, b + across, b1 + across, b1 - across,
-            new Vector2(mid, lo.Y), new Vector2(mid, hi.Y), hi, new Vector2(hi.X, lo.Y), rgba);
+        // the texture's pixels to one of the screen's, along the bar as across it
+        float halfSide = ShapeTexture.DiscRadii[level] + 1, scale = halfSide / h;
+        float run = 0.5f * length * scale;
+        if (run <= ShapeTexture.BarRun)
+        {
+            Vector2 lo = barMin[level], hi = barMax[level];
+            float reach = (halfSide + run) * texel;
+            var m = (a + b) * 0.5f;
+            // u runs along the bar, v across it
+            WriteQuad(a0 - across, a0 + across, m + across, m - across,
+                lo, new Vector2(lo.X, hi.Y), new Vector2(lo.X + reach, hi.Y), new Vector2(lo.X + reach, lo.Y), rgba);
+            WriteQuad(m - across, m + across, b1 + across, b1 - across,
+                new Vector2(hi.X - reach, lo.Y), new Vector2(hi.X - reach, hi.Y), hi, new Vector2(hi.X, lo.Y), rgba);
+        }
+        else
+        {
+            Vector2 lo = discMin[level], hi = discMax[level];
+            float mid = (lo.X + hi.X) * 0.5f;
+            WriteQuad(a0 - across, a0 + across, a + across, a - across,
+                lo, new Vector2(lo.X, hi.Y), new Vector2(mid, hi.Y), new Vector2(mid, lo.Y), rgba);
+            WriteQuad(a - across, a + across, b + across, b - across,
+                new Vector2(mid, lo.Y), new Vector2(mid, hi.Y), new Vector2(mid, hi.Y), new Vector2(mid, lo.Y), rgba);
+            WriteQuad(b - across, b + across, b1 + across, b1 - across,
+                new Vector2(mid, lo.Y), new Vector2(mid, hi.Y), hi, new Vector2(hi.X, lo.Y), rgba);
+        }
         // the box round both ends' squares
-        var reach = Vector2.Abs(along) + Vector2.Abs(across);
-        if (!Within(Vector2.Min(a, b) - reach, Vector2.Max(a, b) + reach)) Cut(start);
+        var box = Vector2.Abs(along) + Vector2.Abs(across);
+        if (!Within(Vector2.Min(a, b) - box, Vector2.Max(a, b) + box)) Cut(start);
     }
 
     /// <summary>A list of triangles with one colour per corner, or one colour for all.</summary>

@@ -56,6 +56,7 @@ public sealed partial class GamePool : Behaviour
             LoadSpells();
             SetTargets(PoolSizes.Load());
         }
+        grown = false;
         didInit = true;
     }
 
@@ -64,10 +65,16 @@ public sealed partial class GamePool : Behaviour
     private static readonly Action<SceneObject> PrepareUnit = o => o.GetComponentInChildren<Unit>(includeInactive: true)?.Prepare();
 
     private static int perFrame;
+    // set once every pool has reached its size, so the frames after do not ask each of them again
+    private static bool grown;
+
+    /// <summary>A pool gained a target or lost a copy: the next frames grow the pools again.</summary>
+    internal static void PoolsChanged() => grown = false;
 
     private static void SetTargets(PoolSizes sizes)
     {
         perFrame = sizes.PerFrame;
+        grown = false;
         // a scene built with only some templates (a test's) simply has fewer pools to grow
         foreach (var (name, count) in sizes.Effects)
             if (effects.TryGetValue(name, out var pool)) pool.target = Math.Max(pool.target, count);
@@ -78,12 +85,14 @@ public sealed partial class GamePool : Behaviour
     /// <summary>Grows the pools toward their battle size, a few copies a frame, so no frame stalls on it.</summary>
     protected override void Update()
     {
-        if (!didInit) return;
+        if (!didInit || grown) return;
         int budget = perFrame;
         foreach (var pool in effects.Values)
             if ((budget -= pool.Grow(budget)) <= 0) return;
         foreach (var pool in units.Values)
             if ((budget -= pool.Grow(budget)) <= 0) return;
+        // the budget outlasted every pool, so each is at its size
+        grown = true;
     }
 
     public static SceneObject GetUnit(Unit.Type type) =>

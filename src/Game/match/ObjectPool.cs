@@ -35,6 +35,7 @@ public sealed class ObjectPool
             {
                 // Someone destroyed a pooled copy instead of deactivating it; forget it rather than fail.
                 instances.RemoveAt(i);
+                GamePool.PoolsChanged();
                 if (cursor > i) cursor--;
                 n--;
                 k--;

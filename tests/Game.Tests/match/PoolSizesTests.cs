@@ -28,6 +28,13 @@ public class PoolSizesTests
         host.RunFor(2 + sizes.Effects.Values.Sum() / (60f * sizes.PerFrame));
         Assert.Equal(decals.target, decals.instances.Count);
         Assert.All(decals.instances, o => Assert.False(o.activeInHierarchy));
+
+        // a copy destroyed instead of put back is forgotten, and the pool grows back to its size
+        SceneObject.DestroyImmediate(decals.instances[0]);
+        decals.Get().SetActive(false);
+        Assert.Equal(decals.target - 1, decals.instances.Count);
+        host.Step();
+        Assert.Equal(decals.target, decals.instances.Count);
     }
 
     [Theory]

@@ -7,17 +7,38 @@ namespace Engine;
 /// </summary>
 internal sealed class UpdateSleepers
 {
-    // a battle's worth of decals from the start, so the heap does not grow mid-fight
-    private (float at, int token, Behaviour b)[] heap = new (float, int, Behaviour)[2048];
+    // The heap holds only times and slot numbers, so sifting it moves no references (each a checked store for the
+    // collector); the behaviour and its token wait in a slot until due. Sized for a battle's worth of decals from
+    // the start, so nothing grows mid-fight.
+    private (float at, int slot)[] heap = new (float, int)[2048];
     private int count;
+    private Behaviour?[] sleepers = new Behaviour?[2048];
+    private int[] tokens = new int[2048];
+    private int[] freeSlots = new int[2048];
+    private int freeCount, slotsUsed;
 
     public int Count => count;
 
     public void Add(Behaviour b, float at)
     {
+        int slot;
+        if (freeCount > 0) slot = freeSlots[--freeCount];
+        else
+        {
+            if (slotsUsed == sleepers.Length)
+            {
+                int size = sleepers.Length * 2;
+                Array.Resize(ref sleepers, size);
+                Array.Resize(ref tokens, size);
+                Array.Resize(ref freeSlots, size);
+            }
+            slot = slotsUsed++;
+        }
+        sleepers[slot] = b;
+        tokens[slot] = b.sleepToken;
         if (count == heap.Length) Array.Resize(ref heap, heap.Length * 2);
         int i = count++;
-        heap[i] = (at, b.sleepToken, b);
+        heap[i] = (at, slot);
         while (i > 0)
         {
             int parent = (i - 1) >> 1;
@@ -36,9 +57,12 @@ internal sealed class UpdateSleepers
             token = 0;
             return false;
         }
-        (_, token, b) = heap[0];
+        int slot = heap[0].slot;
+        b = sleepers[slot]!;
+        token = tokens[slot];
+        sleepers[slot] = null;
+        freeSlots[freeCount++] = slot;
         heap[0] = heap[--count];
-        heap[count] = default;
         int i = 0;
         while (true)
         {
@@ -54,7 +78,7 @@ internal sealed class UpdateSleepers
 
     public void Clear()
     {
-        Array.Clear(heap, 0, count);
-        count = 0;
+        Array.Clear(sleepers, 0, slotsUsed);
+        count = freeCount = slotsUsed = 0;
     }
 }

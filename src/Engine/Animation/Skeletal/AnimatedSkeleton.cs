@@ -37,6 +37,9 @@ public sealed class AnimatedSkeleton : SkeletonRenderer
     /// <summary>Applies the tracks to the skeleton at once (and delivers any events waiting), outside the frame's step.</summary>
     public void ApplyNow() => State.Apply(Skeleton);
 
+    // read a few skeletons ahead by the frame's walk, so its objects are on their way from memory
+    internal float FirstTrackTime() => state?.FirstTrackTime() ?? 0f;
+
     /// <summary>
     /// Advances and applies the tracks. With a view box, a skeleton the coming draw will neither draw nor measure is
     /// left unposed until something reads it; its events still come now.

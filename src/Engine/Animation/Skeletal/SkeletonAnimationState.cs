@@ -82,6 +82,8 @@ public sealed class SkeletonAnimationState
 
     public int TrackCount => trackCount;
 
+    internal float FirstTrackTime() => trackCount > 0 && tracks[0] is { } e ? e.TrackTime : 0f;
+
     public TrackEntry? GetCurrent(int track) => track >= 0 && track < trackCount ? TrackAt(track) : null;
 
     public TrackEntry SetAnimation(int track, string animationName, bool loop) => SetAnimation(track, Find(animationName), loop);

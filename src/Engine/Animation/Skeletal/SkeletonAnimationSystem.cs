@@ -58,6 +58,8 @@ public sealed class SkeletonAnimationSystem : IFrameSystem
     }
 
     private int failed;
+    private static bool touched;
+    private static float touchedTrack;
 
     private int StepFrom(int i, int n, in FrameStep f)
     {
@@ -67,6 +69,10 @@ public sealed class SkeletonAnimationSystem : IFrameSystem
             var s = frame[i];
             if (s.IsDestroyed || !s.isActiveAndEnabled) { frame[i] = null!; continue; }
             failed = i;
+            // each skeleton's objects are cache misses for the walk: reading the next ones' first fields now starts
+            // their fetch while this one runs, a level further down for those nearer
+            if (i + 4 < n) touched = frame[i + 4].IsDestroyed;
+            if (i + 2 < n) touchedTrack = frame[i + 2].FirstTrackTime();
             s.Step(s.useUnscaledTime ? f.Unscaled : f.Scaled, f.HaveView, f.ViewMin, f.ViewMax, f.DrawFrame);
             frame[i] = null!;
         }

@@ -11,7 +11,7 @@ public sealed partial class RaylibGraphics
     private RaylibFonts? fonts;
     private readonly Stack<(int x, int y, int w, int h)> clips = new();
 
-    private RaylibFonts Fonts => fonts ??= RaylibFonts.Load(DataAsset.Root);
+    private RaylibFonts Fonts => fonts ??= RaylibFonts.Load(DataAsset.Root, atlas);
 
     public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, EColor color, bool bold = false)
     {
@@ -23,8 +23,9 @@ public sealed partial class RaylibGraphics
         {
             int cp = NextCodepoint(text, ref i);
             if (cp == ' ') { x += f.Advance(' ', fontSize, bold); continue; }
-            Use(f.TextureFor(cp, bold));
-            f.Draw(shapes, cp, new Vector2(MathF.Round(x), MathF.Round(topLeft.Y)), fontSize, tint, bold);
+            ref readonly var glyph = ref f.GlyphOf(cp, bold);
+            Use(glyph.Texture);
+            RaylibFonts.Draw(shapes, in glyph, new Vector2(MathF.Round(x), MathF.Round(topLeft.Y)), fontSize, tint);
             x += f.Advance(cp, fontSize, bold);
         }
     }
@@ -72,15 +73,31 @@ public sealed partial class RaylibGraphics
 
 /// <summary>
 /// The game's fonts in the window: a Latin face (regular and bold) and a CJK face for whatever the Latin one
-/// lacks, each holding only the glyphs the language tables need. CJK bold is drawn twice, a pixel apart.
+/// lacks, each holding only the glyphs the language tables need. CJK bold is drawn twice, a pixel apart. The
+/// Latin glyphs are copied into the shape texture's page, so labels and the panels under them are one GL draw.
 /// </summary>
 internal sealed unsafe class RaylibFonts
 {
     private const int BaseSize = 64;
+
+    /// <summary>A glyph's picture, its padding included: where it sits from the pen in the face's pixels, and where it lies.</summary>
+    public readonly struct Glyph(uint texture, float x, float y, float width, float height, Vector2 uv0, Vector2 uv1, bool twice, float baseSize)
+    {
+        public readonly uint Texture = texture;
+        public readonly float X = x, Y = y, Width = width, Height = height;
+        public readonly Vector2 Uv0 = uv0, Uv1 = uv1;
+        /// <summary>Drawn again a little to the right (CJK bold).</summary>
+        public readonly bool Twice = twice;
+        public readonly float BaseSize = baseSize;
+    }
+
     private readonly Font regular, bold, cjk;
     private readonly bool hasCjk;
     private readonly HashSet<int> inLatin = new();
     private readonly Dictionary<int, float> advanceRegular = new(), advanceBold = new(), advanceCjk = new();
+    private readonly Dictionary<int, Glyph> glyphsRegular = new(), glyphsBold = new(), glyphsCjk = new(), glyphsCjkBold = new();
+    // the faces copied into the atlas: each glyph's place there, by glyph index
+    private readonly Dictionary<uint, SpriteAtlas.Place[]> moved = new();
 
     private RaylibFonts(Font regular, Font bold, Font cjk, bool hasCjk)
     {
@@ -90,7 +107,7 @@ internal sealed unsafe class RaylibFonts
         this.hasCjk = hasCjk;
     }
 
-    public static RaylibFonts Load(string assetsRoot)
+    public static RaylibFonts Load(string assetsRoot, SpriteAtlas atlas)
     {
         var codepoints = FontGlyphs.Collect(assetsRoot);
         string dir = Path.Combine(assetsRoot, "fonts");
@@ -118,6 +135,14 @@ internal sealed unsafe class RaylibFonts
         Log.Info($"fonts: {latin.Count} Latin glyphs, {(hasCjk ? missing.Count : 0)} CJK glyphs");
         var f = new RaylibFonts(regular, Raylib.IsFontValid(bold) ? bold : regular, cjk, hasCjk);
         f.inLatin.UnionWith(latin);
+        f.MoveIntoAtlas(f.regular, atlas);
+        f.MoveIntoAtlas(f.bold, atlas);
+        // looked up now, so a fight's first numbers add nothing to the tables
+        foreach (var cp in latin)
+        {
+            f.GlyphOf(cp, false);
+            f.GlyphOf(cp, true);
+        }
         return f;
     }
 
@@ -131,6 +156,33 @@ internal sealed unsafe class RaylibFonts
         var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
+    }
+
+    /// <summary>Copies each glyph of the face, padding included, from the face's texture into the atlas.</summary>
+    private void MoveIntoAtlas(Font font, SpriteAtlas atlas)
+    {
+        if (!Raylib.IsFontValid(font) || moved.ContainsKey(font.Texture.Id)) return;
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = (byte*)image.Data;
+        int tw = image.Width, th = image.Height, pad = font.GlyphPadding;
+        var places = new SpriteAtlas.Place[font.GlyphCount];
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var rec = font.Recs[i];
+            int x0 = (int)rec.X - pad, y0 = (int)rec.Y - pad, w = (int)rec.Width + 2 * pad, h = (int)rec.Height + 2 * pad;
+            if (w <= 0 || h <= 0 || x0 < 0 || y0 < 0 || x0 + w > tw || y0 + h > th)
+            {
+                Raylib.UnloadImage(image);
+                return;
+            }
+            var rgba = new byte[w * h * 4];
+            for (int y = 0; y < h; y++)
+                new ReadOnlySpan<byte>(pixels + ((y0 + y) * tw + x0) * 4, w * 4).CopyTo(rgba.AsSpan(y * w * 4));
+            places[i] = atlas.Add(rgba, w, h).place;
+        }
+        Raylib.UnloadImage(image);
+        moved[font.Texture.Id] = places;
     }
 
     private bool UseCjk(int cp) => hasCjk && !inLatin.Contains(cp);
@@ -154,32 +206,50 @@ internal sealed unsafe class RaylibFonts
 
     private static float BoldOffset(float size) => MathF.Max(1f, size / 28f);
 
-    public uint TextureFor(int cp, bool isBold) => UseCjk(cp) ? cjk.Texture.Id : isBold ? bold.Texture.Id : regular.Texture.Id;
-
-    /// <summary>The glyph's quad into the vertex list (whose run must be on <see cref="TextureFor"/>).</summary>
-    public void Draw(TriangleBatch batch, int cp, Vector2 at, float size, uint tint, bool isBold)
+    /// <summary>The glyph to draw for a codepoint, looked up in its face once.</summary>
+    public ref readonly Glyph GlyphOf(int cp, bool isBold)
     {
-        if (UseCjk(cp))
-        {
-            Quad(batch, cjk, cp, at, size, tint);
-            if (isBold) Quad(batch, cjk, cp, at + new Vector2(BoldOffset(size), 0), size, tint);
-            return;
-        }
-        Quad(batch, isBold ? bold : regular, cp, at, size, tint);
+        bool c = UseCjk(cp);
+        var cache = c ? (isBold ? glyphsCjkBold : glyphsCjk) : isBold ? glyphsBold : glyphsRegular;
+        ref var glyph = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(cache, cp, out bool known);
+        if (!known) glyph = Find(c ? cjk : isBold ? bold : regular, cp, c && isBold);
+        return ref glyph;
     }
 
     // where the face's picture of the glyph lies, padding included, and where it goes on screen
-    private static void Quad(TriangleBatch batch, Font font, int cp, Vector2 at, float size, uint tint)
+    private Glyph Find(Font font, int cp, bool twice)
     {
         int i = Raylib.GetGlyphIndex(font, cp);
         var rec = font.Recs[i];
-        var glyph = font.Glyphs[i];
-        float k = size / font.BaseSize, pad = font.GlyphPadding;
-        float x = at.X + (glyph.OffsetX - pad) * k, y = at.Y + (glyph.OffsetY - pad) * k;
-        float w = (rec.Width + 2f * pad) * k, h = (rec.Height + 2f * pad) * k;
-        float tw = font.Texture.Width, th = font.Texture.Height;
-        var uv0 = new Vector2((rec.X - pad) / tw, (rec.Y - pad) / th);
-        var uv1 = new Vector2((rec.X + rec.Width + pad) / tw, (rec.Y + rec.Height + pad) / th);
+        var info = font.Glyphs[i];
+        float pad = font.GlyphPadding;
+        Vector2 uv0, uv1;
+        uint texture;
+        if (moved.TryGetValue(font.Texture.Id, out var places))
+            (texture, uv0, uv1) = (places[i].Texture, places[i].UvMin, places[i].UvMax);
+        else
+        {
+            float tw = font.Texture.Width, th = font.Texture.Height;
+            texture = font.Texture.Id;
+            uv0 = new Vector2((rec.X - pad) / tw, (rec.Y - pad) / th);
+            uv1 = new Vector2((rec.X + rec.Width + pad) / tw, (rec.Y + rec.Height + pad) / th);
+        }
+        return new Glyph(texture, info.OffsetX - pad, info.OffsetY - pad, rec.Width + 2f * pad, rec.Height + 2f * pad, uv0, uv1, twice, font.BaseSize);
+    }
+
+    /// <summary>The glyph's quad into the vertex list (whose run must be on the glyph's texture).</summary>
+    public static void Draw(TriangleBatch batch, in Glyph glyph, Vector2 at, float size, uint tint)
+    {
+        Quad(batch, in glyph, at, size, tint);
+        if (glyph.Twice) Quad(batch, in glyph, at + new Vector2(BoldOffset(size), 0), size, tint);
+    }
+
+    private static void Quad(TriangleBatch batch, in Glyph glyph, Vector2 at, float size, uint tint)
+    {
+        float k = size / glyph.BaseSize;
+        float x = at.X + glyph.X * k, y = at.Y + glyph.Y * k;
+        float w = glyph.Width * k, h = glyph.Height * k;
+        Vector2 uv0 = glyph.Uv0, uv1 = glyph.Uv1;
         batch.Quad(new Vector2(x, y), new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y),
             uv0, new Vector2(uv0.X, uv1.Y), uv1, new Vector2(uv1.X, uv0.Y), tint);
     }

@@ -7,7 +7,7 @@ namespace StatueSiege.Desktop;
 /// Packs the small sprites into large shared textures, rows of pictures on shelves, so that pictures drawn one
 /// after another rarely change texture. Each picture keeps a one-pixel border copied from its edge, so smoothing
 /// at its rim reads its own pixels, as a texture of its own clamped at the edge would. The first page starts with
-/// the shape texture, so shapes and pictures between them are one run.
+/// the shape texture, so shapes and pictures between them are one run; the Latin faces' glyphs go there too.
 /// </summary>
 internal sealed class SpriteAtlas
 {
@@ -50,18 +50,25 @@ internal sealed class SpriteAtlas
         {
             if (p.version != sprite.Version)
             {
-                Upload(sprite, p.place.Texture, p.x, p.y);
+                Upload(sprite.pixels, sprite.width, sprite.height, p.place.Texture, p.x, p.y);
                 placed[sprite.Id] = p with { version = sprite.Version };
             }
             return p.place;
         }
-        var (page, x, y) = Reserve(sprite.width + 2, sprite.height + 2);
-        var place = new Place(page.Texture.Id,
-            new Vector2((x + 1f) / PageSize, (y + 1f) / PageSize),
-            new Vector2((x + 1f + sprite.width) / PageSize, (y + 1f + sprite.height) / PageSize));
-        Upload(sprite, page.Texture.Id, x, y);
+        var (place, x, y) = Add(sprite.pixels, sprite.width, sprite.height);
         placed[sprite.Id] = (place, x, y, sprite.Version);
         return place;
+    }
+
+    /// <summary>A picture that never changes (RGBA rows), placed for good; where it went.</summary>
+    public (Place place, int x, int y) Add(byte[] rgba, int width, int height)
+    {
+        var (page, x, y) = Reserve(width + 2, height + 2);
+        var place = new Place(page.Texture.Id,
+            new Vector2((x + 1f) / PageSize, (y + 1f) / PageSize),
+            new Vector2((x + 1f + width) / PageSize, (y + 1f + height) / PageSize));
+        Upload(rgba, width, height, page.Texture.Id, x, y);
+        return (place, x, y);
     }
 
     private (Page page, int x, int y) Reserve(int w, int h)
@@ -102,11 +109,10 @@ internal sealed class SpriteAtlas
     }
 
     /// <summary>The picture with its border into the page at (x, y); runs only when a picture is new or changed.</summary>
-    private static unsafe void Upload(Engine.Sprite sprite, uint texture, int x, int y)
+    private static unsafe void Upload(byte[] src, int w, int h, uint texture, int x, int y)
     {
-        int w = sprite.width, h = sprite.height, pw = w + 2, ph = h + 2;
+        int pw = w + 2, ph = h + 2;
         var padded = new byte[pw * ph * 4];
-        var src = sprite.pixels;
         for (int py = 0; py < ph; py++)
         {
             int sy = Math.Clamp(py - 1, 0, h - 1);

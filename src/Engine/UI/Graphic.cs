@@ -33,7 +33,10 @@ public abstract class Graphic : Behaviour, ITinted
         return c with { A = c.A * alpha };
     }
 
-    /// <summary>Whether a point in this object's own space counts as a hit; the rectangle by default.</summary>
+    /// <summary>
+    /// Whether a point in this object's own space counts as a hit; the rectangle by default. The pointer keeps its
+    /// last hit until a marked change (see UISystem.Changed), so an override must read only what marks one.
+    /// </summary>
     public virtual bool HitTest(System.Numerics.Vector2 local) => rectTransform.rect.Contains(local);
 }
 

@@ -73,6 +73,27 @@ public class DrawingTests
     }
 
     [Fact]
+    public void Renderers_switched_off_and_on_between_frames_draw_once_each_in_order()
+    {
+        var h = Scene(out _);
+        // the red channel is the sorting order, so the expected draw order is plain
+        var boxes = new ShapeRenderer[8];
+        foreach (int i in new[] { 5, 0, 7, 2, 6, 1, 4, 3 }) boxes[i] = Box($"b{i}", "Stage", i, 0f, new Color(i / 10f, 0, 0));
+        // as a pool does: some go (the list's first among them), some come back, a frame between each
+        int[][] offRounds = [[5], [0, 3], [], [7, 2, 6], [1, 4, 0, 5], []];
+        var off = new HashSet<int>();
+        foreach (var round in offRounds)
+        {
+            foreach (var b in off) boxes[b].enabled = true;
+            off = new HashSet<int>(round);
+            foreach (var b in off) boxes[b].enabled = false;
+            h.Step();
+            var expected = Enumerable.Range(0, boxes.Length).Where(i => !off.Contains(i)).Select(i => i / 10f).ToArray();
+            Assert.Equal(expected, Drawn(h).Select(c => MathF.Round(c.Color.R, 4)).ToArray());
+        }
+    }
+
+    [Fact]
     public void What_lies_out_of_view_is_skipped_until_it_comes_into_view()
     {
         var h = Scene(out var camera);

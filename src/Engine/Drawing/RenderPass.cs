@@ -11,6 +11,8 @@ public static class RenderPass
     // room for a big battle's renderers from the start, so the list never grows mid-fight
     private static readonly List<Renderer?> renderers = new(4096);
     private static int holes;
+    // everything before the first hole keeps its slot when the holes close
+    private static int firstHole = int.MaxValue;
     private static bool drawing;
     private static bool DrawsAfter(Renderer a, Renderer b)
     {
@@ -40,6 +42,7 @@ public static class RenderPass
     {
         if (r.PassIndex < 0) return;
         renderers[r.PassIndex] = null;
+        if (r.PassIndex < firstHole) firstHole = r.PassIndex;
         r.PassIndex = -1;
         holes++;
     }
@@ -50,20 +53,24 @@ public static class RenderPass
             if (r != null) r.PassIndex = -1;
         renderers.Clear();
         holes = 0;
+        firstHole = int.MaxValue;
     }
 
     private static void CloseHoles()
     {
-        int kept = 0;
-        for (int i = 0; i < renderers.Count; i++)
+        // through a span, a store skips the type check a list of a class type makes on every write
+        var list = CollectionsMarshal.AsSpan(renderers);
+        int kept = Math.Min(firstHole, list.Length);
+        for (int i = kept; i < list.Length; i++)
         {
-            var r = renderers[i];
+            var r = list[i];
             if (r == null) continue;
             r.PassIndex = kept;
-            renderers[kept++] = r;
+            list[kept++] = r;
         }
         renderers.RemoveRange(kept, renderers.Count - kept);
         holes = 0;
+        firstHole = int.MaxValue;
     }
 
     // what lies out of view is skipped; the margin hides a pose that grew since its box was measured

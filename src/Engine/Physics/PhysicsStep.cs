@@ -158,9 +158,13 @@ public static partial class Physics
         {
             ref var s = ref all[i];
             var c = s.Collider;
-            // most stay where they were: no store (each is a checked one into a list of a base type)
-            if (!ReferenceEquals(colliders[i], c)) colliders[i] = c;
-            c.registryIndex = i;
+            // most stay where they were: no store (each is a checked one into a list of a base type), and no visit
+            // to the collider, whose index is its place in the list already
+            if (!ReferenceEquals(colliders[i], c))
+            {
+                colliders[i] = c;
+                c.registryIndex = i;
+            }
             s.NextHearer = next;
             if ((s.Flags & HearsTriggerFlag) != 0) next = i;
             // a box that is not a number leaves the sort in pieces

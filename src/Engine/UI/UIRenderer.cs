@@ -26,19 +26,22 @@ internal static class UIRenderer
         var o = t.gameObject;
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var comps = o.Components;
+        // the object's UI kinds say which of the loops below can find anything
+        var kinds = o.UiKinds;
         RectMask? mask = null;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c is CanvasGroup cg && cg.enabled && !cg.IsDestroyed) alpha = cg.ignoreParentGroups ? cg.alpha : alpha * cg.alpha;
-            else if (c is RectMask m && m.enabled && !m.IsDestroyed) mask = m;
-        }
+        if ((kinds & (UIKinds.CanvasGroup | UIKinds.RectMask)) != 0)
+            for (int i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (c is CanvasGroup cg && cg.enabled && !cg.IsDestroyed) alpha = cg.ignoreParentGroups ? cg.alpha : alpha * cg.alpha;
+                else if (c is RectMask m && m.enabled && !m.IsDestroyed) mask = m;
+            }
         if (alpha <= 0.001f) return;
-        var rt = o.GetComponent<RectTransform>();
+        var rt = o.UiRect;
         if (rt != null)
         {
             UIQuad? quad = null;
-            for (int i = 0; i < comps.Count; i++)
+            for (int i = 0; (kinds & UIKinds.Graphic) != 0 && i < comps.Count; i++)
             {
                 if (comps[i] is not Graphic gr || gr.IsDestroyed || !gr.enabled) continue;
                 quad ??= QuadOf(rt, canvas, g);

@@ -277,6 +277,8 @@ public sealed partial class RaylibGraphics
 
     public void DrawSprite(Engine.Sprite sprite, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, EColor tint)
     {
+        uint rgba = Engine.TriangleBatch.Pack(tint);
+        if (Invisible(rgba)) return;
         uint id;
         Vector2 uv0 = Vector2.Zero, uv1 = Vector2.One;
         if (sprite.SharesTexture)
@@ -287,7 +289,7 @@ public sealed partial class RaylibGraphics
         else id = TextureOf(sprite).Id;
         Use(id);
         shapes.Quad(topLeft, bottomLeft, bottomRight, topRight,
-            uv0, new Vector2(uv0.X, uv1.Y), uv1, new Vector2(uv1.X, uv0.Y), Engine.TriangleBatch.Pack(tint));
+            uv0, new Vector2(uv0.X, uv1.Y), uv1, new Vector2(uv1.X, uv0.Y), rgba);
     }
 
     /// <summary>A large sprite's own texture, uploaded on first use and again only when its pixels changed.</summary>

@@ -187,6 +187,9 @@ public sealed partial class RaylibGraphics
         int unit = 0;
         int clip = -1;
         bool opaque = false;
+        uint program = 0, bound = 0;
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableVertexArray(vaos[turn]);
         for (int i = 0; i < runs.Count; i++)
         {
             var r = runs[i];
@@ -205,21 +208,33 @@ public sealed partial class RaylibGraphics
                 Raylib.ClearBackground(r.ClearColor);
                 continue;
             }
+            // the program, its uniforms and the texture change only where the run needs them to: each change
+            // makes the driver check its state again at the next draw
             if (r.Plain && plain.Id != 0)
             {
-                Rlgl.EnableShader(plain.Id);
-                Rlgl.SetUniformMatrix(plain.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+                if (program != plain.Id)
+                {
+                    program = plain.Id;
+                    Rlgl.EnableShader(program);
+                    Rlgl.SetUniformMatrix(plain.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+                }
             }
             else
             {
-                Rlgl.EnableShader(shader);
-                Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
-                Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-                Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
-                Rlgl.ActiveTextureSlot(0);
-                Rlgl.EnableTexture(r.Texture);
+                if (program != shader)
+                {
+                    program = shader;
+                    Rlgl.EnableShader(program);
+                    Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+                    Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+                    Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+                }
+                if (bound != r.Texture)
+                {
+                    bound = r.Texture;
+                    Rlgl.EnableTexture(bound);
+                }
             }
-            Rlgl.EnableVertexArray(vaos[turn]);
             if (r.Opaque != opaque)
             {
                 opaque = r.Opaque;
@@ -227,11 +242,11 @@ public sealed partial class RaylibGraphics
                 else Rlgl.EnableColorBlend();
             }
             Rlgl.DrawVertexArray(r.First, r.Count);
-            Rlgl.DisableVertexArray();
-            Rlgl.DisableTexture();
-            Rlgl.DisableShader();
             glDraws++;
         }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
         if (clip >= 0) Raylib.EndScissorMode();
         if (opaque) Rlgl.EnableColorBlend();
         foreach (var t in retired) Raylib.UnloadTexture(t);
@@ -262,6 +277,8 @@ public sealed partial class RaylibGraphics
 
     public void DrawSprite(Engine.Sprite sprite, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, EColor tint)
     {
+        uint rgba = Engine.TriangleBatch.Pack(tint);
+        if (Invisible(rgba)) return;
         uint id;
         Vector2 uv0 = Vector2.Zero, uv1 = Vector2.One;
         if (sprite.SharesTexture)
@@ -272,7 +289,7 @@ public sealed partial class RaylibGraphics
         else id = TextureOf(sprite).Id;
         Use(id);
         shapes.Quad(topLeft, bottomLeft, bottomRight, topRight,
-            uv0, new Vector2(uv0.X, uv1.Y), uv1, new Vector2(uv1.X, uv0.Y), Engine.TriangleBatch.Pack(tint));
+            uv0, new Vector2(uv0.X, uv1.Y), uv1, new Vector2(uv1.X, uv0.Y), rgba);
     }
 
     /// <summary>A large sprite's own texture, uploaded on first use and again only when its pixels changed.</summary>

@@ -60,10 +60,15 @@ public sealed partial class RaylibGraphics : IGraphics
         QueueClear(ToRay(color));
     }
 
-    // Each shape first makes sure the list is on the shape texture, then adds itself.
+    // Each shape first makes sure the list is on the shape texture, then adds itself. One that packs to a
+    // transparent colour leaves the picture as it was, so it is dropped rather than blended over every pixel
+    // it covers (a faded highlight, a decal not yet revealed).
+    private static bool Invisible(uint rgba) => rgba >> 24 == 0;
+
     public void FillRect(float x, float y, float width, float height, EColor color)
     {
         uint rgba = TriangleBatch.Pack(color);
+        if (Invisible(rgba)) return;
         UseFill(rgba, MathF.Abs(width * height));
         shapes.Rect(x, y, width, height, rgba);
     }
@@ -71,6 +76,7 @@ public sealed partial class RaylibGraphics : IGraphics
     public void FillPolygon(ReadOnlySpan<Vector2> points, EColor color)
     {
         uint rgba = TriangleBatch.Pack(color);
+        if (Invisible(rgba)) return;
         UseFill(rgba, TriangleBatch.Area(points));
         shapes.Fan(points, rgba);
     }
@@ -78,6 +84,7 @@ public sealed partial class RaylibGraphics : IGraphics
     public void Line(Vector2 a, Vector2 b, float thickness, EColor color)
     {
         uint rgba = TriangleBatch.Pack(color);
+        if (Invisible(rgba)) return;
         UseFill(rgba, Vector2.Distance(a, b) * thickness);
         shapes.Line(a, b, thickness, rgba);
     }
@@ -85,6 +92,7 @@ public sealed partial class RaylibGraphics : IGraphics
     public void FillCircle(Vector2 centre, float radius, EColor color)
     {
         uint rgba = TriangleBatch.Pack(color);
+        if (Invisible(rgba)) return;
         // only a circle too big for the discs is a plain fill; the rest have soft rims
         if (TriangleBatch.CircleIsPlainFill(radius)) UseFill(rgba, MathF.PI * radius * radius);
         else UseShapes();
@@ -93,8 +101,10 @@ public sealed partial class RaylibGraphics : IGraphics
 
     public void FillCapsule(Vector2 a, Vector2 b, float radius, EColor color)
     {
+        uint rgba = TriangleBatch.Pack(color);
+        if (Invisible(rgba)) return;
         UseShapes();
-        shapes.Capsule(a, b, radius, TriangleBatch.Pack(color));
+        shapes.Capsule(a, b, radius, rgba);
     }
 
     public void FillTriangles(ReadOnlySpan<Vector2> vertices, ReadOnlySpan<EColor> colors)

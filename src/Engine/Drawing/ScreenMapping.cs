@@ -19,12 +19,19 @@ public readonly struct ScreenMapping
 
     public static ScreenMapping Local(Transform t, Camera camera)
     {
-        var s = t.lossyScale;
-        float rad = t.rotation * Mathf.Deg2Rad;
-        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        // one walk up the parents for position, turn and scale together
+        t.WorldPose(out var position, out float rotation, out var s);
+        float cos = 1f, sin = 0f;
+        // most of the scene never turns (a blood decal, a health bar): no trigonometry there
+        if (rotation != 0f)
+        {
+            float rad = rotation * Mathf.Deg2Rad;
+            cos = MathF.Cos(rad);
+            sin = MathF.Sin(rad);
+        }
         float ppu = camera.PixelsPerUnit;
         // screen y runs down, hence the negated y components
-        return new ScreenMapping(camera.WorldToScreenPoint(t.position),
+        return new ScreenMapping(camera.WorldToScreenPoint(position),
             new Vector2(cos * s.X * ppu, -sin * s.X * ppu),
             new Vector2(-sin * s.Y * ppu, -cos * s.Y * ppu));
     }

@@ -9,7 +9,9 @@ public sealed class BloodDecalShader : SpriteShader
 
     public override void Apply(MaterialPropertyBlock? properties, ref float left, ref float bottom, ref float right, ref float top, ref Color tint)
     {
-        float reveal = MathF.Sin(properties?.GetFloat(DirectionalBlood.ShaderProgress, MathF.PI / 2f) ?? MathF.PI / 2f);
+        float angle = properties?.GetFloat(DirectionalBlood.ShaderProgress, MathF.PI / 2f) ?? MathF.PI / 2f;
+        // a decal that has spread in (most of those on the ground) is whole
+        float reveal = angle >= MathF.PI / 2f ? 1f : MathF.Sin(angle);
         if (reveal <= 0f)
         {
             tint = tint with { A = 0f };

@@ -425,7 +425,8 @@ public partial class Unit
         UpdateBurn();
         UpdateSlow();
         UpdateFreeze();
-        if (IsDeadOrFalling()) SetSkeletonSpeed(1f);
+        // only a slowed or frozen skeleton has anything to undo, and the fall check walks the animation state
+        if (SkeletonSpeed != 1f && IsDeadOrFalling()) SetSkeletonSpeed(1f);
         if (hasBeenFrozen) return;
         float d = team.direction;
         var gc = GameController.instance;

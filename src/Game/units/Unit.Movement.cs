@@ -175,10 +175,41 @@ public partial class Unit
 
     protected static bool Plays(TrackEntry? e, List<string> names) => e != null && Named(names, e.Animation.Name);
 
-    protected bool PlaysAnyAttack(TrackEntry e)
+    protected bool PlaysAnyAttack(TrackEntry e) => (Kinds(e) & KindAnyAttack) != 0;
+
+    protected bool PlaysAttack(TrackEntry e) => (Kinds(e) & KindAttack) != 0;
+
+    // The state checks ask what track 0 plays many times a frame; its animation is sorted into the name lists once,
+    // and again when it or a list changes (lists are swapped whole, as a zombie does for crawling, never edited).
+    private SkeletalAnimation? sortedAnimation;
+    private List<string>? sortedAttack, sortedAttackSecondLine, sortedAttackWhileBlocking, sortedFall;
+    private int sortedKinds;
+    private const int KindAttack = 1, KindAnyAttack = 2, KindFall = 4;
+
+    private int Kinds(TrackEntry e)
     {
-        var n = e.Animation.Name;
-        return Named(attackAnimations, n) || Named(attackAnimationsSecondLine, n) || Named(attackWhileBlockingAnimations, n);
+        var a = e.Animation;
+        if (!ReferenceEquals(a, sortedAnimation) || !ReferenceEquals(attackAnimations, sortedAttack) ||
+            !ReferenceEquals(attackAnimationsSecondLine, sortedAttackSecondLine) ||
+            !ReferenceEquals(attackWhileBlockingAnimations, sortedAttackWhileBlocking) || !ReferenceEquals(fallAnimations, sortedFall))
+            Sort(a);
+        return sortedKinds;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void Sort(SkeletalAnimation a)
+    {
+        var n = a.Name;
+        int k = 0;
+        if (Named(attackAnimations, n)) k |= KindAttack | KindAnyAttack;
+        if (Named(attackAnimationsSecondLine, n) || Named(attackWhileBlockingAnimations, n)) k |= KindAnyAttack;
+        if (Named(fallAnimations, n)) k |= KindFall;
+        sortedAnimation = a;
+        sortedAttack = attackAnimations;
+        sortedAttackSecondLine = attackAnimationsSecondLine;
+        sortedAttackWhileBlocking = attackWhileBlockingAnimations;
+        sortedFall = fallAnimations;
+        sortedKinds = k;
     }
 
     // asked of every unit many times a frame; a plain loop skips the list's general equality look-up
@@ -218,7 +249,7 @@ public partial class Unit
     public bool IsFalling()
     {
         var e = Track(0);
-        return Plays(e, fallAnimations) && e!.AnimationTime < 0.9f * e.AnimationEnd;
+        return e != null && (Kinds(e) & KindFall) != 0 && e.AnimationTime < 0.9f * e.AnimationEnd;
     }
 
     public bool IsInStandAnimation() => Plays(Track(0), standAnimations);

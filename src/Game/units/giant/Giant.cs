@@ -57,7 +57,7 @@ public class Giant : Unit
     {
         var e = Track(0);
         if (e == null) return false;
-        if (Named(attackAnimations, e.Animation.Name)) return e.AnimationTime < 0.8f * e.AnimationEnd;
+        if (PlaysAttack(e)) return e.AnimationTime < 0.8f * e.AnimationEnd;
         return e.Animation.Name == stunAnimation && e.AnimationTime < 0.9f * e.AnimationEnd;
     }
 

@@ -71,7 +71,7 @@ public class Magikill : Unit
         var e = Track(0);
         if (e == null) return false;
         string n = e.Animation.Name;
-        if (Named(attackAnimations, n)) return e.AnimationTime < 0.8f * e.AnimationEnd;
+        if (PlaysAttack(e)) return e.AnimationTime < 0.8f * e.AnimationEnd;
         if (n == stunAnimation || n == summonAnimation) return e.AnimationTime < 0.9f * e.AnimationEnd;
         return false;
     }

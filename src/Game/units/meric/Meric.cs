@@ -50,7 +50,7 @@ public class Meric : Unit
     {
         var e = Track(0);
         if (e == null) return false;
-        if (Named(attackAnimations, e.Animation.Name) && e.AnimationTime < 0.8f * e.AnimationEnd) return true;
+        if (PlaysAttack(e) && e.AnimationTime < 0.8f * e.AnimationEnd) return true;
         return IsCastingHeal();
     }
 

@@ -226,10 +226,41 @@ public partial class Zombie : Unit
     private bool InFirst(string name, float p) =>
         name.Length > 0 && Track(0) is { } e && e.Animation.Name == name && e.AnimationTime < p * e.AnimationEnd;
 
-    private bool InFirst(List<string> names, float p) =>
-        Track(0) is { } e && Named(names, e.Animation.Name) && e.AnimationTime < p * e.AnimationEnd;
+    public bool IsInPounceAttack() => Track(0) is { } e && (ZombieKinds(e) & KindPounce) != 0 && e.AnimationTime < 0.6f * e.AnimationEnd;
 
-    public bool IsInPounceAttack() => InFirst(pounceAttackAnimations, 0.6f);
+    // the zombie's own sets, sorted once per animation on track 0 like the unit's
+    private SkeletalAnimation? zombieSorted;
+    private List<string>? zombieSortedCrawlAttack, zombieSortedPounce;
+    private string? zombieSortedTransition, zombieSortedRise;
+    private int zombieKinds;
+    private const int KindCrawlAttack = 1, KindTransition = 2, KindRise = 4, KindPounce = 8;
+
+    private int ZombieKinds(TrackEntry e)
+    {
+        var a = e.Animation;
+        if (!ReferenceEquals(a, zombieSorted) || !ReferenceEquals(crawlAttackAnimations, zombieSortedCrawlAttack) ||
+            !ReferenceEquals(pounceAttackAnimations, zombieSortedPounce) ||
+            !ReferenceEquals(transitionToCrawlModeAnimation, zombieSortedTransition) || !ReferenceEquals(riseAnimation, zombieSortedRise))
+            SortZombie(a);
+        return zombieKinds;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void SortZombie(SkeletalAnimation a)
+    {
+        var n = a.Name;
+        int k = 0;
+        if (Named(crawlAttackAnimations, n)) k |= KindCrawlAttack;
+        if (transitionToCrawlModeAnimation.Length > 0 && n == transitionToCrawlModeAnimation) k |= KindTransition;
+        if (riseAnimation.Length > 0 && n == riseAnimation) k |= KindRise;
+        if (Named(pounceAttackAnimations, n)) k |= KindPounce;
+        zombieSorted = a;
+        zombieSortedCrawlAttack = crawlAttackAnimations;
+        zombieSortedPounce = pounceAttackAnimations;
+        zombieSortedTransition = transitionToCrawlModeAnimation;
+        zombieSortedRise = riseAnimation;
+        zombieKinds = k;
+    }
     public bool IsEarthQuakeAttack() => InFirst(earthQuakeAnimation, 0.6f);
     public bool IsKnockUpAttack() => InFirst(knockUpAttackAnimation, 0.6f);
     public bool IsRising() => InFirst(riseAnimation, 0.97f);
@@ -237,11 +268,13 @@ public partial class Zombie : Unit
 
     public override bool IsAttacking(bool nearEnd)
     {
-        if (Track(0) != null &&
-            (InFirst(attackAnimations, 0.9f) || InFirst(crawlAttackAnimations, 0.9f) || InFirst(transitionToCrawlModeAnimation, 0.9f) ||
-             InFirst(riseAnimation, 0.98f)))
-            return true;
-        return IsInPounceAttack();
+        var e = Track(0);
+        if (e == null) return false;
+        int k = ZombieKinds(e);
+        float t = e.AnimationTime, end = e.AnimationEnd;
+        if ((PlaysAttack(e) || (k & (KindCrawlAttack | KindTransition)) != 0) && t < 0.9f * end) return true;
+        if ((k & KindRise) != 0 && t < 0.98f * end) return true;
+        return (k & KindPounce) != 0 && t < 0.6f * end;
     }
 
     public override bool IsAtEndOfAttackAnimationAndSoCanNotChangeDirections()

@@ -33,6 +33,38 @@ public class ZombieTests
         Assert.Equal(first, z.lastPounceTime);
     }
 
+    // the checks remember what track 0 plays; a set swapped under a playing animation must still be seen
+    [Theory]
+    [InlineData("attack", true, false)]
+    [InlineData("fall", false, true)]
+    [InlineData("rise", true, false)]
+    [InlineData("pounce", true, true)]
+    [InlineData("crawl", true, false)]
+    public void State_checks_follow_a_name_set_swapped_while_its_animation_plays(string set, bool attacking, bool downed)
+    {
+        var f = new UnitsFixture();
+        var z = f.Spawn<Zombie>(f.Enemy, Unit.Type.ZOMBIE, 0f);
+        f.Host.RunFor(0.1f);
+        string stand = z.standAnimations[0];
+        z.PlayAnimation(stand, true, 1f, 0, false);
+        Assert.False(z.IsAttacking(false));
+        Assert.False(z.IsDeadOrFalling());
+        var normal = z.attackAnimations;
+        switch (set)
+        {
+            case "attack": z.attackAnimations = new List<string> { stand }; break;
+            case "fall": z.fallAnimations = new List<string> { stand }; break;
+            case "rise": z.riseAnimation = stand; break;
+            case "pounce": z.pounceAttackAnimations = new List<string> { stand }; break;
+            case "crawl": z.EnterCrawlMode(); break;
+        }
+        Assert.Equal(attacking, z.IsAttacking(false));
+        Assert.Equal(downed, z.IsDeadOrFalling());
+        if (set != "attack") return;
+        z.attackAnimations = normal;
+        Assert.False(z.IsAttacking(false));
+    }
+
     private static void Place(Unit u, float x)
     {
         u.SetPosition(new Vector3(x, -3.5f, 0f));

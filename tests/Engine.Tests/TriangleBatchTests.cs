@@ -205,13 +205,16 @@ public class TriangleBatchTests
         g.DrawSprite(small, default, default, default, default, Color.White);
         g.DrawSprite(other, default, default, default, default, Color.White);
         g.DrawSprite(large, default, default, default, default, Color.White);
+        // Latin text is drawn beside the shapes, CJK text from a texture of its own
         g.DrawText("hi", default, 12, Color.White);
+        g.FillRect(0, 0, 5, 5, Color.Red);
         g.DrawText("hi", default, 12, Color.White);
+        g.DrawText("你好", default, 12, Color.White);
         g.PushClip(0, 0, 10, 10);
         g.DrawText("hi", default, 12, Color.White);
         g.PopClip();
         g.Line(new(0, 0), new(5, 5), 2, Color.Red);
-        Assert.Equal(5, g.Submissions);
+        Assert.Equal(6, g.Submissions);
         Assert.True(g.Batch.Count > 0);
     }
 

@@ -21,7 +21,14 @@ public sealed partial class RecordingGraphics
     {
         // the string goes into the kind only when kept, so benchmarks with Keep off allocate nothing
         string kind = Keep ? (bold ? "bold:" : "text:") + text.ToString() : "text";
-        if (Tessellates) Textured(bold ? -1 : -2);
+        // the window keeps Latin glyphs beside the shapes; only CJK ones come from a texture of their own
+        if (Tessellates)
+        {
+            bool cjk = false;
+            foreach (var ch in text) cjk |= ch >= '\u2E80';
+            if (cjk) Textured(-1);
+            else Shape();
+        }
         Add(kind, topLeft, new(MeasureText(text, fontSize, bold), fontSize), color);
     }
 

@@ -151,13 +151,17 @@ public partial class UnitAI
         if (team == null) return;
         if (target != null && (target.IsDead() || target.IsGarrisoned() || target.team != team.enemyTeam))
             target = null;
-        float current = target != null ? TargetScore(target, unit) : float.MaxValue;
-        float factor = target == null || ShouldApproachTarget(target, unit) ? 1.2f : 1f;
         var enemy = team.enemyTeam;
         if (enemy != null && enemy.units.Count > 0)
         {
             var c = enemy.units[Rng.Range(enemy.units.Count)];
-            if (c != null && !c.IsDead() && !c.IsGarrisoned() && factor * TargetScore(c, unit) < current) target = c;
+            // the held target is weighed only against a candidate that could take its place (the dead stay listed)
+            if (c != null && !c.IsDead() && !c.IsGarrisoned())
+            {
+                float current = target != null ? TargetScore(target, unit) : float.MaxValue;
+                float factor = target == null || ShouldApproachTarget(target, unit) ? 1.2f : 1f;
+                if (factor * TargetScore(c, unit) < current) target = c;
+            }
         }
         var gc = GameController.instance;
         if (gc != null && team.stance == ArmyCommand.ATTACK)

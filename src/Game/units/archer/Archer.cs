@@ -321,7 +321,7 @@ public class Archer : Unit
 
     private void UpdateLegs(float speed, bool drawing)
     {
-        if (IsRunning() || IsWalking())
+        if (Track(0) is { } t0 && IsMoving(t0))
         {
             if (speed < 0.1f) PlayPicked(standAnimations, true, 1f);
             else PlayAnimation(MoveAnimation(drawing), true, runModifier, 0, false);
@@ -338,7 +338,26 @@ public class Archer : Unit
         else PlayPicked(standAnimations, true, 1f);
     }
 
-    private bool IsWalking() => IsPlaying(0, "Riveruve-Walk") || IsPlaying(0, "Riveruve-Walk2") || IsPlaying(0, "Riveruve-Run");
+    // asked every frame; whether track 0's animation runs or walks is sorted once per animation
+    private SkeletalAnimation? sortedLegs;
+    private List<string>? sortedRun, sortedRunWhileBlocking;
+    private bool legsMoving;
+
+    private bool IsMoving(TrackEntry e)
+    {
+        var a = e.Animation;
+        if (!ReferenceEquals(a, sortedLegs) || !ReferenceEquals(runAnimations, sortedRun) ||
+            !ReferenceEquals(runWhileBlockingAnimations, sortedRunWhileBlocking))
+        {
+            var n = a.Name;
+            legsMoving = Named(runAnimations, n) || Named(runWhileBlockingAnimations, n) ||
+                n == "Riveruve-Walk" || n == "Riveruve-Walk2" || n == "Riveruve-Run";
+            sortedLegs = a;
+            sortedRun = runAnimations;
+            sortedRunWhileBlocking = runWhileBlockingAnimations;
+        }
+        return legsMoving;
+    }
 
     private string MoveAnimation(bool drawing)
     {

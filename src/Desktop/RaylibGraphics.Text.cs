@@ -167,6 +167,9 @@ internal sealed unsafe class RaylibFonts
         var pixels = (byte*)image.Data;
         int tw = image.Width, th = image.Height, pad = font.GlyphPadding;
         var places = new SpriteAtlas.Place[font.GlyphCount];
+        // one buffer for every glyph: a few megabytes of load-time garbage left the next switch into a battle
+        // running into fresh heap pages
+        var rgba = Array.Empty<byte>();
         for (int i = 0; i < font.GlyphCount; i++)
         {
             var rec = font.Recs[i];
@@ -176,7 +179,7 @@ internal sealed unsafe class RaylibFonts
                 Raylib.UnloadImage(image);
                 return;
             }
-            var rgba = new byte[w * h * 4];
+            if (rgba.Length < w * h * 4) rgba = new byte[w * h * 4];
             for (int y = 0; y < h; y++)
                 new ReadOnlySpan<byte>(pixels + ((y0 + y) * tw + x0) * 4, w * 4).CopyTo(rgba.AsSpan(y * w * 4));
             places[i] = atlas.Add(rgba, w, h).place;

@@ -108,11 +108,14 @@ internal sealed class SpriteAtlas
         return new Page { Texture = texture };
     }
 
+    // reused: the texture upload copies it at once, and the glyphs at load would otherwise make one each
+    private static byte[] padded = [];
+
     /// <summary>The picture with its border into the page at (x, y); runs only when a picture is new or changed.</summary>
     private static unsafe void Upload(byte[] src, int w, int h, uint texture, int x, int y)
     {
         int pw = w + 2, ph = h + 2;
-        var padded = new byte[pw * ph * 4];
+        if (padded.Length < pw * ph * 4) padded = new byte[pw * ph * 4];
         for (int py = 0; py < ph; py++)
         {
             int sy = Math.Clamp(py - 1, 0, h - 1);

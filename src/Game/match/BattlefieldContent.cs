@@ -48,7 +48,13 @@ public static class BattlefieldContent
         for (int i = 0; i < bands; i++)
         {
             float y = low + h * (i + 0.5f);
-            Rect(root, "Band" + i, new Vector2(0f, y), new Vector2(40f, h + 0.02f), Color.Lerp(look.SkyHorizon, look.SkyTop, i / (bands - 1f)), SkyOrder + i);
+            // shapes rather than plain rectangles, so that what the hills and the ground hide of them is left out
+            var band = new SceneObject("Band" + i, root);
+            band.transform.localPosition = new Vector3(0f, y, 0f);
+            var r = band.AddComponent<BackdropShape>();
+            r.size = new Vector2(40f, h + 0.02f);
+            r.color = Color.Lerp(look.SkyHorizon, look.SkyTop, i / (bands - 1f));
+            r.sortingOrder = SkyOrder + i;
         }
         if (look.Stars)
             for (int i = 0; i < 60; i++)
@@ -87,7 +93,8 @@ public static class BattlefieldContent
         float half = HillsWidth * 0.5f;
         foreach (var (x, r, rise) in FarHills) Hill(root, look, "FarHill", x, r, rise, look.FarHill, HillsOrder);
         foreach (var (x, r, rise) in NearHills) Hill(root, look, "NearHill", x, r, rise, look.NearHill, HillsOrder + 1);
-        Rect(root, "Foot", new Vector2(0f, GroundTop + 0.2f), new Vector2(HillsWidth, 0.4f), look.NearHill, HillsOrder + 1);
+        var foot = Rect(root, "Foot", new Vector2(0f, GroundTop + 0.2f), new Vector2(HillsWidth, 0.4f), look.NearHill, HillsOrder + 1);
+        root.AddComponent<BackdropCover>().rects = [foot];
         if (look.Trees != BackdropLook.TreeKind.None)
             for (int i = 0; i < 7; i++)
             {

@@ -77,6 +77,51 @@ public class BackdropCoverTests
         Assert.All(cut.Where(p => p.Y < min.Y), p => Assert.Contains(unit, u => Vector2.Distance(whole.A + u * whole.B.X, p) < 1e-3f));
     }
 
+    [Fact]
+    public void A_sky_band_leaves_out_what_a_hill_in_front_hides_and_what_lies_in_the_ground()
+    {
+        var (cover, hill, cam) = Field();
+        BackdropShape Band(float y)
+        {
+            var band = new SceneObject("Band").AddComponent<BackdropShape>();
+            band.size = new Vector2(40f, 0.3f);
+            band.sortingOrder = -30000;
+            band.transform.position = new Vector3(0f, y, 0f);
+            band.cover = cover;
+            band.frontDiscs = [hill];
+            return band;
+        }
+        var g = new RecordingGraphics();
+        var whole = Band(BattlefieldContent.GroundTop + 1.2f);
+        whole.frontDiscs = [];
+        whole.Draw(g, cam);
+        Band(BattlefieldContent.GroundTop + 1.2f).Draw(g, cam);
+        var (all, left, right) = (g.Commands[0], g.Commands[1], g.Commands[2]);
+        Assert.Equal(3, g.Count);
+        // the same top, height and ends, with the middle behind the hill gone
+        Assert.Equal((all.A, all.B.Y), (left.A, left.B.Y));
+        Assert.Equal((all.A.Y, all.B.Y, all.A.X + all.B.X), (right.A.Y, right.B.Y, right.A.X + right.B.X), new ToleranceComparer());
+        var centre = cam.WorldToScreenPoint(hill.transform.position);
+        float r = hill.radius * cam.PixelsPerUnit;
+        foreach (var x in new[] { left.A.X + left.B.X, right.A.X })
+            foreach (var y in new[] { all.A.Y, all.A.Y + all.B.Y })
+                Assert.True(Vector2.Distance(new Vector2(x, y), centre) < r * MathF.Cos(MathF.PI / TriangleBatch.CircleSegments(r)));
+
+        g.Reset();
+        Band(BattlefieldContent.GroundTop - 0.2f).Draw(g, cam);
+        Assert.Equal(0, g.Count);
+        Band(BattlefieldContent.GroundTop).Draw(g, cam);
+        float line = cam.WorldToScreenPoint(new Vector3(0f, BattlefieldContent.GroundTop, 0f)).Y + 1f;
+        Assert.Equal(line, g.Commands[0].A.Y + g.Commands[0].B.Y, 3);
+    }
+
+    private sealed class ToleranceComparer : IEqualityComparer<(float, float, float)>
+    {
+        public bool Equals((float, float, float) a, (float, float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) < 1e-3f && MathF.Abs(a.Item2 - b.Item2) < 1e-3f && MathF.Abs(a.Item3 - b.Item3) < 1e-3f;
+        public int GetHashCode((float, float, float) v) => 0;
+    }
+
     [Theory]
     [InlineData("hidden")]
     [InlineData("see-through")]

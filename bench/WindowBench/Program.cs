@@ -11,7 +11,8 @@ using StatueSiege.Desktop;
 // Run under a virtual screen: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/WindowBench
 // --seconds N measures N seconds after --warm N; --size WxH sizes the window; --units N per side;
 // --screenshot FILE runs the warm-up on a fixed 1/60 s step (so the picture is the same on every run) and saves it;
-// --uncapped lifts the game's 60 fps cap, to see what the frame costs.
+// --uncapped lifts the game's 60 fps cap, to see what the frame costs; --alternate N switches the frame loop's
+// overlap off and on every N frames and reports both, so a busy machine's drift falls on the two alike.
 
 const int Seed = 20240611;
 var inv = CultureInfo.InvariantCulture;
@@ -20,6 +21,7 @@ float measured = float.Parse(Arg("--seconds") ?? "30", inv);
 float warm = float.Parse(Arg("--warm") ?? "20", inv);
 int units = int.Parse(Arg("--units") ?? "50", inv);
 string? shot = Arg("--screenshot");
+int alternate = int.Parse(Arg("--alternate") ?? "0", inv);
 var size = (Arg("--size") ?? "1280x720").Split('x');
 int width = int.Parse(size[0], inv), height = int.Parse(size[1], inv);
 
@@ -86,6 +88,9 @@ var update = new List<double>();
 var intervals = new List<double>();
 var gl = new List<double>();
 var main = new List<double>();
+// with --alternate: the frame intervals with the overlap on and off, the first of each stretch left out
+var overlapped = new List<double>();
+var inOrder = new List<double>();
 var submitCpu = new List<double>();
 var updateCpu = new List<double>();
 long glDraws = 0;
@@ -93,11 +98,14 @@ host.DrawsFrames = false;
 long begin = Stopwatch.GetTimestamp(), last = begin;
 while (Ms(Stopwatch.GetTimestamp() - begin) < measured * 1000.0)
 {
+    bool overlap = alternate <= 0 || frames / alternate % 2 == 0;
+    pipeline.Overlap = overlap;
     var f = RunFrame(0f, armies: armies);
     updateCpu.Add(f.UpdateCpuMs);
     submitCpu.Add(f.SubmitCpuMs);
     long now = Stopwatch.GetTimestamp();
     intervals.Add(Ms(now - last));
+    if (alternate > 0 && frames % alternate != 0) (overlap ? overlapped : inOrder).Add(Ms(now - last));
     last = now;
     update.Add(f.UpdateMs);
     submit.Add(f.SubmitMs);
@@ -132,6 +140,13 @@ var result = new
 Console.WriteLine(string.Format(inv, "window {0}x{1}, 2x{2}: {3:F1} fps; submission median {4:F2} ms (in GL {9:F2}; processor time {10:F2}), p99 {5:F2} ms; update median {6:F2} ms (processor time {11:F2}); main thread a frame {12:F2} ms; frame median {13:F1} ms, p99 {7:F1} ms; {8:F0} GL draws a frame",
     width, height, units, result.fps, result.submitMsMedian, result.submitMsP99, result.updateMsMedian, result.frameMsP99, result.glDrawsPerFrame, result.glMsMedian,
     result.submitCpuMsMedian, result.updateCpuMsMedian, result.mainMsMedian, result.frameMsMedian));
+if (alternate > 0)
+{
+    // a mix of the two loops is not the game's figure, so it is not written as one
+    Console.WriteLine(string.Format(inv, "alternating every {0} frames: frame median {1:F2} ms with the overlap ({2} frames), {3:F2} ms in order ({4} frames)",
+        alternate, Percentile(overlapped, 0.5), overlapped.Count, Percentile(inOrder, 0.5), inOrder.Count));
+    return 0;
+}
 var dir = Path.Combine(RepoRoot(), "bench", "results");
 Directory.CreateDirectory(dir);
 var file = Path.Combine(dir, "window.json");

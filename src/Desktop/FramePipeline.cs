@@ -35,6 +35,9 @@ public sealed class FramePipeline(GameHost host, RaylibGraphics graphics, Action
     /// <summary>The last turn's time on the main thread outside the swap: sending one frame and making the next.</summary>
     public double LastTurnMainMs { get; private set; }
 
+    /// <summary>Off makes each frame after the last is shown, strictly in turn, so a benchmark can see what the overlap gains.</summary>
+    public bool Overlap { get; set; } = true;
+
     /// <summary>
     /// Sends the frame made last turn, if any (<paramref name="afterSubmit"/> then sees it in the back buffer), makes
     /// the next one if <paramref name="make"/>, and shows the sent one. A zero <paramref name="step"/> takes the
@@ -60,13 +63,19 @@ public sealed class FramePipeline(GameHost host, RaylibGraphics graphics, Action
             waiting = false;
             afterSubmit?.Invoke();
         }
-        if (make) Make(step);
+        if (make && Overlap) Make(step);
         long t1 = Stopwatch.GetTimestamp();
         LastTurnMainMs = Ms(t1 - t0);
         if (sent)
         {
             Raylib.EndDrawing();
             shown++;
+        }
+        if (make && !Overlap)
+        {
+            long t2 = Stopwatch.GetTimestamp();
+            Make(step);
+            LastTurnMainMs += Ms(Stopwatch.GetTimestamp() - t2);
         }
     }
 

@@ -45,6 +45,18 @@ public sealed class Image : Graphic, IFillable
         Plain(g, quad, c);
     }
 
+    /// <summary>
+    /// Whether this image, drawn over <paramref name="under"/> in the same quad, hides every pixel of it: opaque,
+    /// and its outline holds the other's (a rounded rectangle holds any more rounded one).
+    /// </summary>
+    internal bool Hides(Image under, float alpha)
+    {
+        if (type != ImageType.Simple || under.type != ImageType.Simple || DrawColor(alpha).A < 1f) return false;
+        if (sprite == null) return under.sprite is null or RoundedSprite or CircleSprite;
+        return sprite is RoundedSprite rs && under.sprite is RoundedSprite us && rs.radius <= us.radius
+            && (rs.border <= 0f || rs.borderColor.A * DrawColor(alpha).A >= 1f);
+    }
+
     private void Plain(IGraphics g, in UIQuad q, Color c)
     {
         if (sprite != null) { sprite.Draw(g, q, c); return; }

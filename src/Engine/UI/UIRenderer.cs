@@ -45,6 +45,7 @@ internal static class UIRenderer
             {
                 if (comps[i] is not Graphic gr || gr.IsDestroyed || !gr.enabled) continue;
                 quad ??= QuadOf(rt, canvas, g);
+                if (gr is Image under && HiddenByChild(under, quad.Value, t, canvas, g, alpha)) continue;
                 gr.Draw(g, quad.Value, alpha);
             }
             if (mask != null)
@@ -57,6 +58,39 @@ internal static class UIRenderer
         for (int k = 0; k < kids.Count; k++) Visit(kids[k], canvas, g, alpha);
         if (rt != null && mask != null) g.PopClip();
     }
+
+    /// <summary>
+    /// Whether the first child drawn over an image hides it whole (a toggle's check mark filling its box), so
+    /// the image need not be drawn at all.
+    /// </summary>
+    private static bool HiddenByChild(Image under, in UIQuad quad, Transform t, Canvas canvas, IGraphics g, float alpha)
+    {
+        if (under.type != ImageType.Simple || under.sprite is not RoundedSprite) return false;
+        var kids = t.Children;
+        for (int k = 0; k < kids.Count; k++)
+        {
+            var o = kids[k].gameObject;
+            if (!o.ActiveSelf || o.IsDestroyed) continue;
+            var rt = o.UiRect;
+            // a group would fade it, a mask does not matter: the child's own first graphic is what is drawn first
+            if (rt == null || (o.UiKinds & UIKinds.CanvasGroup) != 0 || (o.UiKinds & UIKinds.Graphic) == 0) return false;
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not Graphic gr || gr.IsDestroyed || !gr.enabled) continue;
+                if (gr is not Image cover || !cover.Hides(under, alpha)) return false;
+                var q = QuadOf(rt, canvas, g);
+                return Same(q.lowerLeft, quad.lowerLeft) && Same(q.upperLeft, quad.upperLeft)
+                    && Same(q.upperRight, quad.upperRight) && Same(q.lowerRight, quad.lowerRight)
+                    && MathF.Abs(q.pixelsPerUnit - quad.pixelsPerUnit) < 1e-4f;
+            }
+            return false;
+        }
+        return false;
+    }
+
+    // a thousandth of a pixel: the same corner whichever transform placed it
+    private static bool Same(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < 1e-3f && MathF.Abs(a.Y - b.Y) < 1e-3f;
 
     /// <summary>The screen quad of a rectangle on a canvas.</summary>
     public static UIQuad QuadOf(RectTransform rt, Canvas canvas, IGraphics g) => QuadOf(rt, canvas, g.ScreenWidth, g.ScreenHeight);

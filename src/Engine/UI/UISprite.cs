@@ -40,10 +40,17 @@ public sealed class RoundedSprite : UISprite
     /// <summary>Brightens the upper half a little, for buttons and panels that should not look flat.</summary>
     public float shine;
 
-    [ThreadStatic] private static Vector2[]? buffer;
-    [ThreadStatic] private static Vector2[]? glossVertices;
-    [ThreadStatic] private static Color[]? glossColors;
     private const int ArcSteps = 6;
+    private const int MaxPoints = 4 * (ArcSteps + 1);
+    // each corner's arc round the unit circle, from its start (lower left, lower right, upper right, upper left)
+    private static readonly Vector2[][] arcs = BuildArcs();
+
+    [ThreadStatic] private static Vector2[]? buffer;
+    [ThreadStatic] private static Vector2[]? innerBuffer;
+    [ThreadStatic] private static Vector2[]? ringVertices;
+    [ThreadStatic] private static Color[]? ringColors;
+    [ThreadStatic] private static Vector2[]? shineVertices;
+    [ThreadStatic] private static Color[]? shineColors;
 
     public RoundedSprite(float radius, float border = 0f, float shine = 0f, string name = "Rounded")
     {
@@ -53,111 +60,141 @@ public sealed class RoundedSprite : UISprite
         this.name = name;
     }
 
+    private static Vector2[][] BuildArcs()
+    {
+        var starts = new[] { 180f, 270f, 0f, 90f };
+        var t = new Vector2[4][];
+        for (int c = 0; c < 4; c++)
+        {
+            t[c] = new Vector2[ArcSteps + 1];
+            for (int i = 0; i <= ArcSteps; i++)
+            {
+                float a = (starts[c] + 90f * i / ArcSteps) * Mathf.Deg2Rad;
+                t[c][i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            }
+        }
+        return t;
+    }
+
     public override void Draw(IGraphics g, in UIQuad quad, Color tint)
     {
-        if (border > 0f)
+        float gloss = shine * tint.A;
+        if (border <= 0f)
         {
-            var edge = borderColor * new Color(1, 1, 1, tint.A);
-            var inner = quad.Inset(border);
-            float innerRadius = MathF.Max(0f, radius - border);
-            if (!Framed(g, quad, radius, inner, innerRadius, edge, tint))
-            {
-                Fill(g, quad, radius, edge);
-                Fill(g, inner, innerRadius, tint);
-            }
-            Gloss(g, inner, innerRadius, shine * tint.A);
+            Inside(g, quad, radius, tint, gloss);
+            return;
         }
-        else
-        {
-            Fill(g, quad, radius, tint);
-            Gloss(g, quad, radius, shine * tint.A);
-        }
+        var edge = borderColor * new Color(1, 1, 1, tint.A);
+        var inner = quad.Inset(border);
+        float innerRadius = MathF.Max(0f, radius - border);
+        // an opaque inside hides the middle of the border's fill, and the whole outline takes fewer triangles
+        // than a ring round the inside
+        var inside = tint;
+        if (tint.A >= 1f || !Ring(g, quad, radius, inner, innerRadius, edge, tint, out inside)) Fill(g, quad, radius, edge);
+        Inside(g, inner, innerRadius, inside, gloss);
     }
 
     /// <summary>
-    /// The shine: white over the upper half, strongest at the top and gone by the middle, so no edge runs across
-    /// whatever the panel or button holds.
+    /// The inside in one colour with the shine over it: white over the upper half, strongest at the top and gone
+    /// by the middle, so no edge runs across whatever the panel or button holds. The upper half is drawn once with
+    /// the shine blended into its corners' colours rather than a second layer over it.
     /// </summary>
-    private static void Gloss(IGraphics g, in UIQuad q, float radiusUnits, float alpha)
+    private static void Inside(IGraphics g, in UIQuad q, float radiusUnits, Color c, float gloss)
     {
-        if (alpha <= 0f) return;
+        if (gloss <= 0f)
+        {
+            Fill(g, q, radiusUnits, c);
+            return;
+        }
         float w = Vector2.Distance(q.lowerLeft, q.lowerRight), h = Vector2.Distance(q.lowerLeft, q.upperLeft);
-        if (w <= 0f || h <= 0f) return;
-        float r = MathF.Min(radiusUnits * q.pixelsPerUnit, MathF.Min(w, h) * 0.5f);
-        float ru = r / w, rv = r / h;
-        // (u, v) of the outline of the upper half, counter-clockwise from its lower left
-        Span<Vector2> uv = stackalloc Vector2[4 + 2 * (ArcSteps + 1)];
-        int n = 0;
-        uv[n++] = new Vector2(0f, 0.5f);
-        uv[n++] = new Vector2(1f, 0.5f);
-        if (r < 0.75f)
+        if (w <= 0f || h <= 0f)
         {
-            uv[n++] = new Vector2(1f, 1f);
-            uv[n++] = new Vector2(0f, 1f);
+            Fill(g, q, radiusUnits, c);
+            return;
         }
-        else
+        Span<Vector2> outline = stackalloc Vector2[MaxPoints];
+        int n = OutlineUv(q, radiusUnits, outline, true);
+        if (n == 0)
         {
-            for (int i = 0; i <= ArcSteps; i++)
+            outline[n++] = new Vector2(0f, 0f);
+            outline[n++] = new Vector2(1f, 0f);
+            outline[n++] = new Vector2(1f, 1f);
+            outline[n++] = new Vector2(0f, 1f);
+        }
+        // cut at the middle: the lower half flat, the upper half shaded; a convex outline gives two convex halves
+        Span<Vector2> lower = stackalloc Vector2[MaxPoints + 2];
+        Span<Vector2> upper = stackalloc Vector2[MaxPoints + 2];
+        int nl = 0, nu = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var p = outline[i];
+            var next = outline[i + 1 == n ? 0 : i + 1];
+            if (p.Y <= 0.5f) lower[nl++] = p;
+            if (p.Y >= 0.5f) upper[nu++] = p;
+            if (p.Y < 0.5f != next.Y < 0.5f && p.Y != 0.5f && next.Y != 0.5f)
             {
-                float a = 90f * i / ArcSteps * Mathf.Deg2Rad;
-                uv[n++] = new Vector2(1f - ru + MathF.Cos(a) * ru, 1f - rv + MathF.Sin(a) * rv);
-            }
-            for (int i = 0; i <= ArcSteps; i++)
-            {
-                float a = (90f + 90f * i / ArcSteps) * Mathf.Deg2Rad;
-                uv[n++] = new Vector2(ru + MathF.Cos(a) * ru, 1f - rv + MathF.Sin(a) * rv);
+                var m = Vector2.Lerp(p, next, (0.5f - p.Y) / (next.Y - p.Y));
+                m.Y = 0.5f;
+                lower[nl++] = m;
+                upper[nu++] = m;
             }
         }
-        int count = 3 * (n - 2);
-        var verts = glossVertices ??= new Vector2[3 * (uv.Length - 2)];
-        var colors = glossColors ??= new Color[verts.Length];
-        // the outline is convex and the fade linear in height, so any triangles covering it draw it exactly; ears
-        // and then ears of what is left, as broad fills are cut, since a fan's slivers across the whole panel cost
-        // the software rasteriser every half-covered tile they pass
-        Span<int> order = stackalloc int[uv.Length];
-        for (int i = 0; i < n; i++) order[i] = i;
-        int k = 0, m = n;
-        while (m >= 3)
+        if (c.A > 0f && nl >= 3)
+        {
+            var pts = (buffer ??= new Vector2[MaxPoints + 2]).AsSpan(0, nl);
+            for (int i = 0; i < nl; i++) pts[i] = q.At(lower[i].X, lower[i].Y);
+            UIPolygon.Fill(g, pts, c);
+        }
+        if (nu < 3) return;
+        var verts = shineVertices ??= new Vector2[3 * MaxPoints];
+        var colors = shineColors ??= new Color[verts.Length];
+        // ears and then ears of what is left, as broad fills are cut, since a fan's slivers across the whole panel
+        // cost the software rasteriser every half-covered tile they pass
+        Span<int> order = stackalloc int[nu];
+        for (int i = 0; i < nu; i++) order[i] = i;
+        int k = 0, left = nu;
+        while (left >= 3)
         {
             int kept = 0, i = 0;
-            for (; i + 2 < m; i += 2)
+            for (; i + 2 < left; i += 2)
             {
-                Put(q, uv[order[i]], alpha, verts, colors, k++);
-                Put(q, uv[order[i + 1]], alpha, verts, colors, k++);
-                Put(q, uv[order[i + 2]], alpha, verts, colors, k++);
+                Put(q, upper[order[i]], c, gloss, verts, colors, k++);
+                Put(q, upper[order[i + 1]], c, gloss, verts, colors, k++);
+                Put(q, upper[order[i + 2]], c, gloss, verts, colors, k++);
                 order[kept++] = order[i];
             }
-            for (; i < m; i++) order[kept++] = order[i];
-            m = kept;
+            for (; i < left; i++) order[kept++] = order[i];
+            left = kept;
         }
-        g.FillTriangles(verts.AsSpan(0, count), colors.AsSpan(0, count));
+        g.FillTriangles(verts.AsSpan(0, k), colors.AsSpan(0, k));
     }
 
-    private static void Put(in UIQuad q, Vector2 uv, float alpha, Vector2[] verts, Color[] colors, int k)
+    /// <summary>White at the shine's strength at this height over the inside's colour, as one colour.</summary>
+    private static void Put(in UIQuad q, Vector2 uv, Color c, float gloss, Vector2[] verts, Color[] colors, int k)
     {
         verts[k] = q.At(uv.X, uv.Y);
-        colors[k] = new Color(1f, 1f, 1f, alpha * 1.5f * Math.Clamp((uv.Y - 0.5f) * 2f, 0f, 1f));
+        float s = Math.Clamp(gloss * 1.5f * Math.Clamp((uv.Y - 0.5f) * 2f, 0f, 1f), 0f, 1f);
+        float a = 1f - (1f - s) * (1f - c.A);
+        float under = (1f - s) * c.A;
+        colors[k] = a <= 0f ? Color.Clear : new Color((s + under * c.R) / a, (s + under * c.G) / a, (s + under * c.B) / a, a);
     }
 
-    [ThreadStatic] private static Vector2[]? innerBuffer;
-    [ThreadStatic] private static Vector2[]? ringVertices;
-    [ThreadStatic] private static Color[]? ringColors;
-
     /// <summary>
-    /// The border as a ring and the inside in the one colour the fill over the border blends to, so a framed
-    /// panel's middle is drawn once rather than twice: the rasteriser's cost follows the area it blends.
+    /// The border as a ring, and the one colour the fill over the border blends to for the inside, so a framed
+    /// panel's middle is blended once rather than twice: the rasteriser's cost follows the area it blends.
     /// False where the two outlines do not pair up point for point (a square inside), for the plain way.
     /// </summary>
-    private static bool Framed(IGraphics g, in UIQuad outer, float outerRadius, in UIQuad inner, float innerRadius, Color edge, Color fill)
+    private static bool Ring(IGraphics g, in UIQuad outer, float outerRadius, in UIQuad inner, float innerRadius, Color edge, Color fill, out Color inside)
     {
+        inside = fill;
         if (edge.A <= 0f || fill.A <= 0f) return false;
-        var outerPoints = buffer ??= new Vector2[4 * (ArcSteps + 1)];
-        var innerPoints = innerBuffer ??= new Vector2[4 * (ArcSteps + 1)];
+        var outerPoints = buffer ??= new Vector2[MaxPoints + 2];
+        var innerPoints = innerBuffer ??= new Vector2[MaxPoints];
         int n = Outline(outer, outerRadius, outerPoints, true);
         int m = Outline(inner, innerRadius, innerPoints, true);
         if (n == 0 || n != m) return false;
 
-        var verts = ringVertices ??= new Vector2[6 * outerPoints.Length];
+        var verts = ringVertices ??= new Vector2[6 * MaxPoints];
         var colors = ringColors ??= new Color[verts.Length];
         int k = 0;
         for (int i = 0, j = 1; i < n; i++, j = (j + 1) % n)
@@ -175,9 +212,8 @@ public sealed class RoundedSprite : UISprite
         // fill over edge over what lies below, as one colour over what lies below
         float a = 1f - (1f - fill.A) * (1f - edge.A);
         float under = (1f - fill.A) * edge.A;
-        var c = new Color((fill.R * fill.A + under * edge.R) / a, (fill.G * fill.A + under * edge.G) / a,
+        inside = new Color((fill.R * fill.A + under * edge.R) / a, (fill.G * fill.A + under * edge.G) / a,
             (fill.B * fill.A + under * edge.B) / a, a);
-        UIPolygon.Fill(g, innerPoints.AsSpan(0, m), c);
         return true;
     }
 
@@ -185,7 +221,7 @@ public sealed class RoundedSprite : UISprite
     public static void Fill(IGraphics g, in UIQuad q, float radiusUnits, Color c, bool bottomRound = true)
     {
         if (c.A <= 0f) return;
-        var buf = buffer ??= new Vector2[4 * (ArcSteps + 1)];
+        var buf = buffer ??= new Vector2[MaxPoints + 2];
         int n = Outline(q, radiusUnits, buf, bottomRound);
         if (n > 0) UIPolygon.Fill(g, buf.AsSpan(0, n), c);
         else if (q.IsUpright) g.FillRect(q.Left, q.Top, q.Width, q.Height, c);
@@ -196,34 +232,54 @@ public sealed class RoundedSprite : UISprite
         }
     }
 
-    /// <summary>The rounded outline, counter-clockwise with y up; 0 where the corners are too small to round.</summary>
+    /// <summary>The rounded outline on the screen, counter-clockwise with y up; 0 where the corners are too small to round.</summary>
     private static int Outline(in UIQuad q, float radiusUnits, Vector2[] buf, bool bottomRound)
+    {
+        int n = OutlineUv(q, radiusUnits, buf, bottomRound);
+        for (int i = 0; i < n; i++) buf[i] = q.At(buf[i].X, buf[i].Y);
+        return n;
+    }
+
+    /// <summary>The rounded outline in the rectangle's (u, v), counter-clockwise with v up; 0 where the corners are too small to round.</summary>
+    private static int OutlineUv(in UIQuad q, float radiusUnits, Span<Vector2> buf, bool bottomRound)
     {
         float w = Vector2.Distance(q.lowerLeft, q.lowerRight), h = Vector2.Distance(q.lowerLeft, q.upperLeft);
         float r = MathF.Min(radiusUnits * q.pixelsPerUnit, MathF.Min(w, h) * 0.5f);
         if (r < 0.75f || w <= 0f || h <= 0f) return 0;
         float ru = r / w, rv = r / h;
+        // where a pill's arcs meet on its sides they share a point: kept once, as a triangle between two would
+        // cover nothing and still cost its corners
+        var near = new Vector2(0.001f / w, 0.001f / h);
         int n = 0;
         // lower-left, lower-right, upper-right, upper-left corners
-        Corner(q, buf, ref n, ru, rv, ru, rv, 180f, bottomRound);
-        Corner(q, buf, ref n, 1 - ru, rv, ru, rv, 270f, bottomRound);
-        Corner(q, buf, ref n, 1 - ru, 1 - rv, ru, rv, 0f, true);
-        Corner(q, buf, ref n, ru, 1 - rv, ru, rv, 90f, true);
+        Corner(buf, ref n, ru, rv, ru, rv, 0, bottomRound, near);
+        Corner(buf, ref n, 1 - ru, rv, ru, rv, 1, bottomRound, near);
+        Corner(buf, ref n, 1 - ru, 1 - rv, ru, rv, 2, true, near);
+        Corner(buf, ref n, ru, 1 - rv, ru, rv, 3, true, near);
+        if (n > 1 && Close(buf[n - 1], buf[0], near)) n--;
         return n;
     }
 
-    private static void Corner(in UIQuad q, Vector2[] buf, ref int n, float cu, float cv, float ru, float rv, float startDeg, bool round)
+    private static bool Close(Vector2 a, Vector2 b, Vector2 near)
+    {
+        var d = Vector2.Abs(a - b);
+        return d.X <= near.X && d.Y <= near.Y;
+    }
+
+    private static void Corner(Span<Vector2> buf, ref int n, float cu, float cv, float ru, float rv, int corner, bool round, Vector2 near)
     {
         if (!round)
         {
             // a square lower corner: only the two lower corners are ever left square
-            buf[n++] = q.At(startDeg < 200f ? cu - ru : cu + ru, cv - rv);
+            buf[n++] = new Vector2(corner == 0 ? cu - ru : cu + ru, cv - rv);
             return;
         }
+        var arc = arcs[corner];
         for (int i = 0; i <= ArcSteps; i++)
         {
-            float a = (startDeg + 90f * i / ArcSteps) * Mathf.Deg2Rad;
-            buf[n++] = q.At(cu + MathF.Cos(a) * ru, cv + MathF.Sin(a) * rv);
+            var p = new Vector2(cu + arc[i].X * ru, cv + arc[i].Y * rv);
+            if (n > 0 && Close(buf[n - 1], p, near)) continue;
+            buf[n++] = p;
         }
     }
 }

@@ -170,7 +170,7 @@ public static class BattlefieldContent
     {
         var root = new SceneObject("Ground");
         float band = GroundTop - GroundBottom;
-        Rect(root, "Ground", new Vector2(0f, GroundBottom + band * 0.5f), new Vector2(FieldWidth, band), look.Grass, GroundOrder);
+        var grass = Rect(root, "Ground", new Vector2(0f, GroundBottom + band * 0.5f), new Vector2(FieldWidth, band), look.Grass, GroundOrder);
         // Lighter stripes toward the back give the band some depth.
         for (int i = 0; i < 3; i++)
         {
@@ -179,7 +179,8 @@ public static class BattlefieldContent
             Rect(root, "Stripe" + i, new Vector2(0f, y), new Vector2(FieldWidth, h), look.Stripe.WithAlpha(look.Stripe.A * (0.6f - 0.15f * i)), GroundOrder + 1);
         }
         Rect(root, "Rim", new Vector2(0f, GroundTop + 0.03f), new Vector2(FieldWidth, 0.06f), look.Rim, GroundOrder + 2);
-        Rect(root, "Soil", new Vector2(0f, GroundBottom - 0.75f), new Vector2(FieldWidth, 1.5f), look.Soil, GroundOrder + 2);
+        var soil = Rect(root, "Soil", new Vector2(0f, GroundBottom - 0.75f), new Vector2(FieldWidth, 1.5f), look.Soil, GroundOrder + 2);
+        root.AddComponent<BackdropCover>().rects = [grass, soil];
         Rect(root, "SoilEdge", new Vector2(0f, GroundBottom - 0.05f), new Vector2(FieldWidth, 0.1f), look.SoilEdge, GroundOrder + 3);
         for (int i = 0; i < 40; i++)
         {
@@ -228,7 +229,7 @@ public static class BattlefieldContent
 
     // ---- small shape helpers ----
 
-    public static void Rect(SceneObject parent, string name, Vector2 centre, Vector2 size, Color c, int order)
+    public static RectRenderer Rect(SceneObject parent, string name, Vector2 centre, Vector2 size, Color c, int order)
     {
         var o = new SceneObject(name, parent);
         o.transform.localPosition = new Vector3(centre, 0f);
@@ -236,6 +237,7 @@ public static class BattlefieldContent
         r.size = size;
         r.color = c;
         r.sortingOrder = order;
+        return r;
     }
 
     public static void Disc(SceneObject parent, string name, Vector2 centre, float radius, Color c, int order)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using StatueSiege.Content;
 
 namespace StatueSiege;
 
@@ -136,6 +137,12 @@ public partial class BaseLevel
             middlegroundObject.transform.position = new Vector3(p.X + shift, p.Y, p.Z);
             middlegroundScrollRange = Box.FromRect(p.X + shift - 0.05f, 0f, foregroundBounds.width - middlegroundBounds.width + 0.1f, 0f);
         }
+
+        // the ground paints over the feet of the hills and the sky's lowest bands
+        var cover = Alive(foregroundObject) ? foregroundObject!.GetComponentInChildren<BackdropCover>() : null;
+        foreach (var layer in new[] { backgroundObject, middlegroundObject })
+            if (Alive(layer))
+                foreach (var shape in layer!.GetComponentsInChildren<BackdropShape>(includeInactive: true)) shape.cover = cover;
 
         if (gc != null) SetBattleMusic(backgroundMusic);
     }

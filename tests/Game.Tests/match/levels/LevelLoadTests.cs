@@ -59,6 +59,8 @@ public class LevelLoadTests
 
         Assert.Same(cam.transform, level.backgroundObject!.transform.parentTransform);
         Assert.All(level.foregroundObject!.GetComponentsInChildren<Renderer>(), r => Assert.Equal("Stage", r.sortingLayerName));
+        // the ground paints over the hills' feet, so they are told what it hides
+        Assert.All(level.middlegroundObject!.GetComponentsInChildren<BackdropShape>(), s => Assert.NotNull(s.cover));
     }
 
     [Fact]

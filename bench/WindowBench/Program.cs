@@ -10,7 +10,9 @@ using StatueSiege.Desktop;
 // The window benchmark: the headless benchmark's 2x50 fight in the real window, drawn through Raylib.
 // Run under a virtual screen: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/WindowBench
 // --seconds N measures N seconds after --warm N; --size WxH sizes the window; --units N per side;
-// --screenshot FILE runs the warm-up on a fixed 1/60 s step (so the picture is the same on every run) and saves it.
+// --screenshot FILE runs the warm-up on a fixed 1/60 s step (so the picture is the same on every run) and saves it;
+// --uncapped lifts the game's 60 fps cap, to see what the frame costs; --alternate N switches the frame loop's
+// overlap off and on every N frames and reports both, so a busy machine's drift falls on the two alike.
 
 const int Seed = 20240611;
 var inv = CultureInfo.InvariantCulture;
@@ -19,6 +21,7 @@ float measured = float.Parse(Arg("--seconds") ?? "30", inv);
 float warm = float.Parse(Arg("--warm") ?? "20", inv);
 int units = int.Parse(Arg("--units") ?? "50", inv);
 string? shot = Arg("--screenshot");
+int alternate = int.Parse(Arg("--alternate") ?? "0", inv);
 var size = (Arg("--size") ?? "1280x720").Split('x');
 int width = int.Parse(size[0], inv), height = int.Parse(size[1], inv);
 
@@ -28,7 +31,7 @@ Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 // the game's own window settings
 Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
 Raylib.InitWindow(width, height, GameSetup.Title + " benchmark");
-Raylib.SetTargetFPS(60);
+Raylib.SetTargetFPS(args.Contains("--uncapped") ? 0 : 60);
 
 var graphics = new RaylibGraphics();
 var host = new GameHost(graphics);
@@ -38,7 +41,17 @@ GameSetup.Start(host);
 GameController.GameLevel = SteadyBattle.Level;
 
 const float Step = 1f / 60f;
-int frame = 0;
+// what the next frame made does before its update, as the game's scripted input does
+ScriptedClick? turnClick = null;
+SteadyArmies? turnArmies = null;
+Action? beforeMaking = null;
+var pipeline = new FramePipeline(host, graphics, (n, dt) =>
+{
+    beforeMaking?.Invoke();
+    turnClick?.Apply(n, dt);
+    turnArmies?.Replenish();
+    turnArmies?.WatchTheFight();
+}, ThreadCpu.Ms);
 // the switch into the battle as the map makes it, through the loading screen; the first one also compiles the
 // code, so the second (back to the menu and in again) is the one a player meets from then on
 var switches = new List<(string to, int frames, double maxMs)>();
@@ -51,10 +64,10 @@ if (shot == null)
     foreach (var (to, n, max) in switches) Console.WriteLine(string.Format(inv, "switch to {0}: {1} frame(s) after its 0.25 s minimum, longest frame {2:F1} ms", to, n, max));
 }
 else Scenes.Load(StatueSiege.Content.GameScene.SceneName);
-var start = new ScriptedClick(BattleWorld.StartButton, frame + 30);
+var start = new ScriptedClick(BattleWorld.StartButton, pipeline.Frame + 30);
 while (GameController.instance is not { hasStarted: true })
 {
-    if (frame > 600 || Raylib.WindowShouldClose()) { Console.Error.WriteLine("the battle did not start"); return 1; }
+    if (pipeline.Frame > 600 || Raylib.WindowShouldClose()) { Console.Error.WriteLine("the battle did not start"); return 1; }
     RunFrame(Step, click: start);
 }
 var armies = new SteadyArmies(GameController.instance, units);
@@ -74,6 +87,10 @@ var submit = new List<double>();
 var update = new List<double>();
 var intervals = new List<double>();
 var gl = new List<double>();
+var main = new List<double>();
+// with --alternate: the frame intervals with the overlap on and off, the first of each stretch left out
+var overlapped = new List<double>();
+var inOrder = new List<double>();
 var submitCpu = new List<double>();
 var updateCpu = new List<double>();
 long glDraws = 0;
@@ -81,16 +98,20 @@ host.DrawsFrames = false;
 long begin = Stopwatch.GetTimestamp(), last = begin;
 while (Ms(Stopwatch.GetTimestamp() - begin) < measured * 1000.0)
 {
-    var (u, s, d, uc, sc) = RunFrame(0f, armies: armies);
-    updateCpu.Add(uc);
-    submitCpu.Add(sc);
+    bool overlap = alternate <= 0 || frames / alternate % 2 == 0;
+    pipeline.Overlap = overlap;
+    var f = RunFrame(0f, armies: armies);
+    updateCpu.Add(f.UpdateCpuMs);
+    submitCpu.Add(f.SubmitCpuMs);
     long now = Stopwatch.GetTimestamp();
     intervals.Add(Ms(now - last));
+    if (alternate > 0 && frames % alternate != 0) (overlap ? overlapped : inOrder).Add(Ms(now - last));
     last = now;
-    update.Add(u);
-    submit.Add(s);
-    gl.Add(graphics.LastFrameGlMs);
-    glDraws += d;
+    update.Add(f.UpdateMs);
+    submit.Add(f.SubmitMs);
+    gl.Add(f.GlMs);
+    main.Add(pipeline.LastTurnMainMs);
+    glDraws += f.GlDraws;
     frames++;
 }
 double wall = Ms(last - begin) / 1000.0;
@@ -106,6 +127,9 @@ var result = new
     // the main thread's own processor time: on a shared machine wall time also counts the wait for a core
     submitCpuMsMedian = Percentile(submitCpu, 0.5), updateCpuMsMedian = Percentile(updateCpu, 0.5),
     updateMsMedian = Percentile(update, 0.5),
+    // the main thread's part of a frame, outside the swap's wait: sending one frame and making the next while
+    // the driver's threads draw the first
+    mainMsMedian = Percentile(main, 0.5),
     frameMsMedian = Percentile(intervals, 0.5), frameMsP99 = Percentile(intervals, 0.99),
     glDrawsPerFrame = frames == 0 ? 0 : (double)glDraws / frames,
     renderer = Rlgl.GetVersion().ToString(),
@@ -113,9 +137,16 @@ var result = new
     switchFramesPastMinimum = switches.Count > 0 ? switches[^1].frames : 0,
     switchMaxFrameMs = switches.Count > 0 ? switches[^1].maxMs : 0,
 };
-Console.WriteLine(string.Format(inv, "window {0}x{1}, 2x{2}: {3:F1} fps; submission median {4:F2} ms (in GL {9:F2}; processor time {10:F2}), p99 {5:F2} ms; update median {6:F2} ms (processor time {11:F2}); frame p99 {7:F1} ms; {8:F0} GL draws a frame",
+Console.WriteLine(string.Format(inv, "window {0}x{1}, 2x{2}: {3:F1} fps; submission median {4:F2} ms (in GL {9:F2}; processor time {10:F2}), p99 {5:F2} ms; update median {6:F2} ms (processor time {11:F2}); main thread a frame {12:F2} ms; frame median {13:F1} ms, p99 {7:F1} ms; {8:F0} GL draws a frame",
     width, height, units, result.fps, result.submitMsMedian, result.submitMsP99, result.updateMsMedian, result.frameMsP99, result.glDrawsPerFrame, result.glMsMedian,
-    result.submitCpuMsMedian, result.updateCpuMsMedian));
+    result.submitCpuMsMedian, result.updateCpuMsMedian, result.mainMsMedian, result.frameMsMedian));
+if (alternate > 0)
+{
+    // a mix of the two loops is not the game's figure, so it is not written as one
+    Console.WriteLine(string.Format(inv, "alternating every {0} frames: frame median {1:F2} ms with the overlap ({2} frames), {3:F2} ms in order ({4} frames)",
+        alternate, Percentile(overlapped, 0.5), overlapped.Count, Percentile(inOrder, 0.5), inOrder.Count));
+    return 0;
+}
 var dir = Path.Combine(RepoRoot(), "bench", "results");
 Directory.CreateDirectory(dir);
 var file = Path.Combine(dir, "window.json");
@@ -123,50 +154,43 @@ File.WriteAllText(file, JsonSerializer.Serialize(result, new JsonSerializerOptio
 Console.WriteLine($"written {file}");
 return 0;
 
-// Asks the loading screen for a scene and runs real frames until the scene has drawn its first frame (the frame
-// after the switch, where the new scene's objects start).
+// Asks the loading screen for a scene and runs real frames until the scene's first frame is sent (the frame after
+// the switch, where the new scene's objects start).
 (string, int, double) Switch(string scene)
 {
     LoadingScreen.LoadLevelAsync(scene, true, 0.25f);
     long asked = Stopwatch.GetTimestamp();
+    int firstAsked = pipeline.Frame, switchedAt = -1;
     int pastMinimum = 0;
     double longest = 0;
-    bool arrived = false;
+    beforeMaking = () =>
+    {
+        if (switchedAt < 0 && Ms(Stopwatch.GetTimestamp() - asked) >= 250.0) pastMinimum++;
+    };
     for (int n = 0; n < 600; n++)
     {
-        if (!arrived && Ms(Stopwatch.GetTimestamp() - asked) >= 250.0) pastMinimum++;
+        var f = RunFrame(0f);
         // the frame's own work: its update and its drawing, not the wait for the next frame at the 60 fps cap
-        var (u, sub, _, _, _) = RunFrame(0f);
-        longest = Math.Max(longest, u + sub);
-        if (arrived) break;
-        arrived = Scenes.ActiveSceneName == scene && !LoadingScreen.IsLoading;
+        if (f.Number >= firstAsked) longest = Math.Max(longest, f.UpdateMs + f.SubmitMs);
+        if (switchedAt >= 0 && f.Number > switchedAt) break;
+        if (switchedAt < 0 && Scenes.ActiveSceneName == scene && !LoadingScreen.IsLoading) switchedAt = pipeline.Frame - 1;
     }
+    beforeMaking = null;
     return (scene, pastMinimum, longest);
 }
 
-// One frame as the game runs it, with the drawing timed apart from the update. A zero step takes the real frame time.
-(double update, double submit, int glDraws, double updateCpu, double submitCpu) RunFrame(float step, ScriptedClick? click = null, SteadyArmies? armies = null, string? screenshot = null)
+// One turn of the game's loop: the frame made last turn is sent, the next one made, the first shown; returns the
+// sent frame's figures. A zero step takes the real frame time. A screenshot is of the frame this turn made, so one
+// more turn sends it and reads it back before it is shown.
+FramePipeline.Figures RunFrame(float step, ScriptedClick? click = null, SteadyArmies? armies = null, string? screenshot = null)
 {
-    float dt = step > 0f ? step : frame == 0 ? Step : Raylib.GetFrameTime();
-    RaylibInput.Poll(dt);
-    click?.Apply(frame, dt);
-    armies?.Replenish();
-    armies?.WatchTheFight();
-    Raylib.BeginDrawing();
-    long t0 = Stopwatch.GetTimestamp();
-    double c0 = ThreadCpu.Ms();
-    host.Frame(dt);
-    long t1 = Stopwatch.GetTimestamp();
-    double c1 = ThreadCpu.Ms();
-    int draws = 0;
-    if (!host.DrawsFrames) RenderPass.Draw(graphics);
-    draws = graphics.EndFrame();
-    long t2 = Stopwatch.GetTimestamp();
-    double c2 = ThreadCpu.Ms();
-    if (screenshot != null) SaveScreenshot(screenshot);
-    Raylib.EndDrawing();
-    frame++;
-    return (Ms(t1 - t0), Ms(t2 - t1), draws, c1 - c0, c2 - c1);
+    turnClick = click;
+    turnArmies = armies;
+    pipeline.Turn(step, make: true);
+    turnClick = null;
+    turnArmies = null;
+    if (screenshot != null) pipeline.Turn(step, make: false, afterSubmit: () => SaveScreenshot(screenshot));
+    return pipeline.Sent;
 }
 
 static void SaveScreenshot(string path)

@@ -40,29 +40,28 @@ public static class Program
         GameSetup.DeveloperMode = options.Dev;
         GameSetup.Start(host, options.Scene);
 
-        int frame = 0;
         // an unattended run can close the battle's opening scroll as a player would
         var startClick = options.StartBattleAt is { } at ? new ScriptedClick(StartButtonPath, at) : null;
+        var frames = new FramePipeline(host, graphics, (frame, dt) =>
+        {
+            startClick?.Apply(frame, dt);
+            options.Script?.Apply(frame, dt);
+        });
+        // a fixed step makes an unattended run's frame numbers game time, however slow the machine draws
+        float step = options.FixedStep ? FramePipeline.FirstStep : 0f;
+        Action? shoot = options.Screenshot is { } shot ? () => SaveScreenshot(shot) : null;
         int exit = 0;
         try
         {
-            while (!Raylib.WindowShouldClose() && !host.QuitRequested)
+            while (true)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-                // a fixed step makes an unattended run's frame numbers game time, however slow the machine draws
-                float dt = frame == 0 || options.FixedStep ? 1f / 60f : Raylib.GetFrameTime();
-                RaylibInput.Poll(dt);
-                startClick?.Apply(frame, dt);
-                options.Script?.Apply(frame, dt);
-                Raylib.BeginDrawing();
-                host.Frame(dt);
-                graphics.EndFrame();
+                bool last = options.Frames.HasValue && frames.Frame >= options.Frames.Value;
+                // the last turn only sends and shows the frame already made
+                bool more = !last && !host.QuitRequested && !Raylib.WindowShouldClose();
+                if (more && Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+                frames.Turn(step, more, last ? shoot : null);
                 audio.Update();
-                frame++;
-                bool last = options.Frames.HasValue && frame >= options.Frames.Value;
-                if (last && options.Screenshot != null) SaveScreenshot(options.Screenshot);
-                Raylib.EndDrawing();
-                if (last) break;
+                if (!more) break;
             }
         }
         catch (Exception e)

@@ -38,11 +38,15 @@ public sealed partial class RaylibGraphics : IGraphics
         (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
 
-    /// <summary>Sends the frame's vertex list to the GPU, draws its runs and starts the next frame's list; returns the frame's GL draws.</summary>
+    /// <summary>
+    /// Sends the frame's vertex list to the GPU, draws its runs, sets the driver drawing them and starts the next
+    /// frame's list; returns the frame's GL draws.
+    /// </summary>
     public int EndFrame()
     {
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Submit();
+        GlFlush.Run();
         glTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
         int draws = glDraws;
         glDraws = 0;

@@ -48,7 +48,13 @@ public static class BattlefieldContent
         for (int i = 0; i < bands; i++)
         {
             float y = low + h * (i + 0.5f);
-            Rect(root, "Band" + i, new Vector2(0f, y), new Vector2(40f, h + 0.02f), Color.Lerp(look.SkyHorizon, look.SkyTop, i / (bands - 1f)), SkyOrder + i);
+            // shapes rather than plain rectangles, so that what the hills and the ground hide of them is left out
+            var band = new SceneObject("Band" + i, root);
+            band.transform.localPosition = new Vector3(0f, y, 0f);
+            var r = band.AddComponent<BackdropShape>();
+            r.size = new Vector2(40f, h + 0.02f);
+            r.color = Color.Lerp(look.SkyHorizon, look.SkyTop, i / (bands - 1f));
+            r.sortingOrder = SkyOrder + i;
         }
         if (look.Stars)
             for (int i = 0; i < 60; i++)
@@ -87,7 +93,8 @@ public static class BattlefieldContent
         float half = HillsWidth * 0.5f;
         foreach (var (x, r, rise) in FarHills) Hill(root, look, "FarHill", x, r, rise, look.FarHill, HillsOrder);
         foreach (var (x, r, rise) in NearHills) Hill(root, look, "NearHill", x, r, rise, look.NearHill, HillsOrder + 1);
-        Rect(root, "Foot", new Vector2(0f, GroundTop + 0.2f), new Vector2(HillsWidth, 0.4f), look.NearHill, HillsOrder + 1);
+        var foot = Rect(root, "Foot", new Vector2(0f, GroundTop + 0.2f), new Vector2(HillsWidth, 0.4f), look.NearHill, HillsOrder + 1);
+        root.AddComponent<BackdropCover>().rects = [foot];
         if (look.Trees != BackdropLook.TreeKind.None)
             for (int i = 0; i < 7; i++)
             {
@@ -170,7 +177,7 @@ public static class BattlefieldContent
     {
         var root = new SceneObject("Ground");
         float band = GroundTop - GroundBottom;
-        Rect(root, "Ground", new Vector2(0f, GroundBottom + band * 0.5f), new Vector2(FieldWidth, band), look.Grass, GroundOrder);
+        var grass = Rect(root, "Ground", new Vector2(0f, GroundBottom + band * 0.5f), new Vector2(FieldWidth, band), look.Grass, GroundOrder);
         // Lighter stripes toward the back give the band some depth.
         for (int i = 0; i < 3; i++)
         {
@@ -179,7 +186,8 @@ public static class BattlefieldContent
             Rect(root, "Stripe" + i, new Vector2(0f, y), new Vector2(FieldWidth, h), look.Stripe.WithAlpha(look.Stripe.A * (0.6f - 0.15f * i)), GroundOrder + 1);
         }
         Rect(root, "Rim", new Vector2(0f, GroundTop + 0.03f), new Vector2(FieldWidth, 0.06f), look.Rim, GroundOrder + 2);
-        Rect(root, "Soil", new Vector2(0f, GroundBottom - 0.75f), new Vector2(FieldWidth, 1.5f), look.Soil, GroundOrder + 2);
+        var soil = Rect(root, "Soil", new Vector2(0f, GroundBottom - 0.75f), new Vector2(FieldWidth, 1.5f), look.Soil, GroundOrder + 2);
+        root.AddComponent<BackdropCover>().rects = [grass, soil];
         Rect(root, "SoilEdge", new Vector2(0f, GroundBottom - 0.05f), new Vector2(FieldWidth, 0.1f), look.SoilEdge, GroundOrder + 3);
         for (int i = 0; i < 40; i++)
         {
@@ -228,7 +236,7 @@ public static class BattlefieldContent
 
     // ---- small shape helpers ----
 
-    public static void Rect(SceneObject parent, string name, Vector2 centre, Vector2 size, Color c, int order)
+    public static RectRenderer Rect(SceneObject parent, string name, Vector2 centre, Vector2 size, Color c, int order)
     {
         var o = new SceneObject(name, parent);
         o.transform.localPosition = new Vector3(centre, 0f);
@@ -236,6 +244,7 @@ public static class BattlefieldContent
         r.size = size;
         r.color = c;
         r.sortingOrder = order;
+        return r;
     }
 
     public static void Disc(SceneObject parent, string name, Vector2 centre, float radius, Color c, int order)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using StatueSiege.Content;
 
 namespace StatueSiege;
 
@@ -137,7 +138,34 @@ public partial class BaseLevel
             middlegroundScrollRange = Box.FromRect(p.X + shift - 0.05f, 0f, foregroundBounds.width - middlegroundBounds.width + 0.1f, 0f);
         }
 
+        HideCoveredBackdrop();
+
         if (gc != null) SetBattleMusic(backgroundMusic);
+    }
+
+    // The ground paints over the feet of the hills, and the hills' foot, the ground and the hills themselves over
+    // the sky's lowest bands: each layer is told what later ones hide of it.
+    private void HideCoveredBackdrop()
+    {
+        var ground = Alive(foregroundObject) ? foregroundObject!.GetComponentInChildren<BackdropCover>() : null;
+        var foot = Alive(middlegroundObject) ? middlegroundObject!.GetComponentInChildren<BackdropCover>() : null;
+        if (Alive(middlegroundObject))
+            foreach (var shape in middlegroundObject!.GetComponentsInChildren<BackdropShape>(includeInactive: true)) shape.cover = ground;
+        if (!Alive(backgroundObject)) return;
+        var sky = ground;
+        if (foot != null && ground != null)
+        {
+            sky = backgroundObject!.GetComponent<BackdropCover>() ?? backgroundObject.AddComponent<BackdropCover>();
+            sky.rects = [.. foot.rects, .. ground.rects];
+        }
+        var hills = Alive(middlegroundObject)
+            ? middlegroundObject!.GetComponentsInChildren<BackdropShape>(includeInactive: true).Where(s => s.radius > 0f).ToArray()
+            : [];
+        foreach (var shape in backgroundObject!.GetComponentsInChildren<BackdropShape>(includeInactive: true))
+        {
+            shape.cover = sky;
+            shape.frontDiscs = hills;
+        }
     }
 
     private static bool Alive(SceneObject? o) => SceneObject.Alive(o);

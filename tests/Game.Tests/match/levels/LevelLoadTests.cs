@@ -59,6 +59,10 @@ public class LevelLoadTests
 
         Assert.Same(cam.transform, level.backgroundObject!.transform.parentTransform);
         Assert.All(level.foregroundObject!.GetComponentsInChildren<Renderer>(), r => Assert.Equal("Stage", r.sortingLayerName));
+        // the ground paints over the hills' feet, so they are told what it hides
+        Assert.All(level.middlegroundObject!.GetComponentsInChildren<BackdropShape>(), s => Assert.NotNull(s.cover));
+        Assert.All(level.backgroundObject.GetComponentsInChildren<BackdropShape>(), s => Assert.Equal(3, s.cover!.rects.Length));
+        Assert.All(level.backgroundObject.GetComponentsInChildren<BackdropShape>(), s => Assert.NotEmpty(s.frontDiscs));
     }
 
     [Fact]

@@ -279,6 +279,9 @@ public sealed partial class RaylibGraphics
     {
         uint rgba = Engine.TriangleBatch.Pack(tint);
         if (Invisible(rgba)) return;
+        var drawn = sprite.DrawnBounds;
+        // an all-clear picture leaves the screen as it was
+        if (drawn.w == 0) return;
         uint id;
         Vector2 uv0 = Vector2.Zero, uv1 = Vector2.One;
         if (sprite.SharesTexture)
@@ -288,8 +291,38 @@ public sealed partial class RaylibGraphics
         }
         else id = TextureOf(sprite).Id;
         Use(id);
+        TrimToDrawn(sprite, drawn, ref topLeft, ref topRight, ref bottomRight, ref bottomLeft, ref uv0, ref uv1);
         shapes.Quad(topLeft, bottomLeft, bottomRight, topRight,
             uv0, new Vector2(uv0.X, uv1.Y), uv1, new Vector2(uv1.X, uv0.Y), rgba);
+    }
+
+    // The rasteriser pays for every pixel a quad covers, clear or not, and a splat's clear margin is a good part
+    // of it. The quad is cut to the picture's drawn box, widened by the half texel its smoothing reaches and by
+    // more than the reach of a pixel's samples from its centre (where its colour is taken, 0.53 pixels at most):
+    // every sample left out would have blended a wholly clear colour, so the picture is the same.
+    private const float TrimMarginPixels = 0.6f;
+
+    private static void TrimToDrawn(Engine.Sprite sprite, (int x, int y, int w, int h) drawn, ref Vector2 topLeft, ref Vector2 topRight,
+        ref Vector2 bottomRight, ref Vector2 bottomLeft, ref Vector2 uv0, ref Vector2 uv1)
+    {
+        var across = topRight - topLeft;
+        var down = bottomLeft - topLeft;
+        float wide = across.Length(), tall = down.Length();
+        if (wide <= 0f || tall <= 0f) return;
+        // only a parallelogram maps the picture the same way over any part of it
+        if (Vector2.DistanceSquared(topLeft + bottomRight, topRight + bottomLeft) > 1e-4f) return;
+        float u0 = MathF.Max(0f, (drawn.x - 0.5f) / sprite.width - TrimMarginPixels / wide);
+        float u1 = MathF.Min(1f, (drawn.x + drawn.w + 0.5f) / sprite.width + TrimMarginPixels / wide);
+        float v0 = MathF.Max(0f, (drawn.y - 0.5f) / sprite.height - TrimMarginPixels / tall);
+        float v1 = MathF.Min(1f, (drawn.y + drawn.h + 0.5f) / sprite.height + TrimMarginPixels / tall);
+        if (u0 <= 0f && v0 <= 0f && u1 >= 1f && v1 >= 1f) return;
+        var origin = topLeft;
+        topLeft = origin + across * u0 + down * v0;
+        topRight = origin + across * u1 + down * v0;
+        bottomRight = origin + across * u1 + down * v1;
+        bottomLeft = origin + across * u0 + down * v1;
+        var span = uv1 - uv0;
+        (uv0, uv1) = (uv0 + span * new Vector2(u0, v0), uv0 + span * new Vector2(u1, v1));
     }
 
     /// <summary>A large sprite's own texture, uploaded on first use and again only when its pixels changed.</summary>

@@ -349,4 +349,17 @@ public class DrawingTests
         AssertNear(Screen(1, 1), d.Points[0]);   // mirrored about the pivot: the picture's left edge is now on the right
         AssertNear(Screen(-1, 0), d.Points[2]);
     }
+
+    [Fact]
+    public void A_sprite_knows_the_box_its_drawn_pixels_fill_and_measures_it_again_when_they_change()
+    {
+        var sprite = new SpriteBuilder(40, 20).Fill(Color.Clear).FillRect(5, 3, 10, 4, Color.Red).Build("bar");
+        Assert.Equal((5, 3, 10, 4), sprite.DrawnBounds);
+        // a faint pixel counts as drawn; only a wholly clear one does not
+        sprite.pixels[(19 * 40 + 39) * 4 + 3] = 1;
+        Assert.Equal((5, 3, 10, 4), sprite.DrawnBounds);
+        sprite.Apply();
+        Assert.Equal((5, 3, 35, 17), sprite.DrawnBounds);
+        Assert.Equal(0, new SpriteBuilder(8, 8).Fill(Color.Clear).Build("clear").DrawnBounds.w);
+    }
 }

@@ -51,5 +51,40 @@ public sealed class Sprite
     /// <summary>Call after changing <see cref="pixels"/>.</summary>
     public void Apply() => Version++;
 
+    private (int x, int y, int w, int h) drawn;
+    private int drawnVersion = -1;
+
+    /// <summary>
+    /// The smallest box of pixels (x, y from the top left) that holds every pixel not wholly clear; 0 wide when
+    /// the picture is all clear. A splat or an icon with a clear margin is drawn over this box alone.
+    /// </summary>
+    public (int x, int y, int w, int h) DrawnBounds
+    {
+        get
+        {
+            if (drawnVersion != Version)
+            {
+                drawn = MeasureDrawn();
+                drawnVersion = Version;
+            }
+            return drawn;
+        }
+    }
+
+    private (int x, int y, int w, int h) MeasureDrawn()
+    {
+        int minX = width, minY = height, maxX = -1, maxY = -1;
+        for (int y = 0; y < height; y++)
+            for (int x = 0, i = y * width * 4 + 3; x < width; x++, i += 4)
+            {
+                if (pixels[i] == 0) continue;
+                if (x < minX) minX = x;
+                if (x > maxX) maxX = x;
+                if (y < minY) minY = y;
+                maxY = y;
+            }
+        return maxX < 0 ? (0, 0, 0, 0) : (minX, minY, maxX - minX + 1, maxY - minY + 1);
+    }
+
     public override string ToString() => $"Sprite '{name}' {width}x{height}";
 }

@@ -17,6 +17,18 @@ public class TriangleBatchTests
         return sum;
     }
 
+    [Fact]
+    public void A_circle_takes_the_smallest_disc_at_least_its_radius()
+    {
+        var radii = ShapeTexture.DiscRadii;
+        float[] asked = [-3f, 0f, 1e-6f, 1.5f, 2f, 2.0001f, 3f, 10.99f, 11f, 11.01f, 127.5f, 128f, 128.001f, 500f, float.PositiveInfinity, float.NaN];
+        foreach (float r in asked.Concat(radii.Select(d => (float)d - 0.5f)))
+        {
+            int expected = Array.FindIndex(radii, d => d >= r);
+            Assert.True(ShapeTexture.LevelFor(r) == (expected < 0 ? radii.Length - 1 : expected), $"radius {r}");
+        }
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(6f)]

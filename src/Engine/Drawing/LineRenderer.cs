@@ -50,8 +50,6 @@ public sealed class LineRenderer : Renderer
     /// <summary>Gives each point its own width (world units); an empty span goes back to start and end width.</summary>
     public void SetWidths(ReadOnlySpan<float> widths) => pointWidths = widths.ToArray();
 
-    protected internal override bool BoundsLeaveTransform => useWorldSpace;
-
     /// <summary>The box around the points, grown by half the widest width.</summary>
     public override bool GetWorldBounds(out Vector2 min, out Vector2 max)
     {

@@ -61,8 +61,9 @@ public abstract class Renderer : Behaviour
     private bool cullMeasured, cullHasExtent;
     private int cullMeasuredAt;
 
-    /// <summary>True when the drawing can move while the transform stays put (world-space lines), so its box is measured every frame.</summary>
-    protected internal virtual bool BoundsLeaveTransform => false;
+    /// <summary>True when the drawing can move while the transform stays put, so its box is measured every frame.</summary>
+    // asked of every renderer every frame: a type test rather than a virtual call, for the one kind it can be
+    private bool BoundsLeaveTransform => this is LineRenderer { useWorldSpace: true };
 
     /// <summary>Whether any of it may show inside the view box; renderers with no extent always draw.</summary>
     internal bool MayShowIn(Vector2 viewMin, Vector2 viewMax, int frame)

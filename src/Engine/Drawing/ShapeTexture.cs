@@ -33,9 +33,20 @@ public static class ShapeTexture
     private static readonly int[] discX;
     private static readonly int whiteX;
     private static readonly (int x, int y)[] barAt;
+    // asked for every circle and bar drawn: the first disc at least each whole radius, and each disc's padding
+    private static readonly byte[] levelForCeiling;
+    private static readonly float[] padFactors;
 
     static ShapeTexture()
     {
+        levelForCeiling = new byte[DiscRadii[^1] + 1];
+        for (int r = 0, level = 0; r < levelForCeiling.Length; r++)
+        {
+            while (DiscRadii[level] < r) level++;
+            levelForCeiling[r] = (byte)level;
+        }
+        padFactors = new float[DiscRadii.Length];
+        for (int i = 0; i < padFactors.Length; i++) padFactors[i] = (DiscRadii[i] + Pad) / (float)DiscRadii[i];
         discX = new int[DiscRadii.Length];
         int x = 0;
         for (int i = 0; i < DiscRadii.Length; i++)
@@ -73,9 +84,9 @@ public static class ShapeTexture
     /// <summary>The disc to draw a circle of <paramref name="radius"/> pixels from.</summary>
     public static int LevelFor(float radius)
     {
-        for (int i = 0; i < DiscRadii.Length; i++)
-            if (DiscRadii[i] >= radius) return i;
-        return DiscRadii.Length - 1;
+        // the radii are whole, so the first at least the radius is the first at least its ceiling
+        if (!(radius <= DiscRadii[^1])) return DiscRadii.Length - 1;
+        return levelForCeiling[Math.Max((int)MathF.Ceiling(radius), 0)];
     }
 
     /// <summary>The disc's square, padding included, in pixels from the block's top-left corner.</summary>
@@ -88,7 +99,7 @@ public static class ShapeTexture
     public static (int x, int y, int width, int height) BarRect(int level) => (barAt[level].x, barAt[level].y, Side(level) + BarRun, Side(level));
 
     /// <summary>How far past the rim the disc's square reaches, as a fraction of its radius.</summary>
-    public static float PadFactor(int level) => (DiscRadii[level] + Pad) / (float)DiscRadii[level];
+    public static float PadFactor(int level) => padFactors[level];
 
     /// <summary>The middle of the white block, in pixels.</summary>
     public static Vector2 WhiteCentre => new(whiteX + WhiteSize * 0.5f, WhiteSize * 0.5f);

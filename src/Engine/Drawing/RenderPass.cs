@@ -114,29 +114,29 @@ public static class RenderPass
         if (holes > 0) CloseHoles();
         // a span writes without the per-store type check a list of a class type pays
         var list = CollectionsMarshal.AsSpan(renderers);
+        // Each renderer's keys are taken as the insertion sort reaches it, which only compares it with those before
+        // it, so the list is walked once. Insertion keeps equal items stable and is cheap on an almost-sorted list
+        // from last frame: most renderers stay where they were and are not written at all. Every slot holds its
+        // renderer's index before the sort, so only the ones it moves need their index set again.
         for (int i = 0; i < list.Length; i++)
         {
-            var r = list[i]!;
-            var p = r.transform.position;
-            r.SortDepth = p.Z;
-            r.SortLayer = r.SortLayerIndex;
-            r.CullPosition = new Vector2(p.X, p.Y);
-        }
-        // insertion sort keeps equal items stable and is cheap on an almost-sorted list from last frame: most
-        // renderers stay where they were and are not written at all
-        for (int i = 1; i < list.Length; i++)
-        {
             var x = list[i]!;
+            var p = x.transform.position;
+            x.SortDepth = p.Z;
+            x.SortLayer = x.SortLayerIndex;
+            x.CullPosition = new Vector2(p.X, p.Y);
             int j = i - 1;
-            if (!DrawsAfter(list[j]!, x)) continue;
+            if (j < 0 || !DrawsAfter(list[j]!, x)) continue;
             do
             {
-                list[j + 1] = list[j];
+                var moved = list[j]!;
+                list[j + 1] = moved;
+                moved.PassIndex = j + 1;
                 j--;
             } while (j >= 0 && DrawsAfter(list[j]!, x));
             list[j + 1] = x;
+            x.PassIndex = j + 1;
         }
-        for (int i = 0; i < list.Length; i++) list[i]!.PassIndex = i;
         ViewBox(cam, out var viewMin, out var viewMax);
         int frame = Clock.FrameCount;
         Culled = 0;

@@ -287,19 +287,30 @@ public sealed class RoundedSprite : UISprite
 /// <summary>An ellipse filling the rectangle.</summary>
 public sealed class CircleSprite : UISprite
 {
+    private const int Points = 40;
+    // the rim in the rectangle's (u, v), worked out once rather than a sine and cosine a point each frame
+    private static readonly Vector2[] rim = BuildRim();
+
     [ThreadStatic] private static Vector2[]? buffer;
 
     public CircleSprite(string name = "Circle") => this.name = name;
 
+    private static Vector2[] BuildRim()
+    {
+        var uv = new Vector2[Points];
+        for (int i = 0; i < uv.Length; i++)
+        {
+            float a = MathF.PI * 2f * i / uv.Length;
+            uv[i] = new Vector2(0.5f + 0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a));
+        }
+        return uv;
+    }
+
     public override void Draw(IGraphics g, in UIQuad quad, Color tint)
     {
         if (tint.A <= 0f) return;
-        var buf = buffer ??= new Vector2[40];
-        for (int i = 0; i < buf.Length; i++)
-        {
-            float a = MathF.PI * 2f * i / buf.Length;
-            buf[i] = quad.At(0.5f + 0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a));
-        }
+        var buf = buffer ??= new Vector2[Points];
+        for (int i = 0; i < buf.Length; i++) buf[i] = quad.At(rim[i].X, rim[i].Y);
         UIPolygon.Fill(g, buf, tint);
     }
 }

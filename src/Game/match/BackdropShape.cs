@@ -162,12 +162,8 @@ public sealed class BackdropShape : Renderer
     {
         if (size != Vector2.Zero && radius <= 0f)
         {
-            var p = transform.position.XY();
-            var s = transform.lossyScale;
-            var half = new Vector2(MathF.Abs(size.X * s.X), MathF.Abs(size.Y * s.Y)) * 0.5f;
-            min = p - half;
-            max = p + half;
-            return true;
+            var half = size * 0.5f;
+            return BoundsOfLocal([-half, half, new(-half.X, half.Y), new(half.X, -half.Y)], out min, out max);
         }
         if (radius <= 0f) return BoundsOfLocal(points, out min, out max);
         var c = transform.position;

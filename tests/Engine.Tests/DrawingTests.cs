@@ -203,6 +203,35 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_round_shape_fills_as_one_disc_unless_outlined_or_stretched()
+    {
+        var h = Scene(out _);
+        var o = new SceneObject("blob");
+        o.transform.localPosition = new Vector3(1, 2, 0);
+        var blob = o.AddComponent<ShapeRenderer>();
+        blob.shape = ShapeKind.Circle;
+        blob.radius = 0.5f;
+        blob.offset = new Vector2(0.25f, 0f);
+        blob.color = Color.Red;
+        h.Step();
+        var disc = h.Graphics.Commands[1];
+        Assert.Equal("circle", disc.Kind);
+        AssertNear(Screen(1.25f, 2f), disc.A);
+        Assert.Equal(0.5f * Ppu, disc.B.X, 3);
+        Assert.Equal(2, h.Graphics.Commands.Count);
+
+        // a stretched circle is an ellipse, and an outlined one keeps its outline: both are drawn as polygons
+        o.transform.localScale = new Vector3(2, 1, 1);
+        h.Step();
+        Assert.Equal("polygon", h.Graphics.Commands[1].Kind);
+        o.transform.localScale = Vector3.One;
+        blob.outlined = true;
+        blob.outlineWidth = 0.1f;
+        h.Step();
+        Assert.Equal(["clear", "polygon", "triangles"], h.Graphics.Commands.Select(c => c.Kind));
+    }
+
+    [Fact]
     public void Concave_polygons_fill_their_area_and_outlines_wrap_the_shape()
     {
         var h = Scene(out _);

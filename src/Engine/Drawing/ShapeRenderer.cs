@@ -30,14 +30,19 @@ public sealed class ShapeRenderer : Renderer
     public override void Draw(IGraphics g, Camera camera)
     {
         var map = ScreenMapping.Local(transform, camera);
+        // a plain round fill is one disc from its centre and radius: its outline's sines and cosines would go unused
+        if (filled && !outlined && shape == ShapeKind.Circle && map.IsUniform)
+        {
+            g.FillCircle(map.Map(offset), radius * map.Scale, color);
+            return;
+        }
         int n = BuildOutline(map);
         if (n < 2) return;
         var pts = DrawBuffer.Points.AsSpan(0, n);
 
         if (filled && n >= 3)
         {
-            if (shape == ShapeKind.Circle && map.IsUniform && !outlined) g.FillCircle(map.Map(offset), radius * map.Scale, color);
-            else if (shape != ShapeKind.Polygon || Triangulator.IsConvex(pts)) g.FillPolygon(pts, color);
+            if (shape != ShapeKind.Polygon || Triangulator.IsConvex(pts)) g.FillPolygon(pts, color);
             else
             {
                 int v = Triangulator.Triangulate(pts, ref DrawBuffer.Vertices);

@@ -163,6 +163,7 @@ public sealed partial class RaylibGraphics
     private unsafe void Submit()
     {
         CloseRun();
+        atlas.SendPending();
         if (runs.Count == 0)
         {
             foreach (var t in retired) Raylib.UnloadTexture(t);

@@ -108,23 +108,55 @@ internal sealed class SpriteAtlas
         return new Page { Texture = texture };
     }
 
-    // reused: the texture upload copies it at once, and the glyphs at load would otherwise make one each
+    // Pictures placed while the last frame may still be drawing wait here for the next submission: writing into a
+    // page that frame reads would make the driver finish drawing it first. One buffer, made once and reused, since
+    // garbage left at load makes the next scene switch run into fresh heap pages.
+    private const int PendingBytes = 1 << 20;
+    private readonly byte[] pendingBytes = new byte[PendingBytes];
+    private readonly List<(uint texture, int x, int y, int w, int h, int offset)> pending = new();
+    private int pendingUsed;
+    // a picture too big for the waiting buffer goes straight to its page
     private static byte[] padded = [];
 
+    /// <summary>Sends the pictures placed since the last call to their pages; call before the frame's draws.</summary>
+    public unsafe void SendPending()
+    {
+        foreach (var (texture, x, y, w, h, offset) in pending)
+            fixed (byte* data = &pendingBytes[offset]) Rlgl.UpdateTexture(texture, x, y, w, h, PixelFormat.UncompressedR8G8B8A8, data);
+        pending.Clear();
+        pendingUsed = 0;
+    }
+
     /// <summary>The picture with its border into the page at (x, y); runs only when a picture is new or changed.</summary>
-    private static unsafe void Upload(byte[] src, int w, int h, uint texture, int x, int y)
+    private unsafe void Upload(byte[] src, int w, int h, uint texture, int x, int y)
+    {
+        int pw = w + 2, ph = h + 2, size = pw * ph * 4;
+        if (size > PendingBytes)
+        {
+            SendPending();
+            if (padded.Length < size) padded = new byte[size];
+            Pad(src, w, h, padded, 0);
+            fixed (byte* data = padded) Rlgl.UpdateTexture(texture, x, y, pw, ph, PixelFormat.UncompressedR8G8B8A8, data);
+            return;
+        }
+        if (pendingUsed + size > PendingBytes) SendPending();
+        Pad(src, w, h, pendingBytes, pendingUsed);
+        pending.Add((texture, x, y, pw, ph, pendingUsed));
+        pendingUsed += size;
+    }
+
+    // each edge pixel copied one further out, so smoothing at the rim reads the picture's own colour
+    private static void Pad(byte[] src, int w, int h, byte[] dst, int offset)
     {
         int pw = w + 2, ph = h + 2;
-        if (padded.Length < pw * ph * 4) padded = new byte[pw * ph * 4];
         for (int py = 0; py < ph; py++)
         {
             int sy = Math.Clamp(py - 1, 0, h - 1);
             for (int px = 0; px < pw; px++)
             {
                 int sx = Math.Clamp(px - 1, 0, w - 1);
-                Buffer.BlockCopy(src, (sy * w + sx) * 4, padded, (py * pw + px) * 4, 4);
+                Buffer.BlockCopy(src, (sy * w + sx) * 4, dst, offset + (py * pw + px) * 4, 4);
             }
         }
-        fixed (byte* data = padded) Rlgl.UpdateTexture(texture, x, y, pw, ph, PixelFormat.UncompressedR8G8B8A8, data);
     }
 }

@@ -149,8 +149,8 @@ public partial class BaseLevel
     {
         var ground = Alive(foregroundObject) ? foregroundObject!.GetComponentInChildren<BackdropCover>() : null;
         var foot = Alive(middlegroundObject) ? middlegroundObject!.GetComponentInChildren<BackdropCover>() : null;
-        if (Alive(middlegroundObject))
-            foreach (var shape in middlegroundObject!.GetComponentsInChildren<BackdropShape>(includeInactive: true)) shape.cover = ground;
+        var middle = Alive(middlegroundObject) ? middlegroundObject!.GetComponentsInChildren<BackdropShape>(includeInactive: true) : [];
+        foreach (var shape in middle) shape.cover = ground;
         if (!Alive(backgroundObject)) return;
         var sky = ground;
         if (foot != null && ground != null)
@@ -158,9 +158,7 @@ public partial class BaseLevel
             sky = backgroundObject!.GetComponent<BackdropCover>() ?? backgroundObject.AddComponent<BackdropCover>();
             sky.rects = [.. foot.rects, .. ground.rects];
         }
-        var hills = Alive(middlegroundObject)
-            ? middlegroundObject!.GetComponentsInChildren<BackdropShape>(includeInactive: true).Where(s => s.radius > 0f).ToArray()
-            : [];
+        var hills = middle.Where(s => s.radius > 0f).ToArray();
         foreach (var shape in backgroundObject!.GetComponentsInChildren<BackdropShape>(includeInactive: true))
         {
             shape.cover = sky;

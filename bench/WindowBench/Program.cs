@@ -29,6 +29,7 @@ Log.Written += e => { if (e.Level != LogLevel.Info) Console.Error.WriteLine($"[{
 Settings.Store = SettingsStore.InMemory();
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 // the game's own window settings
+GlThread.Request();
 Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
 Raylib.InitWindow(width, height, GameSetup.Title + " benchmark");
 Raylib.SetTargetFPS(args.Contains("--uncapped") ? 0 : 60);
@@ -133,13 +134,15 @@ var result = new
     frameMsMedian = Percentile(intervals, 0.5), frameMsP99 = Percentile(intervals, 0.99),
     glDrawsPerFrame = frames == 0 ? 0 : (double)glDraws / frames,
     renderer = Rlgl.GetVersion().ToString(),
+    // whether a Mesa driver was asked to take the GL calls on its own thread (the game asks; false turns it off)
+    glThread = GlThread.Value(),
     // the warm switch into the battle: frames begun after its minimum until it switched, and its longest frame's work
     switchFramesPastMinimum = switches.Count > 0 ? switches[^1].frames : 0,
     switchMaxFrameMs = switches.Count > 0 ? switches[^1].maxMs : 0,
 };
-Console.WriteLine(string.Format(inv, "window {0}x{1}, 2x{2}: {3:F1} fps; submission median {4:F2} ms (in GL {9:F2}; processor time {10:F2}), p99 {5:F2} ms; update median {6:F2} ms (processor time {11:F2}); main thread a frame {12:F2} ms; frame median {13:F1} ms, p99 {7:F1} ms; {8:F0} GL draws a frame",
+Console.WriteLine(string.Format(inv, "window {0}x{1}, 2x{2}: {3:F1} fps; submission median {4:F2} ms (in GL {9:F2}; processor time {10:F2}), p99 {5:F2} ms; update median {6:F2} ms (processor time {11:F2}); main thread a frame {12:F2} ms; frame median {13:F1} ms, p99 {7:F1} ms; {8:F0} GL draws a frame; {14}={15}",
     width, height, units, result.fps, result.submitMsMedian, result.submitMsP99, result.updateMsMedian, result.frameMsP99, result.glDrawsPerFrame, result.glMsMedian,
-    result.submitCpuMsMedian, result.updateCpuMsMedian, result.mainMsMedian, result.frameMsMedian));
+    result.submitCpuMsMedian, result.updateCpuMsMedian, result.mainMsMedian, result.frameMsMedian, GlThread.Setting, result.glThread ?? "unset"));
 if (alternate > 0)
 {
     // a mix of the two loops is not the game's figure, so it is not written as one

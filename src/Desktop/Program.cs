@@ -26,6 +26,7 @@ public static class Program
         GameSetup.OpenSaves(options.DataDir);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        GlThread.Request();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, GameSetup.Title);
         Raylib.SetWindowMinSize(640, 360);

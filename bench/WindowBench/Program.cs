@@ -123,7 +123,8 @@ var result = new
     width, height, unitsPerSide = units, seconds = wall, frames,
     fps = frames / wall,
     submitMsMedian = Percentile(submit, 0.5), submitMsP99 = Percentile(submit, 0.99),
-    // of the submission, the time inside the GL driver (software OpenGL does its vertex work there)
+    // of the submission, the main thread's time in GL calls (software OpenGL does its vertex work there, unless
+    // its own GL thread takes the calls; then this is queueing them)
     glMsMedian = Percentile(gl, 0.5),
     // the main thread's own processor time: on a shared machine wall time also counts the wait for a core
     submitCpuMsMedian = Percentile(submitCpu, 0.5), updateCpuMsMedian = Percentile(updateCpu, 0.5),

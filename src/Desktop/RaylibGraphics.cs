@@ -26,7 +26,7 @@ public sealed partial class RaylibGraphics : IGraphics
     private int glDraws;
     private long glTicks;
 
-    /// <summary>Milliseconds the last frame spent handing its batches to GL (inside the driver), for the benchmarks.</summary>
+    /// <summary>Milliseconds the last frame's main thread spent handing its batches to GL, for the benchmarks.</summary>
     public double LastFrameGlMs { get; private set; }
 
     public int ScreenWidth => Raylib.GetScreenWidth();
